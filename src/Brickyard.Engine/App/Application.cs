@@ -1,0 +1,64 @@
+namespace Brickyard.Engine;
+
+/// <summary>The running application: quit, frame rate, background notifications, data paths.</summary>
+public static class Application
+{
+    public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>Where the saved store and the game's own files live (set by the host).</summary>
+    public static string persistentDataPath { get; set; } = "";
+
+    /// <summary>The folder of files shipped with the game (the assets folder).</summary>
+    public static string streamingAssetsPath { get; set; } = "";
+
+    /// <summary>A random identifier made once per installation (set by the host).</summary>
+    public static string deviceUniqueIdentifier { get; set; } = "";
+
+    public static bool isFocused { get; private set; } = true;
+
+    /// <summary>True while the application is in the background.</summary>
+    public static bool isInBackground { get; private set; }
+
+    public static bool isQuitRequested { get; private set; }
+
+    /// <summary>Raised when something asks the application to quit.</summary>
+    public static event Action? quitting;
+
+    /// <summary>Usage reporting switches; the game turns them off and nothing here reports anything.</summary>
+    public static bool analyticsEnabled { get; set; } = true;
+    public static bool performanceReportingEnabled { get; set; } = true;
+
+    public static void Quit()
+    {
+        if (isQuitRequested) return;
+        isQuitRequested = true;
+        Runtime.BroadcastQuit();
+        quitting?.Invoke();
+    }
+
+    /// <summary>The host reports a move to or back from the background.</summary>
+    public static void NotifyBackground(bool inBackground)
+    {
+        if (isInBackground == inBackground) return;
+        isInBackground = inBackground;
+        Runtime.BroadcastPause(inBackground);
+    }
+
+    public static void NotifyFocus(bool focused)
+    {
+        if (isFocused == focused) return;
+        isFocused = focused;
+        Runtime.BroadcastFocus(focused);
+    }
+
+    internal static void Reset()
+    {
+        targetFrameRate = -1;
+        isFocused = true;
+        isInBackground = false;
+        isQuitRequested = false;
+        quitting = null;
+        analyticsEnabled = true;
+        performanceReportingEnabled = true;
+    }
+}

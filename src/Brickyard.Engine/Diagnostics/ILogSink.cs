@@ -1,0 +1,14 @@
+namespace Brickyard.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+/// <summary>Where log lines go: the console, a file, a list for tests.</summary>
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}

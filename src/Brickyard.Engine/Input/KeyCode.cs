@@ -1,0 +1,19 @@
+namespace Brickyard.Engine;
+
+public enum KeyCode
+{
+    None,
+    W,
+    A,
+    S,
+    D,
+    Backspace,
+    Return,
+    Escape,
+    F11,
+    Space,
+    LeftArrow,
+    RightArrow,
+    UpArrow,
+    DownArrow,
+}

@@ -1,0 +1,7 @@
+namespace Brickyard.Engine.Rendering;
+
+public enum MaskShape
+{
+    Circle,
+    Rect,
+}
