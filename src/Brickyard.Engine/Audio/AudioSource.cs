@@ -40,7 +40,7 @@ public sealed class AudioSource : Behaviour
 
     public void UnPause() => voice?.Resume();
 
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 
-    protected internal override void OnDestroy() => Stop();
+    protected override void OnDestroy() => Stop();
 }

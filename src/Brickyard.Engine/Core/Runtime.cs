@@ -47,20 +47,27 @@ internal static class Runtime
         InputRouter?.RouteInput();
 
         MainThread.Deliver();
-        for (int i = 0, n = operations.Count; i < n; i++) Guard(operations[i].Tick);
+        for (int i = 0, n = operations.Count; i < n; i++)
+        {
+            try { operations[i].Tick(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
 
         for (var i = 0; i < behaviours.Count; i++)
         {
             var b = behaviours[i];
             if (b.started || !b.awoken || !b.isActiveAndEnabled) continue;
             b.started = true;
-            Guard(b.Start);
+            try { b.CallStart(); }
+            catch (Exception e) { Debug.LogException(e); }
         }
 
         for (int i = 0, n = behaviours.Count; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.hooks.HasUpdate && b.isActiveAndEnabled) Guard(b.Update);
+            if (!b.started || !b.hooks.HasUpdate || !b.isActiveAndEnabled) continue;
+            try { b.CallUpdate(); }
+            catch (Exception e) { Debug.LogException(e); }
         }
 
         for (int i = 0, n = coroutines.Count; i < n; i++)
@@ -74,7 +81,9 @@ internal static class Runtime
         for (int i = 0, n = behaviours.Count; i < n; i++)
         {
             var b = behaviours[i];
-            if (b.started && b.hooks.HasLateUpdate && b.isActiveAndEnabled) Guard(b.LateUpdate);
+            if (!b.started || !b.hooks.HasLateUpdate || !b.isActiveAndEnabled) continue;
+            try { b.CallLateUpdate(); }
+            catch (Exception e) { Debug.LogException(e); }
         }
 
         EndOfFrame();
@@ -129,7 +138,7 @@ internal static class Runtime
     {
         if (b.awoken) return;
         b.awoken = true;
-        Guard(b.Awake);
+        Guard(b.CallAwake);
         if (b.enabled && !b.destroyed && b.gameObject.activeInHierarchy) CallEnable(b);
     }
 
@@ -137,14 +146,14 @@ internal static class Runtime
     {
         if (b.enableCalled) return;
         b.enableCalled = true;
-        Guard(b.OnEnable);
+        Guard(b.CallOnEnable);
     }
 
     public static void CallDisable(Behaviour b)
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        Guard(b.OnDisable);
+        Guard(b.CallOnDisable);
     }
 
     public static void OnActiveChanged(GameObject go, bool nowActive)
@@ -252,7 +261,7 @@ internal static class Runtime
         StopCoroutines(b);
         CancelScheduled(b, null);
         if (active) CallDisable(b);
-        if (b.awoken) Guard(b.OnDestroy);
+        if (b.awoken) Guard(b.CallOnDestroy);
         b.destroyed = true;
     }
 
@@ -312,19 +321,19 @@ internal static class Runtime
     public static void BroadcastPause(bool paused)
     {
         foreach (var b in behaviours.ToArray())
-            if (b.awoken && b.isActiveAndEnabled) Guard(() => b.OnApplicationPause(paused));
+            if (b.awoken && b.isActiveAndEnabled) Guard(() => b.CallOnApplicationPause(paused));
     }
 
     public static void BroadcastFocus(bool focused)
     {
         foreach (var b in behaviours.ToArray())
-            if (b.awoken && b.isActiveAndEnabled) Guard(() => b.OnApplicationFocus(focused));
+            if (b.awoken && b.isActiveAndEnabled) Guard(() => b.CallOnApplicationFocus(focused));
     }
 
     public static void BroadcastQuit()
     {
         foreach (var b in behaviours.ToArray())
-            if (b.awoken && b.isActiveAndEnabled) Guard(b.OnApplicationQuit);
+            if (b.awoken && b.isActiveAndEnabled) Guard(b.CallOnApplicationQuit);
     }
 
     // ---- async operations ----
@@ -441,7 +450,8 @@ internal static class Runtime
                 if (s.owner.destroyed) { s.cancelled = true; break; }
                 if (s.rate < 0) s.cancelled = true;
                 else s.due += s.rate;
-                Guard(s.action);
+                try { s.action(); }
+                catch (Exception e) { Debug.LogException(e); }
             }
         }
     }

@@ -20,7 +20,7 @@ public sealed class MonoController : Behaviour
         if (updateEvent.Remove(fun)) changed = true;
     }
 
-    protected internal override void Update()
+    protected override void Update()
     {
         if (changed)
         {

@@ -11,5 +11,5 @@ public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>
 
     public static T? Instance => instance;
 
-    protected internal override void Awake() => instance = (T)this;
+    protected override void Awake() => instance = (T)this;
 }
