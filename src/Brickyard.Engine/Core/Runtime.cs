@@ -178,9 +178,9 @@ internal static class Runtime
         foreach (var child in go.transform.children.ToArray()) Activate(child.gameObject);
     }
 
-    private static void Deactivate(GameObject go)
+    private static void Deactivate(GameObject go, bool root = true)
     {
-        if (!go.activeSelf) return;
+        if (!root && !go.activeSelf) return;
         foreach (var c in go.Components)
         {
             if (c is not Behaviour b) continue;
@@ -188,7 +188,7 @@ internal static class Runtime
             CancelScheduled(b, null);
             CallDisable(b);
         }
-        foreach (var child in go.transform.children.ToArray()) Deactivate(child.gameObject);
+        foreach (var child in go.transform.children.ToArray()) Deactivate(child.gameObject, root: false);
     }
 
     // ---- destruction ----
