@@ -1,0 +1,3 @@
+using BenchmarkDotNet.Running;
+
+BenchmarkSwitcher.FromAssembly(typeof(Brickyard.Benchmarks.StoreBenchmarks).Assembly).Run(args);
