@@ -1,0 +1,112 @@
+using Brickyard.Engine;
+
+namespace Brickyard.Game.Frame;
+
+/// <summary>Background music and sound effects by name; one player per sound so they overlap freely.</summary>
+public sealed class MusicMgr : BaseManager<MusicMgr>
+{
+    private AudioSource? bkMusic;
+    private float bkValue = 1f;
+    private GameObject? soundObj;
+    private readonly List<AudioSource> soundList = new();
+    private float soundValue = 0.45f;
+
+    public MusicMgr() => MonoMgr.Instance.AddUpdateListener(Update);
+
+    /// <summary>The sound players that exist now, oldest first.</summary>
+    public IReadOnlyList<AudioSource> SoundList => soundList;
+
+    public AudioSource? BkMusicPlayer => bkMusic == null ? null : bkMusic;
+
+    private void Update()
+    {
+        for (var i = soundList.Count - 1; i >= 0; --i)
+        {
+            var player = soundList[i];
+            if (player == null || !player.isPlaying)
+            {
+                if (player != null) EngineObject.Destroy(player);
+                soundList.RemoveAt(i);
+            }
+        }
+    }
+
+    public void PlayBkMusic(string name)
+    {
+        if (bkMusic == null)
+        {
+            var obj = new GameObject("BackGroundMusic");
+            bkMusic = obj.AddComponent<AudioSource>();
+        }
+        ResMgr.Instance.LoadAsync<AudioClip>("Music/BK/" + name, clip =>
+        {
+            if (bkMusic == null) return;
+            bkMusic.clip = clip;
+            bkMusic.loop = true;
+            bkMusic.volume = bkValue;
+            bkMusic.Play();
+        });
+    }
+
+    public void PauseBKMusic()
+    {
+        if (bkMusic != null) bkMusic.Pause();
+    }
+
+    public void StopBKMusic()
+    {
+        if (bkMusic != null) bkMusic.Stop();
+    }
+
+    public void ChangeBKValue(float v)
+    {
+        bkValue = v;
+        if (bkMusic != null) bkMusic.volume = bkValue;
+    }
+
+    public void PlaySound(string name, bool isLoop, Action<AudioSource>? callBack = null) =>
+        PlaySound(name, isLoop, null, callBack);
+
+    public void PlaySound(string name, bool isLoop, float soundValue, Action<AudioSource>? callBack = null) =>
+        PlaySound(name, isLoop, (float?)soundValue, callBack);
+
+    private void PlaySound(string name, bool isLoop, float? volume, Action<AudioSource>? callBack)
+    {
+        if (soundObj == null) soundObj = new GameObject("SoundEffect");
+        ResMgr.Instance.LoadAsync<AudioClip>("Music/Sound/" + name, clip =>
+        {
+            if (soundObj == null) soundObj = new GameObject("SoundEffect");
+            var source = soundObj.AddComponent<AudioSource>();
+            source.clip = clip;
+            source.loop = isLoop;
+            source.volume = volume ?? soundValue;
+            source.Play();
+            soundList.Add(source);
+            callBack?.Invoke(source);
+        });
+    }
+
+    public void ChangeSoundValue(float value)
+    {
+        soundValue = value;
+        foreach (var s in soundList) s.volume = value;
+    }
+
+    public void StopSound(AudioSource source)
+    {
+        if (!soundList.Contains(source)) return;
+        soundList.Remove(source);
+        source.Stop();
+        EngineObject.Destroy(source);
+    }
+
+    public void SetMusicIsOpen(bool isOpen)
+    {
+        if (bkMusic != null) bkMusic.mute = !isOpen;
+    }
+
+    public void SetSoundIsOpen(bool isOpen)
+    {
+        foreach (var s in soundList) s.mute = !isOpen;
+    }
+}
