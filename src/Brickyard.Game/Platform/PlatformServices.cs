@@ -1,0 +1,36 @@
+using Brickyard.Engine;
+
+namespace Brickyard.Game.Platform;
+
+/// <summary>The outside services of this run; the local layers unless the host or a test puts others in.</summary>
+public static class PlatformServices
+{
+    private static PlatformSettings? settings;
+    private static IAccountKit? accountKit;
+    private static IPlayTimeControl? playTimeControl;
+
+    static PlatformServices() => StaticState.Register(() =>
+    {
+        settings = null;
+        accountKit = null;
+        playTimeControl = null;
+    });
+
+    public static PlatformSettings Settings
+    {
+        get => settings ??= PlatformSettings.Load();
+        set => settings = value;
+    }
+
+    public static IAccountKit AccountKit
+    {
+        get => accountKit ??= new LocalAccountKit(Settings);
+        set => accountKit = value;
+    }
+
+    public static IPlayTimeControl PlayTimeControl
+    {
+        get => playTimeControl ??= new LocalPlayTimeControl();
+        set => playTimeControl = value;
+    }
+}

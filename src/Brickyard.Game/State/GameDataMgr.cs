@@ -1,0 +1,49 @@
+using Brickyard.Engine;
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Frame;
+
+namespace Brickyard.Game.State;
+
+/// <summary>Holds the one player record for the whole run and decides at start-up whether a saved game exists.</summary>
+public sealed class GameDataMgr : BaseManager<GameDataMgr>
+{
+    private static IKeyValueStore? store;
+
+    static GameDataMgr() => StaticState.Register(() =>
+    {
+        store = null;
+        StoreProvider = DefaultStore;
+    });
+
+    /// <summary>Opens the store the record lives in; set by the host before the game starts.</summary>
+    public static Func<IKeyValueStore> StoreProvider { get; set; } = DefaultStore;
+
+    /// <summary>The store of this run, opened through <see cref="StoreProvider"/> on first use.</summary>
+    public static IKeyValueStore Store => store ??= StoreProvider();
+
+    /// <summary>The record; replaced by <see cref="Init"/>.</summary>
+    public Player playerInfo = new();
+
+    /// <summary>True when <see cref="Init"/> found a saved game.</summary>
+    public bool IsSavaData;
+
+    /// <summary>Creates the record, then loads it when any of the first counters was ever saved, else saves the new one.</summary>
+    public void Init()
+    {
+        playerInfo = new Player();
+        var s = Store;
+        if (s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money"))
+        {
+            playerInfo.LoadData();
+            IsSavaData = true;
+        }
+        else
+        {
+            playerInfo.SaveData();
+            IsSavaData = false;
+        }
+    }
+
+    private static IKeyValueStore DefaultStore() =>
+        new SqliteKeyValueStore(Path.Combine(Application.persistentDataPath, "save.db"));
+}
