@@ -5,6 +5,7 @@ namespace Brickyard.Benchmarks;
 
 /// <summary>A whole saved record (57 keys of the three kinds) written and flushed, as after every tap.</summary>
 [MemoryDiagnoser]
+[Config(typeof(PercentileConfig))]
 public class StoreBenchmarks
 {
     private string dir = "";
