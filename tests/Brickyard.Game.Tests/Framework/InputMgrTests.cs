@@ -1,0 +1,64 @@
+using Brickyard.Engine;
+using Brickyard.Game.Frame;
+
+namespace Brickyard.Game.Tests.Framework;
+
+public sealed class InputMgrTests : IDisposable
+{
+    private readonly FrameworkRun run = new();
+    private readonly List<string> heard = new();
+
+    public InputMgrTests()
+    {
+        EventCenter.Instance.AddEventListener<KeyCode>("某键按下", k => heard.Add("down " + k));
+        EventCenter.Instance.AddEventListener<KeyCode>("某键抬起", k => heard.Add("up " + k));
+    }
+
+    public void Dispose() => run.Dispose();
+
+    [Fact]
+    public void Nothing_is_sent_while_switched_off()
+    {
+        var input = InputMgr.Instance;
+        Assert.False(input.isStart);
+
+        run.Keys.Press(KeyCode.W, KeyCode.A);
+        run.Step();
+        run.Keys.Release(KeyCode.W);
+        run.Step();
+
+        Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void Watched_keys_are_sent_in_the_order_W_S_A_D_with_the_press_before_the_release()
+    {
+        InputMgr.Instance.StartOrEndCheck(true);
+
+        run.Keys.Press(KeyCode.D, KeyCode.A, KeyCode.S, KeyCode.W, KeyCode.Space);
+        run.Step();
+        Assert.Equal(["down W", "down S", "down A", "down D"], heard);
+
+        heard.Clear();
+        run.Step();
+        Assert.Empty(heard);
+
+        // a tap within one frame: down first, then up
+        run.Keys.Press(KeyCode.S);
+        run.Keys.Release(KeyCode.S, KeyCode.D);
+        run.Step();
+        Assert.Equal(["down S", "up S", "up D"], heard);
+    }
+
+    [Fact]
+    public void Switching_off_again_stops_the_events()
+    {
+        InputMgr.Instance.StartOrEndCheck(true);
+        InputMgr.Instance.StartOrEndCheck(false);
+
+        run.Keys.Press(KeyCode.W);
+        run.Step();
+
+        Assert.Empty(heard);
+    }
+}
