@@ -27,8 +27,14 @@ public sealed class PlayerPrefsDataMgr
 
     public static PlayerPrefsDataMgr Instance => instance;
 
-    /// <summary>The store written to; the game's start-up points it at the saved store. In memory until then.</summary>
-    public IKeyValueStore Store { get; set; } = new MemoryKeyValueStore();
+    private IKeyValueStore? store;
+
+    /// <summary>The store written to: the run's saved store unless another is set.</summary>
+    public IKeyValueStore Store
+    {
+        get => store ?? GameDataMgr.Store;
+        set => store = value;
+    }
 
     // Objects on the way down in the current save, to refuse a graph that refers back to itself.
     private readonly HashSet<object> saving = new(ReferenceEqualityComparer.Instance);
