@@ -16,6 +16,8 @@ public sealed class JsonMgr
     {
         TypeNameHandling = TypeNameHandling.None,
         MaxDepth = 64,
+        // A list a field starts with is replaced by the file's list, not added to.
+        ObjectCreationHandling = ObjectCreationHandling.Replace,
     };
 
     private static JsonMgr instance = new();

@@ -16,6 +16,11 @@ public sealed class JsonMgrTests : IDisposable
         public Inner inner = new();
     }
 
+    public class WithStartingList
+    {
+        public List<int> picks = [1, 2];
+    }
+
     public class Inner
     {
         public float ratio = 0.5f;
@@ -37,6 +42,15 @@ public sealed class JsonMgrTests : IDisposable
         Assert.Equal((3, "简体", 0.25f), (loaded.volume, loaded.language, loaded.inner.ratio));
         Assert.Equal(["甲", "乙"], loaded.recent);
         Assert.Contains("\"volume\":3", File.ReadAllText(DataFile("settings")));
+    }
+
+    [Theory]
+    [InlineData(JsonType.EngineJson)]
+    [InlineData(JsonType.MapperJson)]
+    public void A_list_in_the_file_replaces_the_list_a_field_starts_with(JsonType type)
+    {
+        JsonMgr.Instance.SaveData(new WithStartingList { picks = [3] }, "picks", type);
+        Assert.Equal([3], JsonMgr.Instance.LoadData<WithStartingList>("picks", type)!.picks);
     }
 
     [Fact]
