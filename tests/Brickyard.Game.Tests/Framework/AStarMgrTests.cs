@@ -94,12 +94,11 @@ public sealed class AStarMgrTests : IDisposable
             "..#..",
             "###..",
             ".....");
-        // the bottom row is cut off from the top left corner only by the blocked row
-        astar.nodes[0, 3].type = E_Node_Type.Walk;
 
         Assert.Null(astar.FindPath(new Vector2(0, 0), new Vector2(4, 0)));
         Assert.Equal("死路", run.Log.Lines[^1]);
         Assert.Single(run.Log.Lines, "死路");
+        Assert.Equal(3, run.Log.Lines.Count(l => l == "****************"));
     }
 
     public static TheoryData<float, float, float, float> OutsidePositions() => new()
