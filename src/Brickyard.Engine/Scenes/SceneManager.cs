@@ -32,6 +32,18 @@ public static class SceneManager
         return new SceneLoadOperation(buildIndex, BackgroundLoadFrames);
     }
 
+    /// <summary>Replaces the active scene with the registered scene of that name at the end of this frame.</summary>
+    public static void LoadScene(string sceneName) => LoadScene(IndexOf(sceneName));
+
+    public static AsyncOperation LoadSceneAsync(string sceneName) => LoadSceneAsync(IndexOf(sceneName));
+
+    private static int IndexOf(string sceneName)
+    {
+        foreach (var (index, (name, _)) in builders)
+            if (name == sceneName) return index;
+        throw new ArgumentException($"no scene named '{sceneName}' is registered");
+    }
+
     private static void Require(int buildIndex)
     {
         if (!builders.ContainsKey(buildIndex))

@@ -23,6 +23,21 @@ public sealed class ScenesMgr : BaseManager<ScenesMgr>
         MonoMgr.Instance.StartCoroutine(ReallyLoadSceneAsyn(() => SceneManager.LoadSceneAsync(buildIndex), fun));
     }
 
+    /// <summary>Loads the scene of that name at the end of this frame, then calls <paramref name="fun"/>.</summary>
+    public void LoadScene(string name, Action fun)
+    {
+        ArgumentNullException.ThrowIfNull(fun);
+        SceneManager.LoadScene(name);
+        fun();
+    }
+
+    /// <summary>Loads the scene of that name in the background, with progress events, then calls <paramref name="fun"/>.</summary>
+    public void LoadSceneAsyn(string name, Action fun)
+    {
+        ArgumentNullException.ThrowIfNull(fun);
+        MonoMgr.Instance.StartCoroutine(ReallyLoadSceneAsyn(() => SceneManager.LoadSceneAsync(name), fun));
+    }
+
     private static IEnumerator ReallyLoadSceneAsyn(Func<AsyncOperation> start, Action fun)
     {
         var operation = start();

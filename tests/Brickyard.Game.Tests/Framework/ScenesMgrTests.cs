@@ -53,6 +53,16 @@ public sealed class ScenesMgrTests : IDisposable
         Assert.Throws<ArgumentNullException>(() => ScenesMgr.Instance.LoadScene(1, null!));
         Assert.Throws<ArgumentNullException>(() => ScenesMgr.Instance.LoadSceneAsyn(1, null!));
         Assert.Throws<ArgumentException>(() => ScenesMgr.Instance.LoadScene(9, Done));
+        Assert.Throws<ArgumentException>(() => ScenesMgr.Instance.LoadScene("Nowhere", Done));
         Assert.Empty(sceneOnCallback);
+    }
+
+    [Fact]
+    public void Scenes_load_by_name_too()
+    {
+        SceneManager.BackgroundLoadFrames = 2;
+        ScenesMgr.Instance.LoadSceneAsyn("Play", Done);
+        run.Step(6);
+        Assert.Equal(["Play"], sceneOnCallback);
     }
 }
