@@ -21,7 +21,7 @@ public sealed class ArtGenRun(ArtGenOptions options)
         using var fonts = new BundledFontProvider(options.FontDir);
         var rasterizer = new SvgRasterizer(fonts);
         var output = new OutputFolder(options.OutDir, options.Check);
-        var sheet = options.SheetDir != null ? new ContactSheet(fonts.Regular, fonts.Bold) : null;
+        var sheet = options.SheetDir != null ? new ContactSheet(fonts.Regular, fonts.Bold, options.SheetPrefixes) : null;
         var records = new List<SpriteRecord>();
 
         var files = Directory.EnumerateFiles(options.ArtDir, "*.svg", SearchOption.AllDirectories)

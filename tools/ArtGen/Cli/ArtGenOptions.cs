@@ -13,6 +13,7 @@ public sealed class ArtGenOptions
           --fonts DIR    font folder (default: REPO/assets/fonts)
           --sheet DIR    write contact sheets into DIR/brickyard-contact-sheet
           --no-sheet     skip the contact sheet
+          --sheet-only P put only sprites whose path starts with P on the sheet (repeatable)
           --check        render in memory only; exit 1 if any PNG or the manifest would change
           --help         this text
         """;
@@ -22,6 +23,7 @@ public sealed class ArtGenOptions
     public string OutDir { get; private set; } = "";
     public string FontDir { get; private set; } = "";
     public string? SheetDir { get; private set; }
+    public List<string> SheetPrefixes { get; } = [];
     public bool Check { get; private set; }
     public bool ShowHelp { get; private set; }
 
@@ -41,6 +43,7 @@ public sealed class ArtGenOptions
                 case "--fonts": fonts = Value(args, ref i, a); break;
                 case "--sheet": sheet = Value(args, ref i, a); break;
                 case "--no-sheet": noSheet = true; break;
+                case "--sheet-only": o.SheetPrefixes.Add(Value(args, ref i, a)); break;
                 case "--check": o.Check = true; break;
                 case "--help" or "-h": o.ShowHelp = true; break;
                 default: throw new ArtGenException($"unknown option '{a}' (try --help)");

@@ -7,7 +7,7 @@ namespace Brickyard.Tools.ArtGen.Review;
 /// Every sprite scaled into a labelled cell on a checkered grid, a few sheets of PNG, for a person
 /// to review the whole set at a glance. Nine-slice borders are marked with thin magenta guides.
 /// </summary>
-public sealed class ContactSheet(SKTypeface labelFace, SKTypeface titleFace)
+public sealed class ContactSheet(SKTypeface labelFace, SKTypeface titleFace, IReadOnlyList<string> onlyPrefixes)
 {
     private const int Columns = 6;
     private const int Rows = 6;
@@ -30,7 +30,43 @@ public sealed class ContactSheet(SKTypeface labelFace, SKTypeface titleFace)
     /// <summary>Keeps a small copy of the sprite; the caller may dispose its bitmap afterwards.</summary>
     public void Add(string assetPath, SKBitmap sprite, int[]? slice)
     {
-        var scale = Math.Min(MaxUpscale, Math.Min((float)ImageBox / sprite.Width, (float)ImageBox / sprite.Height));
+        if (onlyPrefixes.Count > 0 && !onlyPrefixes.Any(p => assetPath.StartsWith(p, StringComparison.Ordinal))) return;
+        AddCell(assetPath, sprite, slice, sprite.Width, sprite.Height);
+        // A stretched copy shows whether the slice keeps corners and edges whole.
+        if (slice != null)
+        {
+            using var stretched = NineSlice(sprite, slice, sprite.Width * 2, (int)(sprite.Height * 1.5));
+            AddCell(assetPath + " (stretched)", stretched, null, stretched.Width, stretched.Height);
+        }
+    }
+
+    private static SKBitmap NineSlice(SKBitmap sprite, int[] slice, int width, int height)
+    {
+        var result = new SKBitmap(new SKImageInfo(width, height, SKColorType.Rgba8888, SKAlphaType.Premul));
+        using var canvas = new SKCanvas(result);
+        using var image = SKImage.FromBitmap(sprite);
+        canvas.Clear(SKColors.Transparent);
+        int l = slice[0], b = slice[1], r = slice[2], t = slice[3];
+        float[] sx = [0, l, sprite.Width - r, sprite.Width], dx = [0, l, width - r, width];
+        float[] sy = [0, t, sprite.Height - b, sprite.Height], dy = [0, t, height - b, height];
+        var sampling = new SKSamplingOptions(SKFilterMode.Linear);
+        for (var row = 0; row < 3; row++)
+        {
+            for (var col = 0; col < 3; col++)
+            {
+                var src = new SKRect(sx[col], sy[row], sx[col + 1], sy[row + 1]);
+                if (src.Width <= 0 || src.Height <= 0) continue;
+                canvas.DrawImage(image, src, new SKRect(dx[col], dy[row], dx[col + 1], dy[row + 1]), sampling);
+            }
+        }
+        return result;
+    }
+
+    private void AddCell(string assetPath, SKBitmap sprite, int[]? slice, int width, int height)
+    {
+        var tiny = Math.Max(sprite.Width, sprite.Height) <= 16;
+        var fit = Math.Min((float)ImageBox / sprite.Width, (float)ImageBox / sprite.Height);
+        var scale = tiny ? Math.Min(fit, 16f) : Math.Min(MaxUpscale, fit);
         var tw = Math.Max(1, (int)Math.Round(sprite.Width * scale));
         var th = Math.Max(1, (int)Math.Round(sprite.Height * scale));
         var thumb = new SKBitmap(new SKImageInfo(tw, th, SKColorType.Rgba8888, SKAlphaType.Premul));
@@ -39,11 +75,10 @@ public sealed class ContactSheet(SKTypeface labelFace, SKTypeface titleFace)
         {
             canvas.Clear(SKColors.Transparent);
             // Tiny sprites (a 4x4 white) are enlarged as blocks; everything else is smoothed.
-            var tiny = Math.Max(sprite.Width, sprite.Height) <= 16;
             var sampling = tiny ? new SKSamplingOptions(SKFilterMode.Nearest) : new SKSamplingOptions(SKCubicResampler.Mitchell);
             canvas.DrawImage(image, new SKRect(0, 0, tw, th), sampling);
         }
-        _cells.Add(new Cell(assetPath, sprite.Width, sprite.Height, slice, thumb, scale));
+        _cells.Add(new Cell(assetPath, width, height, slice, thumb, scale));
     }
 
     /// <summary>Writes sheet-01.png ... into <paramref name="folder"/> and returns their paths.</summary>
