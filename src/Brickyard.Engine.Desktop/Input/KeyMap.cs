@@ -1,0 +1,24 @@
+using Microsoft.Xna.Framework.Input;
+
+namespace Brickyard.Engine.Desktop;
+
+/// <summary>The keys the game reads, as the window's keyboard names them.</summary>
+internal static class KeyMap
+{
+    public static readonly (Keys key, KeyCode code)[] Pairs =
+    {
+        (Keys.W, KeyCode.W),
+        (Keys.A, KeyCode.A),
+        (Keys.S, KeyCode.S),
+        (Keys.D, KeyCode.D),
+        (Keys.Back, KeyCode.Backspace),
+        (Keys.Enter, KeyCode.Return),
+        (Keys.Escape, KeyCode.Escape),
+        (Keys.F11, KeyCode.F11),
+        (Keys.Space, KeyCode.Space),
+        (Keys.Left, KeyCode.LeftArrow),
+        (Keys.Right, KeyCode.RightArrow),
+        (Keys.Up, KeyCode.UpArrow),
+        (Keys.Down, KeyCode.DownArrow),
+    };
+}

@@ -1,0 +1,238 @@
+using Brickyard.Engine.Rendering;
+using FontStashSharp;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaMatrix = Microsoft.Xna.Framework.Matrix;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+using XnaVector3 = Microsoft.Xna.Framework.Vector3;
+
+namespace Brickyard.Engine.Desktop;
+
+/// <summary>
+/// Draws the engine's screen-space primitives with MonoGame. The design canvas is scaled to fit the
+/// back buffer with bars around it; its y-up coordinates are flipped here, once, by the projection.
+/// Text boxes: <see cref="TextDrawCommand.Area"/> is the box the text is laid out in, and the whole
+/// box is then scaled by <see cref="TextDrawCommand.Scale"/> and turned by
+/// <see cref="TextDrawCommand.Rotation"/> (degrees, counter-clockwise) about its centre.
+/// </summary>
+public sealed class MonoGameRenderer : IRenderer, IDisposable
+{
+    private readonly GraphicsDevice device;
+    private readonly FontLibrary fonts;
+    private readonly MonoGameTextureLoader? textures;
+    private readonly TriangleBatch batch;
+    private readonly GlyphSink glyphs;
+    private readonly TextLayout layout = new();
+    private readonly Texture2D white;
+    private readonly Vector2 designSize;
+    private bool inFrame;
+
+    public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts, MonoGameTextureLoader? textures = null, Vector2? designSize = null)
+    {
+        this.device = device;
+        this.fonts = fonts;
+        this.textures = textures;
+        this.designSize = designSize ?? new Vector2(1080, 1920);
+        batch = new TriangleBatch(device);
+        glyphs = new GlyphSink(device, batch);
+        white = new Texture2D(device, 1, 1);
+        white.SetData(new[] { XnaColor.White });
+    }
+
+    public Vector2 DesignSize => designSize;
+
+    /// <summary>The colour of the bars beside or above the canvas when the window's shape differs.</summary>
+    public Color BarColor { get; set; } = new(0.13f, 0.09f, 0.07f);
+
+    public Letterbox Letterbox { get; private set; }
+
+    public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>
+    /// When set, frames are drawn into this picture instead of the back buffer (screenshots: a
+    /// window without a display may not grow its back buffer past its first size).
+    /// </summary>
+    public RenderTarget2D? Target { get; set; }
+
+    /// <summary>The letterbox for the surface drawn to (also valid between frames, for input).</summary>
+    public Letterbox CurrentLetterbox()
+    {
+        var (w, h) = SurfaceSize();
+        return Letterbox.Fit(w, h, designSize.x, designSize.y);
+    }
+
+    private (int width, int height) SurfaceSize()
+    {
+        if (Target is { IsDisposed: false } target) return (target.Width, target.Height);
+        var pp = device.PresentationParameters;
+        return (pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    public void BeginFrame(Color clearColor)
+    {
+        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        Letterbox = CurrentLetterbox();
+        var (surfaceWidth, surfaceHeight) = SurfaceSize();
+        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
+        device.Clear(ToXna(BarColor, 1f));
+        device.Viewport = new Viewport(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height);
+        batch.Begin(XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1));
+        inFrame = true;
+        if (clearColor.a > 0)
+        {
+            var c = Premultiply(clearColor, 1f);
+            batch.AddQuad(white, V(0, 0, c, 0, 1), V(0, designSize.y, c, 0, 0), V(designSize.x, designSize.y, c, 1, 0), V(designSize.x, 0, c, 1, 1));
+        }
+    }
+
+    public void DrawQuad(Texture? texture, in QuadVertices quad, Color color)
+    {
+        if (!inFrame || color.a <= 0) return;
+        var tex = Resolve(texture);
+        var c = Premultiply(color, 1f);
+        batch.AddQuad(tex,
+            V(quad.P0.x, quad.P0.y, c, quad.Uv0.x, quad.Uv0.y),
+            V(quad.P1.x, quad.P1.y, c, quad.Uv1.x, quad.Uv1.y),
+            V(quad.P2.x, quad.P2.y, c, quad.Uv2.x, quad.Uv2.y),
+            V(quad.P3.x, quad.P3.y, c, quad.Uv3.x, quad.Uv3.y));
+    }
+
+    public void DrawText(TextDrawCommand command)
+    {
+        if (!inFrame || command.Runs.Count == 0 || command.Alpha <= 0 || command.Scale == 0) return;
+        var area = command.Area;
+        layout.Build(command.Runs, command.Wrap ? area.width : 0, command.LineSpacing, fonts);
+        glyphs.Place(area, command.Rotation, command.Scale);
+        var toWindow = MathF.Abs(command.Scale) * Letterbox.Scale;
+
+        if (command.ShadowColor.a > 0 && (command.ShadowOffset.x != 0 || command.ShadowOffset.y != 0))
+            DrawTextPass(command, command.ShadowOffset.x, -command.ShadowOffset.y, command.ShadowColor, toWindow);
+
+        if (command.OutlineWidth > 0 && command.OutlineColor.a > 0)
+        {
+            var w = command.OutlineWidth;
+            var d = w * 0.7071f;
+            DrawTextPass(command, -w, 0, command.OutlineColor, toWindow);
+            DrawTextPass(command, w, 0, command.OutlineColor, toWindow);
+            DrawTextPass(command, 0, -w, command.OutlineColor, toWindow);
+            DrawTextPass(command, 0, w, command.OutlineColor, toWindow);
+            DrawTextPass(command, -d, -d, command.OutlineColor, toWindow);
+            DrawTextPass(command, d, -d, command.OutlineColor, toWindow);
+            DrawTextPass(command, -d, d, command.OutlineColor, toWindow);
+            DrawTextPass(command, d, d, command.OutlineColor, toWindow);
+        }
+
+        DrawTextPass(command, 0, 0, null, toWindow);
+    }
+
+    private void DrawTextPass(TextDrawCommand command, float offsetX, float offsetY, Color? passColor, float toWindow)
+    {
+        var area = command.Area;
+        var top = command.Alignment switch
+        {
+            TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => area.height - layout.Height,
+            _ => (area.height - layout.Height) / 2,
+        };
+        var slots = layout.Slots;
+        var lines = layout.Lines;
+        for (var li = 0; li < lines.Count; li++)
+        {
+            var line = lines[li];
+            if (line.Count == 0) continue;
+            var left = command.Alignment switch
+            {
+                TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => area.width - line.Width,
+                _ => (area.width - line.Width) / 2,
+            };
+            var lineOrigin = slots[line.First].X;
+            var end = line.First + line.Count;
+            var i = line.First;
+            while (i < end)
+            {
+                // One piece: consecutive characters of one run.
+                var first = slots[i];
+                var j = i + 1;
+                while (j < end && slots[j].Run == first.Run) j++;
+                var last = slots[j - 1];
+                var run = command.Runs[first.Run];
+                var lineHeight = fonts.LineHeight(run.Size);
+                var (font, kept) = fonts.FontFor(run.Bold, lineHeight * toWindow);
+                var k = lineHeight / kept;
+                var colour = passColor ?? run.Color;
+                var alpha = command.Alpha * (passColor is null ? 1f : run.Color.a);
+                var position = new XnaVector2(
+                    left + first.X - lineOrigin + offsetX,
+                    top + line.Top + line.Ascent - fonts.Ascent(run.Size) + offsetY);
+                font.DrawText(glyphs, new StringSegment(run.Text, first.Index, last.Index + last.Length - first.Index), position,
+                    Premultiply(colour, alpha), 0f, XnaVector2.Zero, new XnaVector2(k, k));
+                i = j;
+            }
+        }
+    }
+
+    public void DrawMask(in MaskDrawCommand command)
+    {
+        if (!inFrame || command.Overlay.a <= 0 || command.Area.width <= 0 || command.Area.height <= 0) return;
+        batch.Flush();
+        var (x, y, w, h) = Letterbox.DesignRectToWindow(command.Area);
+        if (w <= 0 || h <= 0) return;
+        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
+        batch.ApplyStates(scissor: true);
+        MaskMesh.Build(batch, white, command, Premultiply(command.Overlay, 1f));
+        batch.Flush();
+        batch.ApplyStates(scissor: false);
+    }
+
+    public void EndFrame()
+    {
+        if (!inFrame) return;
+        batch.Flush();
+        DrawCallsLastFrame = batch.DrawCalls;
+        inFrame = false;
+        if (Target is not null) device.SetRenderTarget(null);
+        var pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
+
+    public Vector2 MeasureText(IReadOnlyList<TextRun> runs, float maxWidth, float lineSpacing)
+    {
+        layout.Build(runs, maxWidth, lineSpacing, fonts);
+        return new Vector2(layout.Width, layout.Height);
+    }
+
+    private Texture2D Resolve(Texture? texture)
+    {
+        if (texture is null) return white;
+        if (texture.Native is Texture2D native) return native;
+        // A texture made before the window existed (or by a size-only loader): load its picture now.
+        if (textures is not null && !string.IsNullOrEmpty(Resources.AssetsRoot))
+        {
+            var file = Path.Combine(Resources.AssetsRoot, "sprites", texture.path + ".png");
+            if (File.Exists(file))
+            {
+                texture.Native = textures.Load(texture.path, file).Native;
+                if (texture.Native is Texture2D loaded) return loaded;
+            }
+        }
+        return white;
+    }
+
+    private static XnaColor Premultiply(Color c, float alpha)
+    {
+        var a = Math.Clamp(c.a * alpha, 0f, 1f);
+        return new XnaColor(Math.Clamp(c.r, 0f, 1f) * a, Math.Clamp(c.g, 0f, 1f) * a, Math.Clamp(c.b, 0f, 1f) * a, a);
+    }
+
+    private static XnaColor ToXna(Color c, float alpha) => Premultiply(c, alpha);
+
+    private static VertexPositionColorTexture V(float x, float y, XnaColor c, float u, float v) =>
+        new(new XnaVector3(x, y, 0), c, new XnaVector2(u, v));
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        white.Dispose();
+    }
+}

@@ -1,0 +1,87 @@
+using FontStashSharp;
+
+namespace Brickyard.Engine.Desktop;
+
+/// <summary>
+/// The bundled CJK font in regular and bold. Glyphs are rasterised at a few kept sizes and scaled,
+/// so any size the game asks for shares atlas space. Sizes the game uses are em sizes; the font
+/// library's own sizes are line heights, which this class converts between.
+/// </summary>
+public sealed class FontLibrary : IGlyphMetrics, IDisposable
+{
+    /// <summary>Rasterised line heights in pixels; text is drawn from the smallest one that is large enough.</summary>
+    private static readonly float[] KeptSizes = { 24, 36, 54, 80, 120 };
+    private const float MeasureSize = 120;
+
+    private readonly FontSystem regular;
+    private readonly FontSystem bold;
+    private readonly Dictionary<int, float> regularAdvances = new();
+    private readonly Dictionary<int, float> boldAdvances = new();
+    private readonly float emPerLine;
+    private readonly float ascentPerLine;
+
+    public FontLibrary(string regularTtf, string boldTtf)
+    {
+        regular = Create(regularTtf);
+        bold = Create(boldTtf);
+        var probe = regular.GetFont(MeasureSize);
+        // A CJK ideograph is one em wide; "H" sits on the baseline.
+        emPerLine = probe.MeasureString("中").X / MeasureSize;
+        ascentPerLine = probe.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero).Y2 / MeasureSize;
+    }
+
+    public static FontLibrary FromAssets(string assetsRoot) => new(
+        Path.Combine(assetsRoot, "fonts", "NotoSansSC-Regular.ttf"),
+        Path.Combine(assetsRoot, "fonts", "NotoSansSC-Bold.ttf"));
+
+    private static FontSystem Create(string file)
+    {
+        var system = new FontSystem(new FontSystemSettings
+        {
+            TextureWidth = 2048,
+            TextureHeight = 2048,
+            PremultiplyAlpha = true,
+        })
+        {
+            // Layout adds advances glyph by glyph; kerning would make drawn words drift from it.
+            UseKernings = false,
+        };
+        system.AddFont(File.ReadAllBytes(file));
+        return system;
+    }
+
+    /// <summary>Line height in design pixels of an em size.</summary>
+    public float LineHeight(float emSize) => emSize / emPerLine;
+
+    public float Ascent(float emSize) => LineHeight(emSize) * ascentPerLine;
+
+    /// <summary>Advance of one character in design pixels at an em size.</summary>
+    public float Advance(int codepoint, bool isBold, float emSize)
+    {
+        var cache = isBold ? boldAdvances : regularAdvances;
+        if (!cache.TryGetValue(codepoint, out var perLine))
+        {
+            var font = (isBold ? bold : regular).GetFont(MeasureSize);
+            perLine = font.MeasureString(char.ConvertFromUtf32(codepoint)).X / MeasureSize;
+            cache[codepoint] = perLine;
+        }
+        return perLine * LineHeight(emSize);
+    }
+
+    /// <summary>The rasterised font to draw a line of the given height in window pixels, and its own line height.</summary>
+    public (DynamicSpriteFont font, float keptLineHeight) FontFor(bool isBold, float windowLineHeight)
+    {
+        var kept = KeptSizes[^1];
+        foreach (var size in KeptSizes)
+        {
+            if (size >= windowLineHeight - 0.5f) { kept = size; break; }
+        }
+        return ((isBold ? bold : regular).GetFont(kept), kept);
+    }
+
+    public void Dispose()
+    {
+        regular.Dispose();
+        bold.Dispose();
+    }
+}

@@ -1,0 +1,15 @@
+using Microsoft.Xna.Framework.Graphics;
+
+namespace Brickyard.Engine.Desktop;
+
+/// <summary>What the window made for a run: the composition root builds the engine host from these.</summary>
+public sealed class DesktopBackends
+{
+    public required GraphicsDevice Device { get; init; }
+    public required MonoGameRenderer Renderer { get; init; }
+    public required MonoGameTextureLoader Textures { get; init; }
+    public required IAudioBackend Audio { get; init; }
+    public required MonoGameInputSource Input { get; init; }
+    public required FontLibrary Fonts { get; init; }
+    public required string AssetsRoot { get; init; }
+}

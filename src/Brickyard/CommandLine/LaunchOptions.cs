@@ -1,0 +1,22 @@
+namespace Brickyard.CommandLine;
+
+/// <summary>What the command line asked for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Help { get; init; }
+    public string? ScreenshotPath { get; init; }
+    public int? Frames { get; init; }
+    public string? SaveDir { get; init; }
+    public int? Seed { get; init; }
+    public int Width { get; init; } = 540;
+    public int Height { get; init; } = 960;
+    public string? AudioProbe { get; init; }
+    public bool Mute { get; init; }
+    public bool Demo { get; init; }
+
+    /// <summary>Runs that end by themselves and need no screen to look at (a screenshot, a frame count, a sound probe).</summary>
+    public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null;
+
+    /// <summary>Frames are stepped at exactly 1/60 s (screenshots and counted runs); a sound probe runs in real time.</summary>
+    public bool FixedFrameTime => ScreenshotPath is not null || Frames is not null;
+}

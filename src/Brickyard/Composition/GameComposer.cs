@@ -1,0 +1,43 @@
+using Brickyard.CommandLine;
+using Brickyard.Demo;
+using Brickyard.Diagnostics;
+using Brickyard.Engine;
+using Brickyard.Engine.Desktop;
+
+namespace Brickyard.Composition;
+
+/// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
+public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
+{
+    public EngineHost Compose(DesktopBackends backends)
+    {
+        var host = new EngineHost(new EngineServices
+        {
+            AssetsRoot = backends.AssetsRoot,
+            Renderer = backends.Renderer,
+            Audio = backends.Audio,
+            Textures = backends.Textures,
+            Input = backends.Input,
+            PersistentDataPath = saveDir,
+            DeviceId = deviceId,
+            Seed = options.Seed ?? System.Random.Shared.Next(),
+        });
+        Application.targetFrameRate = DesktopGameOptions.DefaultFrameRate;
+
+        if (options.AudioProbe is not null)
+        {
+            AudioProbe.Install(options.AudioProbe, options.Mute);
+            DemoScene.Install();
+        }
+        else
+        {
+            DemoScene.Install();
+        }
+
+        if (options.Frames is { } frames && options.ScreenshotPath is null) QuitAfter(frames);
+        return host;
+    }
+
+    private static void QuitAfter(int frames) =>
+        new GameObject("FrameLimit").AddComponent<FrameLimit>().frames = frames;
+}

@@ -1,0 +1,3 @@
+using Brickyard;
+
+return Launcher.Run(args);

@@ -1,0 +1,55 @@
+namespace Brickyard.Settings;
+
+/// <summary>The folder of the saved game and the log: the per-user data folder unless one is given.</summary>
+public static class SaveFolder
+{
+    public const string LogFileName = "brickyard.log";
+
+    public static string Default()
+    {
+        if (OperatingSystem.IsWindows() || OperatingSystem.IsMacOS())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData), "Brickyard");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "Brickyard");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "Brickyard");
+    }
+
+    /// <summary>Creates the folder and proves a file can be written there; the reason when not.</summary>
+    public static string? Prepare(string folder)
+    {
+        try
+        {
+            Directory.CreateDirectory(folder);
+            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
+            File.WriteAllText(probe, "ok");
+            File.Delete(probe);
+            return null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
+        {
+            return e.Message;
+        }
+    }
+
+    /// <summary>A random identifier made on the first start and kept in the save folder.</summary>
+    public static string DeviceId(string folder)
+    {
+        var file = Path.Combine(folder, "device-id");
+        try
+        {
+            if (File.Exists(file))
+            {
+                var existing = File.ReadAllText(file).Trim();
+                if (existing.Length > 0) return existing;
+            }
+            var id = Guid.NewGuid().ToString("N");
+            File.WriteAllText(file, id);
+            return id;
+        }
+        catch (IOException)
+        {
+            return Guid.NewGuid().ToString("N");
+        }
+    }
+}
