@@ -46,6 +46,8 @@ public static class Resources
     {
         if (kind == typeof(Prefab) || kind == typeof(GameObject))
             return templates.TryGetValue(path, out var p) ? p : null;
+        // Fonts are styles registered by the game, not files.
+        if (kind == typeof(UI.Font)) return UI.Font.Find(path);
         var key = kind.FullName + "|" + path;
         if (cache.TryGetValue(key, out var cached)) return cached;
         var asset = LoadUncached(path, kind);

@@ -1,0 +1,7 @@
+namespace Brickyard.Engine.UI;
+
+public partial class Button
+{
+    /// <summary>The click listeners of a button.</summary>
+    public sealed class ButtonClickedEvent : UIEvent;
+}

@@ -1,0 +1,7 @@
+namespace Brickyard.Engine.UI;
+
+/// <summary>The pointer left this object.</summary>
+public interface IPointerExitHandler : IEventSystemHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

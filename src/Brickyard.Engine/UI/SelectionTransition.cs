@@ -1,0 +1,8 @@
+namespace Brickyard.Engine.UI;
+
+public enum SelectionTransition
+{
+    None,
+    ColorTint,
+    SpriteSwap,
+}

@@ -1,0 +1,7 @@
+namespace Brickyard.Engine.UI;
+
+public enum VerticalWrapMode
+{
+    Truncate,
+    Overflow,
+}

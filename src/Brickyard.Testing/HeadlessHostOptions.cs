@@ -1,0 +1,20 @@
+using Brickyard.Engine;
+using Brickyard.Engine.Rendering;
+
+namespace Brickyard.Testing;
+
+/// <summary>How a headless run is set up.</summary>
+public sealed class HeadlessHostOptions
+{
+    /// <summary>The assets folder; found by looking up from the test's folder for one named "assets" when not given.</summary>
+    public string? AssetsRoot { get; init; }
+    public string PersistentDataPath { get; init; } = "";
+    public string DeviceId { get; init; } = "headless-device";
+    public int Seed { get; init; } = 1;
+    /// <summary>Draws frames when set (for screenshots); headless runs leave it out.</summary>
+    public IRenderer? Renderer { get; init; }
+    /// <summary>Reads the drawn frame back as a PNG file's bytes, with a renderer.</summary>
+    public Func<byte[]>? Capture { get; init; }
+    /// <summary>Where the simulated wall clock starts.</summary>
+    public DateTime WallClockStart { get; init; } = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
+}
