@@ -1,0 +1,45 @@
+using StbImageSharp;
+
+namespace Brickyard.Desktop.Tests.Support;
+
+/// <summary>A decoded PNG: RGBA pixels, rows from the top.</summary>
+public sealed class Picture
+{
+    private readonly byte[] data;
+
+    private Picture(int width, int height, byte[] data)
+    {
+        Width = width;
+        Height = height;
+        this.data = data;
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public static Picture Load(string file)
+    {
+        using var stream = File.OpenRead(file);
+        var image = ImageResult.FromStream(stream, ColorComponents.RedGreenBlueAlpha);
+        return new Picture(image.Width, image.Height, image.Data);
+    }
+
+    public (byte r, byte g, byte b) this[int x, int y]
+    {
+        get
+        {
+            var i = (y * Width + x) * 4;
+            return (data[i], data[i + 1], data[i + 2]);
+        }
+    }
+
+    public int DistinctColours()
+    {
+        var seen = new HashSet<int>();
+        for (var i = 0; i < data.Length; i += 4) seen.Add(data[i] << 16 | data[i + 1] << 8 | data[i + 2]);
+        return seen.Count;
+    }
+
+    public static bool Near((byte r, byte g, byte b) pixel, (byte r, byte g, byte b) colour, int tolerance) =>
+        Math.Abs(pixel.r - colour.r) <= tolerance && Math.Abs(pixel.g - colour.g) <= tolerance && Math.Abs(pixel.b - colour.b) <= tolerance;
+}
