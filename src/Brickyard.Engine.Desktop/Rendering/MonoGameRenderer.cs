@@ -11,11 +11,12 @@ namespace Brickyard.Engine.Desktop;
 /// <summary>
 /// Draws the engine's screen-space primitives with MonoGame. The design canvas is scaled to fit the
 /// back buffer with bars around it; its y-up coordinates are flipped here, once, by the projection.
-/// Text boxes: <see cref="TextDrawCommand.Area"/> is the box the text is laid out in, and the whole
-/// box is then scaled by <see cref="TextDrawCommand.Scale"/> and turned by
+/// Text: <see cref="TextDrawCommand.Area"/> is the box on screen; the runs' sizes are in the text's own
+/// units, which <see cref="TextDrawCommand.Scale"/> turns into screen pixels (so the text is laid out
+/// in a box of Area / Scale); the outline width and shadow offset are screen pixels. The box turns by
 /// <see cref="TextDrawCommand.Rotation"/> (degrees, counter-clockwise) about its centre.
 /// </summary>
-public sealed class MonoGameRenderer : IRenderer, IDisposable
+public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 {
     private readonly GraphicsDevice device;
     private readonly FontLibrary fonts;
@@ -26,6 +27,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     private readonly Texture2D white;
     private readonly Vector2 designSize;
     private bool inFrame;
+    private Rect? clip;
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts, MonoGameTextureLoader? textures = null, Vector2? designSize = null)
     {
@@ -78,6 +80,7 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
         device.Viewport = new Viewport(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height);
         batch.Begin(XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1));
         inFrame = true;
+        clip = null;
         if (clearColor.a > 0)
         {
             var c = Premultiply(clearColor, 1f);
@@ -99,40 +102,41 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
 
     public void DrawText(TextDrawCommand command)
     {
-        if (!inFrame || command.Runs.Count == 0 || command.Alpha <= 0 || command.Scale == 0) return;
+        var scale = MathF.Abs(command.Scale);
+        if (!inFrame || command.Runs.Count == 0 || command.Alpha <= 0 || scale < 1e-4f) return;
         var area = command.Area;
-        layout.Build(command.Runs, command.Wrap ? area.width : 0, command.LineSpacing, fonts);
-        glyphs.Place(area, command.Rotation, command.Scale);
-        var toWindow = MathF.Abs(command.Scale) * Letterbox.Scale;
+        var box = new Vector2(area.width / scale, area.height / scale);
+        layout.Build(command.Runs, command.Wrap ? box.x : 0, command.LineSpacing, fonts);
+        glyphs.Place(area.center, box, command.Rotation, scale);
+        var toWindow = scale * Letterbox.Scale;
 
         if (command.ShadowColor.a > 0 && (command.ShadowOffset.x != 0 || command.ShadowOffset.y != 0))
-            DrawTextPass(command, command.ShadowOffset.x, -command.ShadowOffset.y, command.ShadowColor, toWindow);
+            DrawTextPass(command, box, command.ShadowOffset.x / scale, -command.ShadowOffset.y / scale, command.ShadowColor, toWindow);
 
         if (command.OutlineWidth > 0 && command.OutlineColor.a > 0)
         {
-            var w = command.OutlineWidth;
+            var w = command.OutlineWidth / scale;
             var d = w * 0.7071f;
-            DrawTextPass(command, -w, 0, command.OutlineColor, toWindow);
-            DrawTextPass(command, w, 0, command.OutlineColor, toWindow);
-            DrawTextPass(command, 0, -w, command.OutlineColor, toWindow);
-            DrawTextPass(command, 0, w, command.OutlineColor, toWindow);
-            DrawTextPass(command, -d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, -d, d, command.OutlineColor, toWindow);
-            DrawTextPass(command, d, d, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, -w, 0, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, w, 0, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, 0, -w, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, 0, w, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, -d, -d, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, d, -d, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, -d, d, command.OutlineColor, toWindow);
+            DrawTextPass(command, box, d, d, command.OutlineColor, toWindow);
         }
 
-        DrawTextPass(command, 0, 0, null, toWindow);
+        DrawTextPass(command, box, 0, 0, null, toWindow);
     }
 
-    private void DrawTextPass(TextDrawCommand command, float offsetX, float offsetY, Color? passColor, float toWindow)
+    private void DrawTextPass(TextDrawCommand command, Vector2 box, float offsetX, float offsetY, Color? passColor, float toWindow)
     {
-        var area = command.Area;
         var top = command.Alignment switch
         {
             TextAnchor.UpperLeft or TextAnchor.UpperCenter or TextAnchor.UpperRight => 0f,
-            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => area.height - layout.Height,
-            _ => (area.height - layout.Height) / 2,
+            TextAnchor.LowerLeft or TextAnchor.LowerCenter or TextAnchor.LowerRight => box.y - layout.Height,
+            _ => (box.y - layout.Height) / 2,
         };
         var slots = layout.Slots;
         var lines = layout.Lines;
@@ -143,8 +147,8 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
             var left = command.Alignment switch
             {
                 TextAnchor.UpperLeft or TextAnchor.MiddleLeft or TextAnchor.LowerLeft => 0f,
-                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => area.width - line.Width,
-                _ => (area.width - line.Width) / 2,
+                TextAnchor.UpperRight or TextAnchor.MiddleRight or TextAnchor.LowerRight => box.x - line.Width,
+                _ => (box.x - line.Width) / 2,
             };
             var lineOrigin = slots[line.First].X;
             var end = line.First + line.Count;
@@ -176,19 +180,56 @@ public sealed class MonoGameRenderer : IRenderer, IDisposable
     {
         if (!inFrame || command.Overlay.a <= 0 || command.Area.width <= 0 || command.Area.height <= 0) return;
         batch.Flush();
-        var (x, y, w, h) = Letterbox.DesignRectToWindow(command.Area);
-        if (w <= 0 || h <= 0) return;
-        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x, y, w, h);
-        batch.ApplyStates(scissor: true);
+        ApplyClip(clip is { } outer ? Intersect(outer, command.Area) : command.Area);
         MaskMesh.Build(batch, white, command, Premultiply(command.Overlay, 1f));
         batch.Flush();
-        batch.ApplyStates(scissor: false);
+        ApplyClip(clip);
+    }
+
+    public void SetClip(Rect screenRect)
+    {
+        batch.Flush();
+        clip = screenRect;
+        if (inFrame) ApplyClip(clip);
+    }
+
+    public void ClearClip()
+    {
+        batch.Flush();
+        clip = null;
+        if (inFrame) ApplyClip(null);
+    }
+
+    private void ApplyClip(Rect? rect)
+    {
+        if (rect is not { } r)
+        {
+            batch.ApplyStates(scissor: false);
+            return;
+        }
+        var (x, y, w, h) = Letterbox.DesignRectToWindow(r);
+        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x, y, Math.Max(w, 0), Math.Max(h, 0));
+        batch.ApplyStates(scissor: true);
+    }
+
+    private static Rect Intersect(Rect a, Rect b)
+    {
+        var x0 = MathF.Max(a.xMin, b.xMin);
+        var y0 = MathF.Max(a.yMin, b.yMin);
+        var x1 = MathF.Min(a.xMax, b.xMax);
+        var y1 = MathF.Min(a.yMax, b.yMax);
+        return new Rect(x0, y0, MathF.Max(0, x1 - x0), MathF.Max(0, y1 - y0));
     }
 
     public void EndFrame()
     {
         if (!inFrame) return;
         batch.Flush();
+        if (clip is not null)
+        {
+            clip = null;
+            batch.ApplyStates(scissor: false);
+        }
         DrawCallsLastFrame = batch.DrawCalls;
         inFrame = false;
         if (Target is not null) device.SetRenderTarget(null);

@@ -21,12 +21,13 @@ internal sealed class GlyphSink : IFontStashRenderer2
 
     public GraphicsDevice GraphicsDevice { get; }
 
-    public void Place(Rect box, float rotationDegrees, float boxScale)
+    /// <summary>The next glyphs belong to a box of the given size (text units) centred on a screen point.</summary>
+    public void Place(Vector2 center, Vector2 boxSize, float rotationDegrees, float boxScale)
     {
-        centerX = box.x + box.width / 2;
-        centerY = box.y + box.height / 2;
-        halfWidth = box.width / 2;
-        halfHeight = box.height / 2;
+        centerX = center.x;
+        centerY = center.y;
+        halfWidth = boxSize.x / 2;
+        halfHeight = boxSize.y / 2;
         scale = boxScale;
         var radians = rotationDegrees * MathF.PI / 180f;
         cos = MathF.Cos(radians);

@@ -3,6 +3,7 @@ using Brickyard.Demo;
 using Brickyard.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
+using Brickyard.Engine.UI;
 
 namespace Brickyard.Composition;
 
@@ -23,6 +24,8 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
             Seed = options.Seed ?? System.Random.Shared.Next(),
         });
         Application.targetFrameRate = DesktopGameOptions.DefaultFrameRate;
+        // Widgets that size themselves by their text measure it with the font that draws it.
+        TextMetrics.Measurer = backends.Renderer;
 
         if (options.AudioProbe is not null)
         {
