@@ -1,8 +1,8 @@
 namespace Brickyard.Game.Platform;
 
 /// <summary>
-/// The publisher's account kit. Its answers come on a later frame and complete their tasks on the
-/// main thread, so the awaiting code goes on there like the rest of the game.
+/// The publisher's account kit. Its answers come on a later frame; callers await them inside
+/// <see cref="MainThreadContext"/>, so the code after an await runs on the main thread between frames.
 /// </summary>
 public interface IAccountKit
 {

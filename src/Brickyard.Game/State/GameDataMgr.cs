@@ -21,6 +21,13 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     /// <summary>The store of this run, opened through <see cref="StoreProvider"/> on first use.</summary>
     public static IKeyValueStore Store => store ??= StoreProvider();
 
+    /// <summary>Closes the store of this run, if one was opened.</summary>
+    public static void CloseStore()
+    {
+        store?.Dispose();
+        store = null;
+    }
+
     /// <summary>The record; replaced by <see cref="Init"/>.</summary>
     public Player playerInfo = new();
 

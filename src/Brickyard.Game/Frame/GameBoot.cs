@@ -1,0 +1,45 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Platform;
+using Brickyard.Game.Scenes;
+using Brickyard.Game.State;
+using Brickyard.Game.Templates;
+
+namespace Brickyard.Game.Frame;
+
+/// <summary>
+/// The game's entry point for a host: after the engine host is made, <see cref="Register"/> puts in the
+/// scenes, templates, fonts and services and starts the first scene.
+/// </summary>
+public static class GameBoot
+{
+    public static void Register(GameOptions? options = null)
+    {
+        options ??= new GameOptions();
+        if (options.Settings is not null) PlatformServices.Settings = options.Settings;
+        if (options.AccountKit is not null) PlatformServices.AccountKit = options.AccountKit;
+        if (options.PlayTimeControl is not null) PlatformServices.PlayTimeControl = options.PlayTimeControl;
+        if (options.StoreProvider is not null) GameDataMgr.StoreProvider = options.StoreProvider;
+
+        RegisterFonts();
+        GameTemplates.RegisterAll();
+        GameScenes.Register();
+        if (options.StartFirstScene) SceneManager.StartWith(GameScenes.Start);
+    }
+
+    /// <summary>Closes the saved store (the record was flushed with its last save).</summary>
+    public static void Shutdown() => GameDataMgr.CloseStore();
+
+    private static void RegisterFonts()
+    {
+        // The number styles of the play screen: heavy digits with a dark outline, and a warm highlighted one.
+        Font.Register("Fonts/NumAll", new Font("NumAll", bold: true) { outlineColor = Skin.Ink, outlineWidth = 3 });
+        Font.Register("Fonts/NumAll_H", new Font("NumAll_H", bold: true)
+        {
+            outlineColor = Skin.Hex(0x8A3B12),
+            outlineWidth = 4,
+            shadowColor = new Color(0, 0, 0, 0.35f),
+            shadowOffset = new Vector2(0, -4),
+        });
+    }
+}

@@ -1,0 +1,32 @@
+using System.Reflection;
+using Brickyard.Engine;
+
+namespace Brickyard.Game.Templates;
+
+/// <summary>Registers every template builder of the game under its asset path.</summary>
+public static class GameTemplates
+{
+    private static readonly Lazy<ITemplateBuilder[]> builders = new(FindBuilders);
+
+    public static IReadOnlyList<ITemplateBuilder> All => builders.Value;
+
+    public static void RegisterAll()
+    {
+        foreach (var builder in builders.Value)
+            Resources.RegisterTemplate(builder.Path, builder.Build);
+    }
+
+    private static ITemplateBuilder[] FindBuilders()
+    {
+        var found = typeof(GameTemplates).Assembly.GetTypes()
+            .Where(t => t is { IsAbstract: false, IsInterface: false } && typeof(ITemplateBuilder).IsAssignableFrom(t)
+                        && t.GetConstructor(Type.EmptyTypes) is not null)
+            .Select(t => (ITemplateBuilder)Activator.CreateInstance(t)!)
+            .OrderBy(b => b.Path, StringComparer.Ordinal)
+            .ToArray();
+        var duplicate = found.GroupBy(b => b.Path).FirstOrDefault(g => g.Count() > 1);
+        if (duplicate is not null)
+            throw new InvalidOperationException($"two template builders for {duplicate.Key}: {string.Join(", ", duplicate.Select(b => b.GetType().Name))}");
+        return found;
+    }
+}

@@ -1,0 +1,14 @@
+using Brickyard.Engine;
+
+namespace Brickyard.Game.Templates;
+
+/// <summary>
+/// Builds one template: a fresh object tree for its asset path each time it is instantiated.
+/// Every builder class of the game is found and registered at boot, so a new template needs no list entry.
+/// </summary>
+public interface ITemplateBuilder
+{
+    string Path { get; }
+
+    GameObject Build();
+}

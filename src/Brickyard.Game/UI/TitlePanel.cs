@@ -1,0 +1,46 @@
+using System.Collections;
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Online;
+using Brickyard.Game.Scenes;
+using Brickyard.Game.State;
+
+namespace Brickyard.Game.UI;
+
+/// <summary>The title screen: a tap anywhere loads the play scene in the background and opens the play panel.</summary>
+public sealed class TitlePanel : BasePanel
+{
+    private bool tapped;
+
+    public override void Init()
+    {
+        GetControl<Slider>("Sld_ProgessBar")!.gameObject.SetActive(false);
+        GetControl<Text>("Txt_Click")!.gameObject.SetActive(true);
+        GetControl<Button>("PanelClick")!.onClick.AddListener(OnTap);
+    }
+
+    private void OnTap()
+    {
+        // The panel keeps taking taps while it fades out; the game starts once.
+        if (tapped) return;
+        tapped = true;
+        StartCoroutine(LoadAsyncScene());
+        UIManager.Instance.HidePanel<TitlePanel>();
+        UIManager.Instance.ShowPanel<GamePlayPanel>(E_UI_Layer.Mid);
+        if (GameDataMgr.Instance.IsSavaData) BackendManager.Instance.Init();
+    }
+
+    /// <summary>Loads the play scene; the bar shows progress / 0.9, since the load reports 0.9 just before it switches.</summary>
+    public IEnumerator LoadAsyncScene()
+    {
+        var slider = GetControl<Slider>("Sld_ProgessBar")!;
+        slider.gameObject.SetActive(true);
+        var load = SceneManager.LoadSceneAsync(GameScenes.Play);
+        while (!load.isDone)
+        {
+            slider.value = load.progress / 0.9f;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,134 @@
+using Brickyard.Engine;
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Platform;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Testing;
+
+/// <summary>
+/// Boots the real game headless: fixed 1/60 s frames, a seeded random source, a save folder, and the
+/// local account kit and play-time control answering on the next frame. Every start begins from fresh
+/// singletons, so harnesses can run one after another in one process (one at a time).
+/// </summary>
+public sealed class GameHarness : IDisposable
+{
+    private readonly string? tempDir;
+    private bool disposed;
+
+    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime)
+    {
+        Host = host;
+        Store = store;
+        SaveDir = saveDir;
+        this.tempDir = tempDir;
+        Account = account;
+        PlayTime = playTime;
+    }
+
+    public HeadlessHost Host { get; }
+    public IKeyValueStore Store { get; }
+    public string SaveDir { get; }
+    public LocalAccountKit Account { get; }
+    public LocalPlayTimeControl PlayTime { get; }
+
+    public Player Player => GameDataMgr.Instance.playerInfo;
+    public IReadOnlyList<string> Log => Host.Log;
+    public IReadOnlyList<string> SoundsPlayed => Host.SoundsPlayed;
+
+    /// <summary>Starts the game and runs until the title panel is shown.</summary>
+    public static GameHarness Start(string? saveDir = null, int seed = 1, bool inMemoryStore = false) =>
+        Start(new HarnessOptions { SaveDir = saveDir, Seed = seed, InMemoryStore = inMemoryStore });
+
+    public static GameHarness Start(HarnessOptions options)
+    {
+        string? temp = null;
+        var saveDir = options.SaveDir;
+        if (saveDir is null)
+        {
+            temp = Directory.CreateTempSubdirectory("brickyard-save-").FullName;
+            saveDir = temp;
+        }
+        Directory.CreateDirectory(saveDir);
+
+        // The host comes first: making it clears every class-level state of an earlier run.
+        var host = new HeadlessHost(new HeadlessHostOptions
+        {
+            PersistentDataPath = saveDir,
+            Seed = options.Seed,
+            Renderer = options.Renderer,
+            Capture = options.Capture,
+        });
+        var store = options.Store
+            ?? (options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(saveDir, "save.db")));
+        var settings = options.Settings ?? HarnessOptions.TestSettings();
+        var account = new LocalAccountKit(settings);
+        options.Account?.Invoke(account);
+        var playTime = new LocalPlayTimeControl { StartupCode = options.PlayTimeCode };
+        var harness = new GameHarness(host, store, saveDir, temp, account, playTime);
+        try
+        {
+            GameBoot.Register(new GameOptions
+            {
+                StoreProvider = () => store,
+                Settings = settings,
+                AccountKit = account,
+                PlayTimeControl = playTime,
+            });
+            if (!options.WaitForTitle) host.Step(options.SettleFrames);
+            else if (!host.StepUntil(() => harness.Panel<TitlePanel>() is not null, options.MaxStartFrames))
+                throw new InvalidOperationException("the title panel did not come up; log:\n" + string.Join("\n", host.Log));
+        }
+        catch
+        {
+            harness.Dispose();
+            throw;
+        }
+        return harness;
+    }
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    public void Advance(float seconds) => Host.Advance(seconds);
+
+    public bool StepUntil(Func<bool> condition, int maxFrames = 600) => Host.StepUntil(condition, maxFrames);
+
+    /// <summary>A click at the centre of the named active control, through the event system; false when it did not take it.</summary>
+    public bool Click(string controlName) => Host.Click(controlName);
+
+    public bool SetToggle(string controlName, bool isOn) => Host.SetToggle(controlName, isOn);
+
+    public void Type(string controlName, string text) => Host.Type(controlName, text);
+
+    /// <summary>The text of the top-most active label of that name, or null.</summary>
+    public string? Text(string controlName) => Host.Text(controlName);
+
+    /// <summary>The registered panel of that class once its set-up has run, or null.</summary>
+    public T? Panel<T>() where T : BasePanel
+    {
+        var panel = UIManager.Existing?.GetPanel<T>();
+        return panel is not null && panel.IsInitialized ? panel : null;
+    }
+
+    /// <summary>The application goes to the background, the real clock moves on, it comes back.</summary>
+    public void Background(float seconds) => Host.Background(seconds);
+
+    public byte[] Screenshot() => Host.Screenshot();
+
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        Host.Dispose();
+        GameBoot.Shutdown();
+        Store.Dispose();
+        // Nothing of this run may reach the next one, and the store file must be free to delete.
+        EngineHost.ResetAll();
+        if (tempDir is not null)
+        {
+            try { Directory.Delete(tempDir, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+}
