@@ -12,8 +12,17 @@ internal sealed class CanvasWalker
     private readonly List<GameObject> roots = new();
     private readonly List<(SpriteRenderer renderer, int index)> sprites = new();
     private readonly List<(Canvas canvas, int index)> layers = new();
-    private static readonly SpriteOrder spriteOrder = new();
-    private static readonly LayerOrder layerOrder = new();
+    // Sorting with a cached comparison allocates nothing (a comparer object would be wrapped in a new delegate each sort).
+    private static readonly Comparison<(SpriteRenderer renderer, int index)> spriteOrder = static (x, y) =>
+    {
+        var o = x.renderer.sortingOrder.CompareTo(y.renderer.sortingOrder);
+        return o != 0 ? o : x.index.CompareTo(y.index);
+    };
+    private static readonly Comparison<(Canvas canvas, int index)> layerOrder = static (x, y) =>
+    {
+        var o = x.canvas.sortingOrder.CompareTo(y.canvas.sortingOrder);
+        return o != 0 ? o : x.index.CompareTo(y.index);
+    };
     private int sequence;
 
     public IReadOnlyList<(SpriteRenderer renderer, int index)> Sprites => sprites;
@@ -186,23 +195,5 @@ internal sealed class CanvasWalker
         var xMax = MathF.Min(a.xMax, b.xMax);
         var yMax = MathF.Min(a.yMax, b.yMax);
         return new Rect(xMin, yMin, MathF.Max(0, xMax - xMin), MathF.Max(0, yMax - yMin));
-    }
-
-    private sealed class SpriteOrder : IComparer<(SpriteRenderer renderer, int index)>
-    {
-        public int Compare((SpriteRenderer renderer, int index) x, (SpriteRenderer renderer, int index) y)
-        {
-            var o = x.renderer.sortingOrder.CompareTo(y.renderer.sortingOrder);
-            return o != 0 ? o : x.index.CompareTo(y.index);
-        }
-    }
-
-    private sealed class LayerOrder : IComparer<(Canvas canvas, int index)>
-    {
-        public int Compare((Canvas canvas, int index) x, (Canvas canvas, int index) y)
-        {
-            var o = x.canvas.sortingOrder.CompareTo(y.canvas.sortingOrder);
-            return o != 0 ? o : x.index.CompareTo(y.index);
-        }
     }
 }
