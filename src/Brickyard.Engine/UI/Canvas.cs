@@ -70,6 +70,9 @@ public sealed class Canvas : Behaviour
 
     protected override void OnDisable() => enabledCanvases.Remove(this);
 
+    // Follows a moving camera before the game's own updates read positions on the canvas.
+    protected override void Update() => SyncToCamera();
+
     protected override void OnDestroy() => enabledCanvases.Remove(this);
 
     /// <summary>Puts a screen-space root canvas in front of its camera at the design size.</summary>
