@@ -76,7 +76,8 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
         if (content is null || !isActiveAndEnabled) return;
         draggingNow = true;
         dragStartContent = content.anchoredPosition;
-        dragStartPointer = LocalPointer(eventData.position, eventData.pressEventCamera);
+        // From where the press began, so the content stays under the finger once the drag threshold is passed.
+        dragStartPointer = LocalPointer(eventData.pressPosition, eventData.pressEventCamera);
     }
 
     public virtual void OnDrag(PointerEventData eventData)
