@@ -72,7 +72,14 @@ public static class Launcher
                 ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
                 Frames = options.Frames ?? 1,
             }, composer.Compose);
-            game.Run();
+            try
+            {
+                game.Run();
+            }
+            finally
+            {
+                composer.Shutdown();
+            }
             return game.ExitCode;
         }
         finally

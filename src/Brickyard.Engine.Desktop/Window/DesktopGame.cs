@@ -114,7 +114,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (host is null || backends is null) return;
-        host.Draw(options.ClearColor);
+        host.Draw(Camera.main is { } camera ? camera.backgroundColor : options.ClearColor);
         framesDrawn++;
         if (framesDrawn == 1)
         {

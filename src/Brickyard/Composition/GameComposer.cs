@@ -4,12 +4,22 @@ using Brickyard.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
 
 namespace Brickyard.Composition;
 
 /// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
 public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
 {
+    /// <summary>True once the game itself (not the demonstration or a probe) was started.</summary>
+    public bool GameStarted { get; private set; }
+
+    /// <summary>Closes what the game holds open (the saved store); its record was flushed with its last save.</summary>
+    public void Shutdown()
+    {
+        if (GameStarted) GameBoot.Shutdown();
+    }
+
     public EngineHost Compose(DesktopBackends backends)
     {
         var host = new EngineHost(new EngineServices
@@ -32,9 +42,14 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
             AudioProbe.Install(options.AudioProbe, options.Mute);
             DemoScene.Install();
         }
-        else
+        else if (options.Demo)
         {
             DemoScene.Install();
+        }
+        else
+        {
+            GameBoot.Register(new GameOptions());
+            GameStarted = true;
         }
 
         if (options.Frames is { } frames && options.ScreenshotPath is null) QuitAfter(frames);

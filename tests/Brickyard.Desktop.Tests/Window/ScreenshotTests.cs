@@ -96,12 +96,14 @@ public sealed class ScreenshotTests(XvfbDisplay display, ITestOutputHelper outpu
     }
 
     [WindowFact]
-    public void Run_logs_to_a_file_in_the_save_folder()
+    public void Game_draws_its_title_screen_and_logs_to_the_save_folder()
     {
-        var (run, _, folder) = Shoot(540, 960);
+        var (run, picture, folder) = Shoot(540, 960);
         using (folder)
         {
             Assert.Equal(0, run.ExitCode);
+            Assert.NotNull(picture);
+            Assert.True(picture.DistinctColours() > 200, $"only {picture.DistinctColours()} colours on the title screen");
             var log = Path.Combine(folder.File("save"), "brickyard.log");
             Assert.True(File.Exists(log), "no log file in the save folder");
             Assert.Contains("first frame drawn", File.ReadAllText(log));
