@@ -9,13 +9,6 @@ namespace Brickyard.Engine.Rendering;
 /// </summary>
 public static class QuadBuilder
 {
-    /// <summary>A local-space quad before it is mapped to the screen.</summary>
-    public struct LocalQuad
-    {
-        public Vector2 P0, P1, P2, P3;
-        public Vector2 Uv0, Uv1, Uv2, Uv3;
-    }
-
     public static LocalQuad Rect(Rect r, float u0, float v0, float u1, float v1) => new()
     {
         P0 = new Vector2(r.xMin, r.yMin), Uv0 = new Vector2(u0, v1),

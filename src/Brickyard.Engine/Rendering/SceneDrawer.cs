@@ -14,7 +14,7 @@ namespace Brickyard.Engine.Rendering;
 public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
 {
     private readonly CanvasWalker walker = new();
-    private readonly List<QuadBuilder.LocalQuad> quads = new();
+    private readonly List<LocalQuad> quads = new();
     private IRenderer? target;
     private IClippingRenderer? clipper;
     private bool clipSet;
@@ -172,7 +172,7 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
         target!.DrawText(command);
     }
 
-    private void Emit(Texture? texture, in QuadBuilder.LocalQuad q, in Affine2D toScreen, Color color, in UIDrawState state)
+    private void Emit(Texture? texture, in LocalQuad q, in Affine2D toScreen, Color color, in UIDrawState state)
     {
         var v = new QuadVertices
         {

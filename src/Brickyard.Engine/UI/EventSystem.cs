@@ -231,12 +231,12 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         for (var i = 0; i < hoverChain.Count; i++)
         {
             var old = hoverChain[i];
-            if (!old.destroyed && !newChain.Contains(old)) Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d), bubble: false);
+            if (!old.destroyed && !newChain.Contains(old)) Send<IPointerExitHandler>(old, static (h, d) => h.OnPointerExit(d));
         }
         for (var i = newChain.Count - 1; i >= 0; i--)
         {
             var now = newChain[i];
-            if (!hoverChain.Contains(now)) Send<IPointerEnterHandler>(now, static (h, d) => h.OnPointerEnter(d), bubble: false);
+            if (!hoverChain.Contains(now)) Send<IPointerEnterHandler>(now, static (h, d) => h.OnPointerEnter(d));
         }
         hoverChain.Clear();
         hoverChain.AddRange(newChain);
@@ -259,7 +259,7 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         return false;
     }
 
-    private void Send<T>(GameObject target, Action<T, PointerEventData> call, bool bubble = true) where T : class
+    private void Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class
     {
         if (target.destroyed) return;
         var comps = target.Components;

@@ -10,6 +10,7 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
     private Vector2 dragStartContent;
     private Vector2 dragStartPointer;
     private bool draggingNow;
+    private Vector2 lastNotified;
     private static readonly Vector3[] corners = new Vector3[4];
 
     public RectTransform? content;
@@ -136,14 +137,12 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
             else if (c.xMax < view.xMax) shift.x = view.xMax - c.xMax;
         }
         if (shift != Vector2.zero) content.anchoredPosition = before + ContentLocalShift(shift);
-        if (content.anchoredPosition != dragStartContentNotified)
+        if (content.anchoredPosition != lastNotified)
         {
-            dragStartContentNotified = content.anchoredPosition;
+            lastNotified = content.anchoredPosition;
             onValueChanged.Invoke(normalizedPosition);
         }
     }
-
-    private Vector2 dragStartContentNotified;
 
     // A shift measured in the viewport's space, turned into the content parent's space.
     private Vector2 ContentLocalShift(Vector2 viewShift)

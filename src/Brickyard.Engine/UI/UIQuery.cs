@@ -9,7 +9,7 @@ namespace Brickyard.Engine.UI;
 public static class UIQuery
 {
     private static readonly CanvasWalker walker = new();
-    private static readonly Collector collector = new();
+    private static readonly GraphicCollector collector = new();
 
     /// <summary>Every graphic on an active object under a canvas, enabled, in drawing order.</summary>
     public static IReadOnlyList<Graphic> GraphicsInDrawOrder()
@@ -55,26 +55,5 @@ public static class UIQuery
         canvas?.rootCanvas.SyncToCamera();
         var world = rect.TransformPoint(rect.rect.center);
         return RectTransformUtility.WorldToScreenPoint(cam, world);
-    }
-
-    private sealed class Collector : IGraphicVisitor
-    {
-        public readonly List<Graphic> Graphics = new();
-        public readonly List<Rect> Bounds = new();
-        public readonly List<bool> Blocks = new();
-
-        public void Clear()
-        {
-            Graphics.Clear();
-            Bounds.Clear();
-            Blocks.Clear();
-        }
-
-        public void Visit(Graphic graphic, RectTransform rect, in Affine2D toScreen, in UIDrawState state)
-        {
-            Graphics.Add(graphic);
-            Bounds.Add(CanvasWalker.ScreenBounds(toScreen, rect.rect));
-            Blocks.Add(state.BlocksRaycasts);
-        }
     }
 }

@@ -99,18 +99,15 @@ public sealed class ClickRoutingTests
     public void Press_on_one_control_and_release_on_another_is_no_click()
     {
         var (_, leftClicks) = MakeButton("Left");
-        leftClicks.Clear();
         var right = ui.Button("Right", new Vector2(300, 0), new Vector2(200, 100));
         var rightClicks = 0;
         right.onClick.AddListener(() => rightClicks++);
-        var left = GameObject.Find("Left")!.GetComponent<Button>()!;
-        var leftCount = 0;
-        left.onClick.AddListener(() => leftCount++);
         ui.Input.Add(PointerEventKind.Down, UiScene.Screen(Vector2.zero));
         ui.Input.Add(PointerEventKind.Up, UiScene.Screen(new Vector2(300, 0)));
         ui.Step();
-        Assert.Equal(0, leftCount);
+        Assert.Empty(leftClicks);
         Assert.Equal(0, rightClicks);
+        Assert.Null(ui.EventSystem.LastClickTarget);
     }
 
     [Fact]
@@ -169,11 +166,5 @@ public sealed class ClickRoutingTests
             Assert.Contains(log.Lines, l => l.Contains("boom"));
         }
         finally { Debug.RemoveSink(log); }
-    }
-
-    private sealed class HoleFilter : Behaviour, ICanvasRaycastFilter
-    {
-        public Rect Hole;
-        public bool IsRaycastLocationValid(Vector2 screenPoint, Camera? eventCamera) => !Hole.Contains(screenPoint);
     }
 }

@@ -24,13 +24,6 @@ public partial class EventTrigger : Behaviour,
         triggers.Add(made);
     }
 
-    internal bool Handles(EventTriggerType type)
-    {
-        foreach (var entry in triggers)
-            if (entry.eventID == type && entry.callback.ListenerCount > 0) return true;
-        return false;
-    }
-
     private void Execute(EventTriggerType type, PointerEventData data)
     {
         for (var i = 0; i < triggers.Count; i++)
