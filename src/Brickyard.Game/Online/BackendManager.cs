@@ -14,4 +14,8 @@ public sealed class BackendManager : BaseManager<BackendManager>
         InitCount++;
         Debug.Log("BackendManager: 排行榜服务初始化");
     }
+
+    public void SendPerClickLeaderboard(int perclick)
+    {
+    }
 }

@@ -1,0 +1,8 @@
+namespace Brickyard.Game.Economy;
+
+public sealed partial class GamePlayPanel
+{
+    public void UpdateNextBuidingData()
+    {
+    }
+}

@@ -1,0 +1,11 @@
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Economy;
+
+public sealed class InvestmentPanel : BasePanel
+{
+
+    public override void Init()
+    {
+    }
+}

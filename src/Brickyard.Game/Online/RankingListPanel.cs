@@ -1,0 +1,11 @@
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Online;
+
+public sealed class RankingListPanel : BasePanel
+{
+
+    public override void Init()
+    {
+    }
+}

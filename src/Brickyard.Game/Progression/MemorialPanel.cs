@@ -1,0 +1,11 @@
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Progression;
+
+public sealed class MemorialPanel : BasePanel
+{
+
+    public override void Init()
+    {
+    }
+}

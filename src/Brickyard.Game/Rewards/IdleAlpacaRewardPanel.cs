@@ -1,0 +1,11 @@
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Rewards;
+
+public sealed class IdleAlpacaRewardPanel : BasePanel
+{
+
+    public override void Init()
+    {
+    }
+}
