@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Game.Templates.Scenery;
 
 namespace Brickyard.Game.Scenes;
 
@@ -8,5 +9,7 @@ public static class PlaySceneBuilder
     public static void Build(Scene scene)
     {
         GameScenes.MakeMainCamera();
+        var scenery = new GameObject("Scenery");
+        SceneryPart.Build(scenery.transform);
     }
 }
