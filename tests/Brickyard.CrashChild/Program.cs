@@ -1,0 +1,1 @@
+return Brickyard.CrashChild.PlayUntilKilled.Run(args);

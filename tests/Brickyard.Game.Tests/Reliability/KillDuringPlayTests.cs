@@ -1,0 +1,114 @@
+using Brickyard.CrashChild;
+using Brickyard.Engine.Storage;
+using Brickyard.Game.State;
+using Brickyard.Game.Tests.State;
+using Brickyard.Testing;
+using Xunit.Abstractions;
+
+namespace Brickyard.Game.Tests.Reliability;
+
+/// <summary>
+/// The game plays in a child process and is killed with SIGKILL at random moments, again and again on
+/// the same save: while the runtime starts, while the store opens, on the title, and inside saves.
+/// After every kill the save must open cleanly and hold one whole save, never older than the last one
+/// the child reported as flushed.
+/// </summary>
+public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
+{
+    private const int Kills = 40;
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-kill-").FullName;
+
+    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+
+    private string SavePath => Path.Combine(saveDir, "save.db");
+
+    [Fact]
+    public void Killing_the_playing_game_at_random_moments_never_loses_or_tears_a_flushed_save()
+    {
+        const int planSeed = 20261223;
+        var rng = new System.Random(planSeed);
+        string? expected = null;
+        var duringSave = 0;
+        var pendingMadeIt = 0;
+        var beforeAnySave = 0;
+        var saves = 0L;
+
+        for (var run = 0; run < Kills; run++)
+        {
+            var plan = (run % 4) switch
+            {
+                0 => KillPlan.AfterMilliseconds(rng.Next(0, 900)),
+                1 => KillPlan.OnPendingSave(rng.Next(1, 400)),
+                2 => KillPlan.AfterFlushedSave(rng.Next(1, 400), spinMicroseconds: rng.Next(0, 400)),
+                _ => KillPlan.AfterTitle(rng.Next(0, 40)),
+            };
+            var context = $"run {run} ({plan}), plan seed {planSeed}";
+
+            using (var child = ChildGame.Start(saveDir, seed: run + 1, plan.Trigger))
+            {
+                plan.Wait(child);
+                child.Kill();
+                Assert.True(child.WaitExit(Patience), $"{context}: the child did not end after the kill");
+                Assert.True(child.KilledByUs, $"{context}: the child ended by itself (exit {child.ExitCode}):\n{child.Errors}");
+
+                var file = SaveFileContents.Read(SavePath);
+                var actual = file.Record;
+                var allowed = new List<string?> { child.FlushedRecord ?? expected };
+                if (child.KilledDuringSave) allowed.Add(child.PendingRecord);
+                Assert.True(allowed.Contains(actual),
+                    $"{context}: the save holds {Describe(actual, allowed[0])}; flushed #{child.LastFlushedSeq}, announced #{child.LastPendingSeq}");
+                if (actual is not null) AssertWholeRecord(file.Values, context);
+                AssertGameStoreOpens(file, context);
+
+                if (child.KilledDuringSave) duringSave++;
+                if (child.KilledDuringSave && actual == child.PendingRecord) pendingMadeIt++;
+                if (child.Pending == 0) beforeAnySave++;
+                saves += child.Flushed;
+                expected = actual;
+            }
+        }
+
+        output.WriteLine($"{Kills} kills: {duringSave} inside a save ({pendingMadeIt} of those kept the save being written), " +
+            $"{beforeAnySave} before the run's first save; {saves} saves flushed in all");
+        Assert.True(duringSave > 0, "no kill landed inside a save");
+        Assert.NotNull(expected);
+
+        // The game itself comes back on the save after the last kill, with the record the file holds.
+        using var game = GameHarness.Start(saveDir);
+        Assert.True(GameDataMgr.Instance.IsSavaData);
+        var last = SaveReport.Decode(expected!);
+        // (The name is the sign-in's nickname again by now, so it is not compared.)
+        Assert.Equal(last["Money"], SaveReport.Describe(StoredValue.Of(game.Player.money)));
+        Assert.Equal(last["MoneySec"], SaveReport.Describe(StoredValue.Of(game.Player.moneySec)));
+    }
+
+    private static void AssertWholeRecord(IReadOnlyDictionary<string, StoredValue> values, string context)
+    {
+        Assert.True(values.Count == SavedKeys.All.Length, $"{context}: {values.Count} keys stored");
+        foreach (var key in SavedKeys.All)
+        {
+            Assert.True(values.TryGetValue(key.Name, out var v), $"{context}: key {key.Name} is missing");
+            Assert.True(v.Kind == key.Kind, $"{context}: key {key.Name} is stored as {v.Kind}");
+        }
+    }
+
+    // The game's own store must open the file as it is: no damage found, nothing moved aside, the same values.
+    private void AssertGameStoreOpens(SaveFileContents file, string context)
+    {
+        using var store = new SqliteKeyValueStore(SavePath);
+        Assert.True(store.MovedAsidePath is null, $"{context}: the game's store moved the file aside");
+        Assert.Equal(file.Record, store.Snapshot().Count == 0 ? null : SaveReport.Encode(store.Snapshot()));
+    }
+
+    private static string Describe(string? actual, string? reference)
+    {
+        if (actual is null) return "no record";
+        if (reference is null) return "a record where none was expected";
+        var a = SaveReport.Decode(actual);
+        var b = SaveReport.Decode(reference);
+        var diff = a.Keys.Union(b.Keys).Where(k => !a.TryGetValue(k, out var x) || !b.TryGetValue(k, out var y) || x != y)
+            .Select(k => $"{k}: {a.GetValueOrDefault(k)} vs {b.GetValueOrDefault(k)}");
+        return "a record that differs from the last flushed one in " + string.Join(", ", diff);
+    }
+}
