@@ -72,6 +72,7 @@ public sealed class KeyValueStoreTests : IDisposable
     [Theory]
     [InlineData("garbage")]
     [InlineData("truncated")]
+    [InlineData("zeroed header")]
     public void A_damaged_file_is_moved_aside_and_logged(string damage)
     {
         var log = new ListLogSink();
@@ -82,24 +83,23 @@ public sealed class KeyValueStoreTests : IDisposable
             else
             {
                 using (var s = new SqliteKeyValueStore(File)) { for (var i = 0; i < 500; i++) s.SetString($"k{i}", new string('x', 100)); s.Flush(); }
-                Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+                // the last connection closed, so the journal is merged into the main file
+                Assert.Empty(Directory.GetFiles(dir, "*-wal"));
                 var bytes = System.IO.File.ReadAllBytes(File);
-                if (bytes.Length < 8192) return;
-                // drop the WAL so the truncated main file is what opens
-                foreach (var f in Directory.GetFiles(dir, "*-wal")) System.IO.File.Delete(f);
-                System.IO.File.WriteAllBytes(File, bytes[..(bytes.Length / 2)]);
-                if (System.IO.File.ReadAllBytes(File).Length == 0) return;
+                Assert.True(bytes.Length > 16384, $"only {bytes.Length} bytes written");
+                if (damage == "truncated") bytes = bytes[..(bytes.Length / 2)];
+                else Array.Clear(bytes, 0, 100);
+                System.IO.File.WriteAllBytes(File, bytes);
             }
+            var damagedBytes = System.IO.File.ReadAllBytes(File);
             using var store = new SqliteKeyValueStore(File);
+            Assert.False(store.HasKey("k1"));
             store.SetInt("Fresh", 1);
             store.Flush();
             Assert.Equal(1, store.GetInt("Fresh"));
-            if (damage == "garbage")
-            {
-                Assert.NotNull(store.MovedAsidePath);
-                Assert.True(System.IO.File.Exists(store.MovedAsidePath));
-                Assert.Contains(log.Lines, l => l.Contains("damaged"));
-            }
+            Assert.NotNull(store.MovedAsidePath);
+            Assert.Equal(damagedBytes, System.IO.File.ReadAllBytes(store.MovedAsidePath));
+            Assert.Contains(log.Lines, l => l.Contains("damaged") && l.Contains(Path.GetFileName(store.MovedAsidePath)));
         }
         finally
         {
