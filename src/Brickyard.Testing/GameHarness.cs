@@ -17,7 +17,7 @@ public sealed class GameHarness : IDisposable
     private readonly string? tempDir;
     private bool disposed;
 
-    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime)
+    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime, LocalGameBackend backend)
     {
         Host = host;
         Store = store;
@@ -25,6 +25,7 @@ public sealed class GameHarness : IDisposable
         this.tempDir = tempDir;
         Account = account;
         PlayTime = playTime;
+        Backend = backend;
     }
 
     public HeadlessHost Host { get; }
@@ -32,6 +33,8 @@ public sealed class GameHarness : IDisposable
     public string SaveDir { get; }
     public LocalAccountKit Account { get; }
     public LocalPlayTimeControl PlayTime { get; }
+    /// <summary>The local game backend; its file lies in the save folder.</summary>
+    public LocalGameBackend Backend { get; }
 
     public Player Player => GameDataMgr.Instance.playerInfo;
     public IReadOnlyList<string> Log => Host.Log;
@@ -66,7 +69,9 @@ public sealed class GameHarness : IDisposable
         var account = new LocalAccountKit(settings);
         options.Account?.Invoke(account);
         var playTime = new LocalPlayTimeControl { StartupCode = options.PlayTimeCode };
-        var harness = new GameHarness(host, store, saveDir, temp, account, playTime);
+        var backend = LocalGameBackend.InFolder(saveDir);
+        options.Backend?.Invoke(backend);
+        var harness = new GameHarness(host, store, saveDir, temp, account, playTime, backend);
         try
         {
             GameBoot.Register(new GameOptions
@@ -75,6 +80,7 @@ public sealed class GameHarness : IDisposable
                 Settings = settings,
                 AccountKit = account,
                 PlayTimeControl = playTime,
+                GameBackend = backend,
             });
             if (!options.WaitForTitle) host.Step(options.SettleFrames);
             else if (!host.StepUntil(() => harness.Panel<TitlePanel>() is not null, options.MaxStartFrames))

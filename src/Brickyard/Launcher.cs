@@ -2,6 +2,7 @@ using Brickyard.CommandLine;
 using Brickyard.Composition;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
+using Brickyard.Game.Platform;
 using Brickyard.Settings;
 
 namespace Brickyard;
@@ -61,7 +62,7 @@ public static class Launcher
         try
         {
             Debug.Log($"Brickyard starting; saves and log in {saveDir}");
-            var composer = new GameComposer(options, saveDir, SaveFolder.DeviceId(saveDir));
+            var composer = new GameComposer(options, saveDir, DeviceIdentity.Load());
             using var game = new DesktopGame(new DesktopGameOptions
             {
                 Width = options.Width,

@@ -19,6 +19,7 @@ public static class GameBoot
         if (options.Settings is not null) PlatformServices.Settings = options.Settings;
         if (options.AccountKit is not null) PlatformServices.AccountKit = options.AccountKit;
         if (options.PlayTimeControl is not null) PlatformServices.PlayTimeControl = options.PlayTimeControl;
+        if (options.GameBackend is not null) PlatformServices.GameBackend = options.GameBackend;
         if (options.StoreProvider is not null) GameDataMgr.StoreProvider = options.StoreProvider;
 
         RegisterFonts();

@@ -18,6 +18,9 @@ public sealed class GameOptions
     /// <summary>The play-time control; default the local one.</summary>
     public IPlayTimeControl? PlayTimeControl { get; init; }
 
+    /// <summary>The game backend (leaderboards); default the local one beside the save.</summary>
+    public IGameBackend? GameBackend { get; init; }
+
     /// <summary>Start the first scene at once (hosts that build scenes themselves turn this off).</summary>
     public bool StartFirstScene { get; init; } = true;
 }

@@ -1,11 +1,109 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Online;
 
+/// <summary>
+/// The two leaderboards, bricks per tap and alpaca level, switched by two tabs; the rows of the chosen
+/// board in a scrolling list and the player's own place at the bottom.
+/// </summary>
 public sealed class RankingListPanel : BasePanel
 {
+    public const string PerClickColumn = "力量值";
+    public const string AlpacaLevelColumn = "等级";
+    public const string Unnamed = "未命名";
+
+    /// <summary>The scrolled content the rows are put in; set by the template.</summary>
+    public RectTransform rowParnet = null!;
+    /// <summary>Height of a row plus the gap below it; set by the template.</summary>
+    public float rowPitch = 150;
+
+    private readonly List<GameObject> rows = new();
+
+    /// <summary>Shown and not closing: board answers are for this panel only while it is open.</summary>
+    public bool IsOpen => isShow && !IsDestroyed;
+
+    public IReadOnlyList<GameObject> Rows => rows;
 
     public override void Init()
     {
+        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<RankingListPanel>());
+        var brink = GetControl<Toggle>("Tog_Brink")!;
+        brink.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 0));
+        GetControl<Toggle>("Tog_AlpacaLevel")!.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 1));
+        if (brink.isOn) ShowBoard(0);
     }
+
+    public void ToggleValueChange(bool isOn, int index)
+    {
+        foreach (var child in rowParnet.Children.ToArray()) EngineObject.Destroy(child.gameObject);
+        rows.Clear();
+        rowParnet.anchoredPosition = Vector2.zero;
+        rowParnet.sizeDelta = new Vector2(rowParnet.sizeDelta.x, 0);
+        if (!isOn) return;
+        ShowBoard(index);
+    }
+
+    private void ShowBoard(int index)
+    {
+        var brink = GetControl<Toggle>("Tog_Brink")!;
+        var alpaca = GetControl<Toggle>("Tog_AlpacaLevel")!;
+        var column = GetControl<Text>("Txt_Level")!;
+        if (index == 0)
+        {
+            column.text = PerClickColumn;
+            brink.interactable = false;
+            alpaca.interactable = true;
+            BackendManager.Instance.GetPerClickLeaderboard();
+        }
+        else if (index == 1)
+        {
+            column.text = AlpacaLevelColumn;
+            brink.interactable = true;
+            alpaca.interactable = false;
+            BackendManager.Instance.GetLeaderboard();
+        }
+    }
+
+    /// <summary>Adds a row for a place at the end of the list.</summary>
+    public void ShowRankListObj(string rankIndex, string? playerName, string rankvalue)
+    {
+        var path = RowTemplate(rankIndex);
+        var row = ResMgr.Instance.Load<GameObject>(path);
+        if (row is null)
+        {
+            Debug.LogError($"row template {path} is missing");
+            return;
+        }
+        row.transform.SetParent(rowParnet, false);
+        if (row.rectTransform is { } rt)
+        {
+            rt.anchorMin = rt.anchorMax = new Vector2(0.5f, 1f);
+            rt.pivot = new Vector2(0.5f, 1f);
+            rt.anchoredPosition = new Vector2(0, -rows.Count * rowPitch);
+        }
+        rows.Add(row);
+        rowParnet.sizeDelta = new Vector2(rowParnet.sizeDelta.x, rows.Count * rowPitch);
+        row.GetComponent<RankListMeObject>()?.InitInfo(rankIndex, playerName, rankvalue);
+    }
+
+    /// <summary>The player's own place, in the strip at the bottom.</summary>
+    public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue)
+    {
+        GetControl<Text>("Txt_RankIndex")!.text = rankIndex;
+        var name = GetControl<Text>("Text_NickName")!;
+        name.supportRichText = false;
+        name.text = playerName ?? Unnamed;
+        GetControl<Text>("Txt_RankValue")!.text = rankvalue;
+    }
+
+    public static string RowTemplate(string rankIndex) => rankIndex switch
+    {
+        "1" => "Prefabs/RankUI/List_MeNo.1",
+        "2" => "Prefabs/RankUI/List_MeNo.2",
+        "3" => "Prefabs/RankUI/List_MeNo.3",
+        _ => "Prefabs/RankUI/List_OtherPlayer",
+    };
 }

@@ -8,12 +8,14 @@ public static class PlatformServices
     private static PlatformSettings? settings;
     private static IAccountKit? accountKit;
     private static IPlayTimeControl? playTimeControl;
+    private static IGameBackend? gameBackend;
 
     static PlatformServices() => StaticState.Register(() =>
     {
         settings = null;
         accountKit = null;
         playTimeControl = null;
+        gameBackend = null;
     });
 
     public static PlatformSettings Settings
@@ -32,5 +34,12 @@ public static class PlatformServices
     {
         get => playTimeControl ??= new LocalPlayTimeControl();
         set => playTimeControl = value;
+    }
+
+    /// <summary>The game backend; the local one beside the save unless another was put in.</summary>
+    public static IGameBackend GameBackend
+    {
+        get => gameBackend ??= LocalGameBackend.InFolder(Application.persistentDataPath);
+        set => gameBackend = value;
     }
 }

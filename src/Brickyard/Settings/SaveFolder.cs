@@ -31,25 +31,4 @@ public static class SaveFolder
             return e.Message;
         }
     }
-
-    /// <summary>A random identifier made on the first start and kept in the save folder.</summary>
-    public static string DeviceId(string folder)
-    {
-        var file = Path.Combine(folder, "device-id");
-        try
-        {
-            if (File.Exists(file))
-            {
-                var existing = File.ReadAllText(file).Trim();
-                if (existing.Length > 0) return existing;
-            }
-            var id = Guid.NewGuid().ToString("N");
-            File.WriteAllText(file, id);
-            return id;
-        }
-        catch (IOException)
-        {
-            return Guid.NewGuid().ToString("N");
-        }
-    }
 }

@@ -1,0 +1,44 @@
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Online;
+
+/// <summary>The name dialog: a typed name of 3 to 7 characters becomes the player's name and is sent to the boards.</summary>
+public sealed class InputPlayerNamePanel : BasePanel
+{
+    public const int MinLength = 3;
+    public const int MaxLength = 7;
+    public const string RuleText = "游戏名称不能为空！\n并且只能输入3~7个字符";
+
+    /// <summary>The name entry; set by the template.</summary>
+    public InputField inputFieldName = null!;
+
+    private bool accepted;
+
+    public override void Init() => GetControl<Button>("Btn_Sure")!.onClick.AddListener(OnSure);
+
+    /// <summary>Counted in UTF-16 code units, as the text field holds it.</summary>
+    public static bool IsAcceptable(string? name) => !string.IsNullOrEmpty(name) && name.Length is >= MinLength and <= MaxLength;
+
+    private void OnSure()
+    {
+        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        // The dialog keeps taking taps while it fades out; the name is sent once.
+        if (accepted) return;
+        var typed = inputFieldName.text;
+        if (!IsAcceptable(typed))
+        {
+            GetControl<Text>("Txt_Tips")!.text = RuleText;
+            return;
+        }
+        accepted = true;
+        var record = GameDataMgr.Instance.playerInfo;
+        record.playerName = typed;
+        record.SaveData();
+        UIManager.Instance.HidePanel<InputPlayerNamePanel>();
+        BackendManager.Instance.SendLeaderboard(record.alpaceLevel);
+        BackendManager.Instance.SubmitNameButton();
+    }
+}

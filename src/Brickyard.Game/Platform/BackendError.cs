@@ -1,0 +1,28 @@
+namespace Brickyard.Game.Platform;
+
+/// <summary>A failed backend request: what was asked, why it failed, and a report for the log.</summary>
+public sealed class BackendError(string operation, BackendErrorCode code, int httpStatus, string message)
+{
+    public string Operation { get; } = operation;
+    public BackendErrorCode Error { get; } = code;
+    public int HttpStatus { get; } = httpStatus;
+    public string ErrorMessage { get; } = message;
+
+    /// <summary>One readable line: the request, the code with its HTTP status, and the message.</summary>
+    public string GenerateErrorReport() => $"{Operation}: {Error} ({HttpStatus}) {ErrorMessage}";
+
+    public override string ToString() => GenerateErrorReport();
+
+    public static BackendError Of(string operation, BackendErrorCode code, string message) =>
+        new(operation, code, StatusOf(code), message);
+
+    private static int StatusOf(BackendErrorCode code) => code switch
+    {
+        BackendErrorCode.ConnectionError => 0,
+        BackendErrorCode.RequestTimeout => 408,
+        BackendErrorCode.NotLoggedIn => 401,
+        BackendErrorCode.AccountNotFound => 404,
+        BackendErrorCode.InvalidParams => 400,
+        _ => 503,
+    };
+}

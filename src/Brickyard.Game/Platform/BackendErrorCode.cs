@@ -1,0 +1,18 @@
+namespace Brickyard.Game.Platform;
+
+/// <summary>Why a backend request failed.</summary>
+public enum BackendErrorCode
+{
+    /// <summary>The backend could not be reached.</summary>
+    ConnectionError,
+    /// <summary>No answer came in time.</summary>
+    RequestTimeout,
+    /// <summary>The request needs a logged-in player.</summary>
+    NotLoggedIn,
+    /// <summary>No account has that custom id and none was to be made.</summary>
+    AccountNotFound,
+    /// <summary>A value of the request is out of range.</summary>
+    InvalidParams,
+    /// <summary>The backend failed inside (its storage).</summary>
+    ServiceUnavailable,
+}
