@@ -79,9 +79,9 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Goes to the background, lets the real clock run on, comes back, and runs one frame.</summary>
     public void Background(float seconds)
     {
-        Application.NotifyBackground(true);
+        Application.NotifyBackground(true, real);
         real += Math.Max(0, seconds);
-        Application.NotifyBackground(false);
+        Application.NotifyBackground(false, real);
         Step();
     }
 

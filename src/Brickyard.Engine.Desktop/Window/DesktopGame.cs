@@ -7,8 +7,8 @@ namespace Brickyard.Engine.Desktop;
 
 /// <summary>
 /// The window: makes the backends once the graphics device exists, hands them to the composition
-/// root, then runs the engine's frames and draws them. Focus and minimising are passed on to the
-/// engine as focus and background notifications.
+/// root, then runs the engine's frames and draws them. Focus is passed on as focus notifications; a
+/// minimised or hidden window as the background notifications, and no game frames run meanwhile.
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
@@ -94,17 +94,24 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (host is null || backends is null) return;
+        var dt = options.FixedFrameTime ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
+        var now = options.FixedFrameTime ? (framesRun + 1) * (double)FixedStep : clock.Elapsed.TotalSeconds;
         if (!options.FixedFrameTime)
         {
+            // Losing focus alone is not leaving: only a minimised or hidden window is away.
             Application.NotifyFocus(active);
-            Application.NotifyBackground(Sdl.IsAway(Window.Handle));
+            Application.NotifyBackground(Sdl.IsAway(Window.Handle), now);
             ToggleFullScreenOnF11();
             ApplyFrameRate();
+            if (Application.isInBackground)
+            {
+                // Away, the game stands still as it would on a phone; the time away is paid on return.
+                base.Update(gameTime);
+                return;
+            }
         }
         backends.Input.ReadMouse = active || options.FixedFrameTime;
 
-        var dt = options.FixedFrameTime ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var now = options.FixedFrameTime ? (framesRun + 1) * (double)FixedStep : clock.Elapsed.TotalSeconds;
         host.Frame(dt, now);
         framesRun++;
         if (Application.isQuitRequested) Exit();

@@ -44,6 +44,18 @@ public static class Application
         Runtime.BroadcastPause(inBackground);
     }
 
+    /// <summary>
+    /// The same, with the real clock read at the moment of the move: listeners that measure the time
+    /// away read it from <see cref="Time.realtimeSinceStartup"/> before the next frame has begun.
+    /// </summary>
+    public static void NotifyBackground(bool inBackground, double realNow)
+    {
+        if (isInBackground == inBackground) return;
+        Time.AdvanceRealTime(realNow);
+        isInBackground = inBackground;
+        Runtime.BroadcastPause(inBackground);
+    }
+
     public static void NotifyFocus(bool focused)
     {
         if (isFocused == focused) return;

@@ -28,6 +28,12 @@ public static class Time
         maximumDeltaTime = 1f / 3f;
     }
 
+    /// <summary>Moves the real clock on between frames; it never goes back.</summary>
+    internal static void AdvanceRealTime(double realNow)
+    {
+        if (realNow > realTime) realTime = realNow;
+    }
+
     internal static void BeginFrame(float unscaledDelta, double realNow)
     {
         if (unscaledDelta > maximumDeltaTime) unscaledDelta = maximumDeltaTime;

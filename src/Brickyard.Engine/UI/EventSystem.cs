@@ -184,8 +184,10 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         if (data.eligibleForClick && clickHandler is not null && clickHandler == pressClickHandler)
         {
             data.clickCount = 1;
+            // Judged before the click: a button that switches itself off in its handler still took it.
+            var took = TookClick(clickHandler);
             Send<IPointerClickHandler>(clickHandler, static (h, d) => h.OnPointerClick(d));
-            if (TookClick(clickHandler)) LastClickTarget = clickHandler;
+            if (took) LastClickTarget = clickHandler;
         }
         if (data.dragging && data.pointerDrag is not null) Send<IEndDragHandler>(data.pointerDrag, static (h, d) => h.OnEndDrag(d));
         data.dragging = false;

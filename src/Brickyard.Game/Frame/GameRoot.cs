@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
@@ -115,5 +116,6 @@ public sealed class GameRoot : Behaviour
         GameDataMgr.Instance.Init();
         Application.targetFrameRate = 60;
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
+        OfflineMgr.Create();
     }
 }

@@ -1,9 +1,77 @@
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Progression;
+using Brickyard.Game.State;
+
 namespace Brickyard.Game.UI;
 
+/// <summary>The music and sound switches; each flip is applied to the audio at once and saved.</summary>
 public sealed class SettingPanel : BasePanel
 {
-
     public override void Init()
     {
+        Show("Tog_SOFF", false);
+        Show("Tog_MOFF", false);
+
+        var p = GameDataMgr.Instance.playerInfo;
+        if (p.soundIsOpen == 1)
+        {
+            Show("Tog_SOFF", false);
+            Show("Tog_SON", true);
+        }
+        else if (p.soundIsOpen == 0)
+        {
+            Show("Tog_SOFF", true);
+            Show("Tog_SON", false);
+        }
+
+        if (p.musicIsOpen == 1)
+        {
+            Show("Tog_MOFF", false);
+            Show("Tog_MON", true);
+        }
+        else if (p.musicIsOpen == 0)
+        {
+            Show("Tog_MOFF", true);
+            Show("Tog_MON", false);
+        }
+
+        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
+        GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
+        GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
     }
+
+    private void OnSoundChanged(bool value)
+    {
+        Show("Tog_SOFF", !value);
+        Show("Tog_SON", value);
+        var p = GameDataMgr.Instance.playerInfo;
+        p.soundIsOpen = value ? 1 : 0;
+        MusicMgr.Instance.SetSoundIsOpen(value);
+        p.SaveData();
+    }
+
+    private void OnMusicChanged(bool value)
+    {
+        var p = GameDataMgr.Instance.playerInfo;
+        if (value)
+        {
+            Show("Tog_MOFF", false);
+            Show("Tog_MON", true);
+            p.musicIsOpen = 1;
+            // Back on, the building's music starts again from its beginning.
+            GameLevelMgr.instance?.PlayBuildingBKMusic();
+            MusicMgr.Instance.SetMusicIsOpen(true);
+        }
+        else
+        {
+            Show("Tog_MOFF", true);
+            Show("Tog_MON", false);
+            p.musicIsOpen = 0;
+            MusicMgr.Instance.SetMusicIsOpen(false);
+        }
+        p.SaveData();
+    }
+
+    private void Show(string imageName, bool active) => GetControl<Image>(imageName)?.gameObject.SetActive(active);
 }

@@ -1,0 +1,54 @@
+using System.Globalization;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Economy;
+
+/// <summary>The gold for the time away: 50 per whole minute, collected with one tap.</summary>
+public sealed class OfflinePanel : BasePanel
+{
+    public int m_Minute;
+    public int goldNum;
+
+    /// <summary>True once the gold has been paid; the panel is then fading out.</summary>
+    public bool IsCollected { get; private set; }
+
+    /// <summary>The gold for an absence of whole seconds; stored for the collect button.</summary>
+    public int CalcGoldNum(int sec)
+    {
+        m_Minute = (int)(sec / 60f);
+        goldNum = m_Minute * 50;
+        // A panel already open takes the latest absence; its label follows.
+        if (IsInitialized) ShowAmount();
+        return goldNum;
+    }
+
+    public override void Init()
+    {
+        var sure = GetControl<Button>("Btn_Sure")!;
+        sure.interactable = true;
+        sure.onClick.AddListener(Collect);
+        ShowAmount();
+    }
+
+    private void ShowAmount()
+    {
+        if (GetControl<Text>("Txt_Num") is { } label) label.text = goldNum.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private void Collect()
+    {
+        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        var player = GameDataMgr.Instance.playerInfo;
+        player.AddMoney(goldNum);
+        // The gold is written but not flushed by itself; a closed window must not lose it.
+        player.SaveData();
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+        UIManager.Instance.HidePanel<OfflinePanel>();
+        goldNum = 0;
+        IsCollected = true;
+        GetControl<Button>("Btn_Sure")!.interactable = false;
+    }
+}
