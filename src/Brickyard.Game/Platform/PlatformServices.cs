@@ -9,6 +9,7 @@ public static class PlatformServices
     private static IAccountKit? accountKit;
     private static IPlayTimeControl? playTimeControl;
     private static IGameBackend? gameBackend;
+    private static IAdNetwork? adNetwork;
 
     static PlatformServices() => StaticState.Register(() =>
     {
@@ -16,6 +17,7 @@ public static class PlatformServices
         accountKit = null;
         playTimeControl = null;
         gameBackend = null;
+        adNetwork = null;
     });
 
     public static PlatformSettings Settings
@@ -41,5 +43,12 @@ public static class PlatformServices
     {
         get => gameBackend ??= LocalGameBackend.InFolder(Application.persistentDataPath);
         set => gameBackend = value;
+    }
+
+    /// <summary>The advertising network; the local house advertisements unless another was put in.</summary>
+    public static IAdNetwork AdNetwork
+    {
+        get => adNetwork ??= new Ads.LocalAdNetwork();
+        set => adNetwork = value;
     }
 }

@@ -1,15 +1,59 @@
+using System.Collections;
+using System.Globalization;
 using Brickyard.Engine;
+using Brickyard.Engine.UI;
 
 namespace Brickyard.Game.Rewards;
 
-/// <summary>The UFO visitor flying across the play screen.</summary>
+/// <summary>
+/// The UFO visitor: it comes in from the left, drifts across the play screen counting down its
+/// seconds and leaves when one second is left. A tap on it (the play panel's button "Alien") shows
+/// an advertisement for more bricks per tap.
+/// </summary>
 public sealed class AlienObject : Behaviour
 {
+    public const float StayTime = 30f;
+    public static readonly Vector3 StartPosition = new(-748, -44, 0);
+
+    public Text? txt_Sec;
+    public float aliveTime = StayTime;
+    public Image? Img_Icon;
+    public Sprite? Img_QuestionMark;
+    public Sprite? Video_Icon;
+
+    /// <summary>Comes in with badge 1 (advertisement) or 0 (question mark); any other keeps the badge.</summary>
     public void Appear(int randomIndex)
     {
+        AdsManager.Instance.LoadAd();
+        if (Img_Icon is not null)
+        {
+            if (randomIndex == 1) Img_Icon.sprite = Video_Icon;
+            else if (randomIndex == 0) Img_Icon.sprite = Img_QuestionMark;
+        }
+        gameObject.SetActive(true);
+        StartCoroutine(AppearObj());
     }
 
     public void DisAppear()
     {
+        gameObject.SetActive(false);
+        aliveTime = StayTime;
+        transform.localPosition = StartPosition;
+    }
+
+    private IEnumerator AppearObj()
+    {
+        while (true)
+        {
+            transform.Translate(35 * Time.deltaTime, 0, 0);
+            aliveTime -= Time.deltaTime;
+            if (aliveTime <= 1)
+            {
+                transform.Translate(0, 200 * Time.deltaTime, 0);
+                DisAppear();
+            }
+            if (txt_Sec is not null) txt_Sec.text = Mathf.RoundToInt(aliveTime).ToString(CultureInfo.InvariantCulture) + "秒";
+            yield return null;
+        }
     }
 }

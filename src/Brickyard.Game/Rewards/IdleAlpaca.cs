@@ -1,19 +1,161 @@
+using System.Collections;
 using Brickyard.Engine;
+using Random = Brickyard.Engine.Random;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Progression;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Rewards;
 
-/// <summary>The alpaca companion with its gift box and ten-minute boosts.</summary>
+/// <summary>
+/// The alpaca companion: every 300 s of game time the gift box comes back and the alpaca grazes or
+/// plays football in turn; it also runs the three ten-minute boosts the advertisements grant.
+/// </summary>
 public sealed class IdleAlpaca : Behaviour
 {
-    public void StartReward1()
+    public const float Cycle = 300f;
+    public const int BoostSeconds = 600;
+
+    /// <summary>The gift box: the play panel's button "Img_Box".</summary>
+    public GameObject? img_Box;
+    public float tempTime;
+    public Animator? animator;
+    public float animationTime;
+    public bool IsStartTime = true;
+
+    protected override void Awake()
     {
+        animator = GetComponent<Animator>();
     }
 
-    public void StartReward2()
+    protected override void Start()
     {
+        // Hidden here rather than on creation: the play panel finds its controls among the active objects first.
+        SetHide();
     }
 
-    public void StartReward3()
+    protected override void Update()
     {
+        tempTime += Time.deltaTime;
+        animationTime += Time.deltaTime;
+        if (tempTime >= Cycle)
+        {
+            tempTime = 0;
+            SetShow();
+        }
+        if (animationTime >= Cycle && IsStartTime)
+        {
+            animationTime = 0;
+            IsStartTime = false;
+            animator?.SetBool("IsGraze", true);
+            Invoke(nameof(InvokeIsGraze), 1.2f);
+        }
+        if (animationTime >= Cycle && !IsStartTime)
+        {
+            animationTime = 0;
+            IsStartTime = true;
+            animator?.SetBool("IsPlayFootball", true);
+            Invoke(nameof(InvokeIsPlayFootball), 1.5f);
+        }
     }
+
+    public void SetShow() => img_Box?.SetActive(true);
+
+    public void SetHide() => img_Box?.SetActive(false);
+
+    public void InvokeIsGraze() => animator?.SetBool("IsGraze", false);
+
+    public void InvokeIsPlayFootball() => animator?.SetBool("IsPlayFootball", false);
+
+    /// <summary>Ten minutes of automatic tapping (reward index 0).</summary>
+    public void StartReward1() => StartCoroutine(Reward1());
+
+    /// <summary>Ten minutes of doubled bricks per tap (reward index 4).</summary>
+    public void StartReward2() => StartCoroutine(Reward2());
+
+    /// <summary>Ten minutes of tripled production (reward index 5).</summary>
+    public void StartReward3() => StartCoroutine(Reward3());
+
+    private static Player Player => GameDataMgr.Instance.playerInfo;
+
+    private static GamePlayPanel? Play => UIManager.Instance.GetPanel<GamePlayPanel>();
+
+    private static void UpdateBuildingShow()
+    {
+        if (GameLevelMgr.instance is { } level && level) level.UpdateBuildingShow();
+    }
+
+    private static void FloatText(int amount, float y)
+    {
+        var position = new Vector3(Random.Range(-0.5f, 3f), y, 0);
+        TipsTextMgr.Instance?.CreateText(position, "+" + amount, new Color(1, 1, 1, 1), false, 1);
+    }
+
+    private IEnumerator Reward1()
+    {
+        var p = Player;
+        p.autoclickRewardTime = 0;
+        while (true)
+        {
+            p = Player;
+            p.autoclickRewardTime += 1;
+            if (p.autoclickRewardTime >= BoostSeconds)
+            {
+                p.autoclickRewardTime = 0;
+                Play?.EnableAutoAds();
+                yield break;
+            }
+            Play?.DisableAutoAds();
+            for (var i = 0; i < 5; i++)
+            {
+                p.brick += p.perclick;
+                FloatText(p.perclick, Random.Range(-1f, 0f));
+                p.money += p.perclick / 10f;
+            }
+            p.SaveData();
+            Play?.UpdateUIData();
+            UpdateBuildingShow();
+            yield return new WaitForSeconds(1);
+        }
+    }
+
+    private IEnumerator Reward2()
+    {
+        var p = Player;
+        p.perclick *= 2;
+        FloatText(p.perclick, 0);
+        p.money += p.perclick / 10f;
+        p.SaveData();
+        Play?.UpdateUIData();
+        UpdateBuildingShow();
+        for (var i = 0; i < BoostSeconds - 1; i++) yield return new WaitForSeconds(1);
+        p = Player;
+        p.perclick = p.perclick > 1 ? p.perclick / 2 : 1;
+        p.SaveData();
+        Play?.UpdateUIData();
+    }
+
+    private IEnumerator Reward3()
+    {
+        var p = Player;
+        int brickSec = p.brickSec, cementSec = p.cementSec, waterSec = p.waterSec, woodSec = p.woodSec;
+        p.brickSec *= 3;
+        p.cementSec *= 3;
+        p.waterSec *= 3;
+        p.woodSec *= 3;
+        Play?.UpdateUIData();
+        p.SaveData();
+        for (var i = 0; i < BoostSeconds - 1; i++) yield return new WaitForSeconds(1);
+        p = Player;
+        p.brickSec = Restore(p.brickSec, brickSec);
+        p.cementSec = Restore(p.cementSec, cementSec);
+        p.waterSec = Restore(p.waterSec, waterSec);
+        p.woodSec = Restore(p.woodSec, woodSec);
+        Play?.UpdateUIData();
+        p.SaveData();
+    }
+
+    /// <summary>Divides a tripled rate back; one that would fall to 0 gets its value from the start.</summary>
+    private static int Restore(int now, int atStart) => now <= 2 ? atStart : now / 3;
 }

@@ -1,11 +1,69 @@
+using Brickyard.Engine;
+using Random = Brickyard.Engine.Random;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Online;
+using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Rewards;
 
+/// <summary>The gift box's offer: ten minutes of doubled taps or tripled production for an advertisement.</summary>
 public sealed class IdleAlpacaRewardPanel : BasePanel
 {
+    public const string TripleText = "观看广告可以获得10分钟内所有资源产量增加三倍";
+    public const string DoubleText = "观看广告可以获得10分钟内点击双倍能力奖励";
+
+    /// <summary>The offer drawn at this opening: 1 tripled production, 0 doubled taps.</summary>
+    public int range;
 
     public override void Init()
     {
+        AdsManager.Instance.LoadAd();
+        var sure = GetControl<Button>("Btn_Sure")!;
+        var cancel = GetControl<Button>("Btn_Cancel")!;
+        sure.interactable = true;
+        cancel.interactable = true;
+
+        range = Random.Range(0, 2);
+        GetControl<Text>("Txt_Conent")!.text = range == 1 ? TripleText : DoubleText;
+        GetControl<Text>("Txt_Tips")!.text = "小羊驼当前等级：" + GameDataMgr.Instance.playerInfo.alpaceLevel + "级";
+
+        sure.onClick.AddListener(() =>
+        {
+            ClosePanel();
+            AdsManager.Instance.ShowAd(range == 1 ? InterstitialFullAdInteractionCallback.TripleProduction : InterstitialFullAdInteractionCallback.DoubleClick);
+            AlpaceLevelUp();
+            sure.interactable = false;
+        });
+        cancel.onClick.AddListener(() =>
+        {
+            ClosePanel();
+            cancel.interactable = false;
+        });
+    }
+
+    public void ClosePanel()
+    {
+        UIManager.Instance.HidePanel<IdleAlpacaRewardPanel>();
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.IdleApacaObject?.GetComponent<IdleAlpaca>()?.SetHide();
+    }
+
+    /// <summary>Counts one accepted offer; leaving level L takes L + 2 of them.</summary>
+    public void AlpaceLevelUp()
+    {
+        var p = GameDataMgr.Instance.playerInfo;
+        p.alpaceLevelUpExp = p.alpaceLevel + 1;
+        if (p.alpaceLevelUpCurrentExp < p.alpaceLevelUpExp)
+        {
+            p.alpaceLevelUpCurrentExp += 1;
+        }
+        else
+        {
+            p.alpaceLevel += 1;
+            p.alpaceLevelUpCurrentExp = 0;
+            BackendManager.Instance.SendLeaderboard(p.alpaceLevel);
+        }
+        p.SaveData();
     }
 }

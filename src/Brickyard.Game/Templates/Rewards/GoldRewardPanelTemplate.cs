@@ -1,0 +1,34 @@
+using Brickyard.Engine;
+using Brickyard.Game.Rewards;
+
+namespace Brickyard.Game.Templates.Rewards;
+
+/// <summary>"UI/GoldRewardPanel": gold for an advertisement, with the cool-down until the next one.</summary>
+public sealed class GoldRewardPanelTemplate : ITemplateBuilder
+{
+    public const string GoldPicture = "Icons/GoldOffer";
+
+    public string Path => "UI/GoldRewardPanel";
+
+    public GameObject Build()
+    {
+        var root = RewardLayout.Root("GoldRewardPanel");
+        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(820, 860), "金币大礼包").transform;
+
+        RewardLayout.GlowingPicture(dialog, "Img_Gold", GoldPicture, new Vector2(0, 170), new Vector2(220, 220));
+        var num = UiFactory.Label(dialog, "Txt_Num", "×1000", new Vector2(0, -10), new Vector2(700, 100), 72, Skin.Gold, outline: true);
+        num.outlineWidth = 6;
+        RewardLayout.Body(dialog, "Txt_Caption", "观看一段广告，金币立刻到账", new Vector2(0, -100), new Vector2(700, 60), 36);
+
+        // The watch badge while the offer can be taken; the countdown in its place while it cools down.
+        var watch = UiFactory.Picture(dialog, "Img_Watch", RewardLayout.VideoBadge, new Vector2(0, -185), new Vector2(80, 80), Skin.Brick);
+        watch.raycastTarget = false;
+        var cd = UiFactory.Label(dialog, "Txt_CD", "300秒", new Vector2(0, -185), new Vector2(600, 70), 40, Skin.Brick);
+
+        RewardLayout.OfferButtons(dialog, -320, "看广告领取", "关闭");
+        var panel = root.AddComponent<GoldRewardPanel>();
+        panel.Txt_cd = cd;
+        panel.Img_Watch = watch;
+        return root;
+    }
+}
