@@ -80,6 +80,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Input = input,
             Fonts = fonts,
             AssetsRoot = options.AssetsRoot,
+            FramesDrawn = () => framesDrawn,
         };
         if (options.ScreenshotPath is not null)
         {

@@ -9,6 +9,8 @@ public sealed class TitlePanelTemplate : ITemplateBuilder
 {
     public const string BackgroundSprite = "Title/Background";
     public const string LogoSprite = "Title/Logo";
+    /// <summary>A plain rounded box, tinted: the soft plate the tap hint sits on.</summary>
+    public const string PlateSprite = "UI/Skin/Round";
 
     public string Path => "UI/TitlePanel";
 
@@ -33,12 +35,18 @@ public sealed class TitlePanelTemplate : ITemplateBuilder
             UiFactory.Label(logo.transform, "Txt_Subtitle", "Brickyard", new Vector2(0, -130), new Vector2(900, 90), 64, Skin.Cream, outline: true);
         }
 
+        // The hint breathes on a steady plate, so it reads over the busy foot of the building.
+        var plate = UiFactory.Picture(t, "Img_HintPlate", PlateSprite, new Vector2(0, 400), new Vector2(620, 112), Skin.Hex(0x3B2A20, 0.5f));
+        plate.rectTransform!.anchorMin = plate.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+        plate.color = Skin.Hex(0x3B2A20, 0.5f);
+        plate.raycastTarget = false;
+
         var hint = UiFactory.Label(t, "Txt_Click", "点击屏幕开始游戏", new Vector2(0, 400), new Vector2(900, 100), 60, Skin.Cream, outline: true);
         hint.rectTransform!.anchorMin = hint.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         hint.outlineWidth = 5;
         hint.gameObject.AddComponent<PulseEffect>();
 
-        var bar = UiFactory.ProgressBar(t, "Sld_ProgessBar", new Vector2(0, 250), new Vector2(780, 46), Skin.Gold);
+        var bar = UiFactory.ProgressBar(t, "Sld_ProgessBar", new Vector2(0, 160), new Vector2(760, 44), Skin.Gold);
         bar.rectTransform!.anchorMin = bar.rectTransform.anchorMax = new Vector2(0.5f, 0f);
 
         // Last, so it lies over everything: the whole screen is the start button.

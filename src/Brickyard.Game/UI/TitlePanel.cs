@@ -25,10 +25,21 @@ public sealed class TitlePanel : BasePanel
         // The panel keeps taking taps while it fades out; the game starts once.
         if (tapped) return;
         tapped = true;
+        // While it fades the title lets taps through to the play panel coming up under it.
+        canvasGroup.blocksRaycasts = false;
         StartCoroutine(LoadAsyncScene());
         UIManager.Instance.HidePanel<TitlePanel>();
         UIManager.Instance.ShowPanel<GamePlayPanel>(E_UI_Layer.Mid);
         if (GameDataMgr.Instance.IsSavaData) BackendManager.Instance.Init();
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        // The play panel arrives on the same layer after the tap; the title fades out in front of it,
+        // with the loading bar, instead of vanishing under it at once.
+        if (tapped && transform.parent is { } layer && transform.GetSiblingIndex() != layer.childCount - 1)
+            transform.SetAsLastSibling();
     }
 
     /// <summary>Loads the play scene; the bar shows progress / 0.9, since the load reports 0.9 just before it switches.</summary>

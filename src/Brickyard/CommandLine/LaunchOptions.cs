@@ -13,6 +13,8 @@ public sealed record LaunchOptions
     public string? AudioProbe { get; init; }
     public bool Mute { get; init; }
     public bool Demo { get; init; }
+    /// <summary>Frames (1 = the first) at which a tap lands in the middle of the picture.</summary>
+    public IReadOnlyList<int> TapFrames { get; init; } = [];
 
     /// <summary>Runs that end by themselves and need no screen to look at (a screenshot, a frame count, a sound probe).</summary>
     public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null;

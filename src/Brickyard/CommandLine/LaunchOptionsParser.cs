@@ -16,6 +16,8 @@ public static class LaunchOptionsParser
                               (default $XDG_DATA_HOME/Brickyard or ~/.local/share/Brickyard)
           --seed N            seed of the game's random numbers
           --demo              show the renderer's demonstration scene instead of the game
+          --tap-at N          tap the middle of the picture at frame N (may be repeated), e.g. to start
+                              the game from the title before a screenshot
           --audio-probe FILE  play a WAV/OGG file through the sound device until it ends, then exit
           --mute              with --audio-probe: play it muted
           -h, --help          show this text
@@ -46,6 +48,7 @@ public static class LaunchOptionsParser
                 "--audio-probe" => options with { AudioProbe = Value() },
                 "--mute" => options with { Mute = true },
                 "--demo" => options with { Demo = true },
+                "--tap-at" => options with { TapFrames = [.. options.TapFrames, Positive(arg, Value())] },
                 _ => throw new UsageException($"unknown option: {arg}"),
             };
         }

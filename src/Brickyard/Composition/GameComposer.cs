@@ -28,7 +28,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
             Renderer = backends.Renderer,
             Audio = backends.Audio,
             Textures = backends.Textures,
-            Input = backends.Input,
+            Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesDrawn),
             PersistentDataPath = saveDir,
             DeviceId = deviceId,
             Seed = options.Seed ?? System.Random.Shared.Next(),

@@ -7,13 +7,14 @@ public sealed class LaunchOptionsParserTests
     [Fact]
     public void Parses_every_option()
     {
-        var o = LaunchOptionsParser.Parse(["--screenshot", "a.png", "--frames", "30", "--size", "720x1280", "--save-dir", "s", "--seed", "-7", "--demo"]);
+        var o = LaunchOptionsParser.Parse(["--screenshot", "a.png", "--frames", "30", "--size", "720x1280", "--save-dir", "s", "--seed", "-7", "--demo", "--tap-at", "40", "--tap-at", "90"]);
         Assert.Equal("a.png", o.ScreenshotPath);
         Assert.Equal(30, o.Frames);
         Assert.Equal((720, 1280), (o.Width, o.Height));
         Assert.Equal("s", o.SaveDir);
         Assert.Equal(-7, o.Seed);
         Assert.True(o.Demo);
+        Assert.Equal([40, 90], o.TapFrames);
         Assert.True(o.IsScripted);
         Assert.True(o.FixedFrameTime);
     }
@@ -47,6 +48,7 @@ public sealed class LaunchOptionsParserTests
     [InlineData("--frames needs a value", "--frames", "--demo")]
     [InlineData("--frames needs a number of at least 1", "--frames", "0")]
     [InlineData("--seed needs a whole number", "--seed", "1.5")]
+    [InlineData("--tap-at needs a number of at least 1", "--tap-at", "0")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "10x10")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "540x")]
     [InlineData("--size needs WIDTHxHEIGHT", "--size", "-540x960")]

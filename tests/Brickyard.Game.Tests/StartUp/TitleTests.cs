@@ -58,6 +58,23 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_title_fades_out_in_front_of_the_play_panel_and_lets_taps_through()
+    {
+        using var game = GameHarness.Start(inMemoryStore: true);
+        var title = game.Panel<TitlePanel>()!;
+        var mid = UIManager.Instance.GetLayerFather(E_UI_Layer.Mid)!;
+
+        Assert.True(game.Click("PanelClick"));
+        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<GamePlayPanel>() is not null || title.IsDestroyed, 30));
+        Assert.False(title.IsDestroyed, "the title was gone before the play panel arrived");
+        game.Step();
+
+        Assert.Same(title.transform, mid.GetChild(mid.childCount - 1));
+        Assert.InRange(title.GetComponent<CanvasGroup>()!.alpha, 0.01f, 0.99f);
+        Assert.False(game.Click("PanelClick"), "the fading title still caught a tap");
+    }
+
+    [Fact]
     public void The_bar_is_full_when_the_load_reports_nine_tenths()
     {
         using var game = GameHarness.Start(inMemoryStore: true);
