@@ -155,13 +155,14 @@ public sealed class LocalGameBackend : IGameBackend
         });
     }
 
+    // Due on a frame after the one of the request, also for a request made during input routing,
+    // which comes before the queue is delivered within a frame.
     private static void After(int frames, float? realDeadline, Action deliver)
     {
-        var left = frames;
+        var dueFrame = Time.frameCount + frames;
         void Tick()
         {
-            left--;
-            if (left > 0 || (realDeadline is { } d && Time.realtimeSinceStartup < d))
+            if (Time.frameCount < dueFrame || (realDeadline is { } d && Time.realtimeSinceStartup < d))
             {
                 MainThread.Post(Tick);
                 return;

@@ -1,0 +1,153 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Online;
+using Brickyard.Game.Platform;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Tests.Online;
+
+public sealed class RankingListPanelTests
+{
+    private static Text Label(GameObject row, string name) => row.transform.Find(name)!.GetComponent<Text>()!;
+
+    [Fact]
+    public void The_first_places_get_medal_rows_without_a_number_and_later_places_show_theirs()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        var panel = OnlineGame.OpenRanking(game, 5);
+
+        Assert.Equal(["List_MeNo.1", "List_MeNo.2", "List_MeNo.3", "List_OtherPlayer", "List_OtherPlayer"], panel.Rows.Select(r => r.name));
+        var first = panel.Rows[0];
+        Assert.False(Label(first, "Txt_RowIndex").gameObject.activeSelf);
+        Assert.Equal("1", Label(first, "Txt_RowIndex").text);
+        Assert.Equal("砖王", Label(first, "Txt_RowName").text);
+        Assert.Equal("500", Label(first, "Txt_RowValue").text);
+        var fourth = panel.Rows[3];
+        Assert.True(Label(fourth, "Txt_RowIndex").gameObject.activeSelf);
+        Assert.Equal("4", Label(fourth, "Txt_RowIndex").text);
+        Assert.Equal("小美", Label(fourth, "Txt_RowName").text);
+        // Rows are stacked downwards from the top of the list, one pitch apart.
+        Assert.Equal([0f, -panel.rowPitch, -2 * panel.rowPitch], panel.Rows.Take(3).Select(r => r.rectTransform!.anchoredPosition.y));
+        Assert.Equal("力量值", game.Text("Txt_Level"));
+    }
+
+    [Fact]
+    public void The_own_place_without_a_display_name_reads_unnamed_in_the_strip_and_empty_in_the_list()
+    {
+        using var game = OnlineGame.StartLoggedIn(b =>
+        {
+            OnlineGame.SeedOthers(b);
+            b.SeedPlayer(OnlineGame.DeviceId, null, new StatisticUpdate(OnlineGame.PerClick, 250));
+        });
+        var panel = OnlineGame.OpenRanking(game, 6);
+
+        Assert.Equal("4", game.Text("Txt_RankIndex"));
+        Assert.Equal(RankingListPanel.Unnamed, game.Text("Text_NickName"));
+        Assert.Equal("250", game.Text("Txt_RankValue"));
+        Assert.Equal("", Label(panel.Rows[3], "Txt_RowName").text);
+    }
+
+    [Fact]
+    public void A_player_outside_the_board_keeps_the_strip_as_the_template_shows_it()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        OnlineGame.OpenRanking(game, 5);
+
+        Assert.Equal("—", game.Text("Txt_RankIndex"));
+        Assert.Equal("未上榜", game.Text("Text_NickName"));
+    }
+
+    [Fact]
+    public void Names_from_the_backend_are_shown_as_typed_never_as_tags()
+    {
+        const string tagged = "<color=#FF0000>红</color>";
+        using var game = OnlineGame.StartLoggedIn(b => b.SeedPlayer(OnlineGame.DeviceId, tagged, new StatisticUpdate(OnlineGame.PerClick, 3)));
+        var panel = OnlineGame.OpenRanking(game, 1);
+
+        var rowName = Label(panel.Rows[0], "Txt_RowName");
+        var ownName = panel.GetControl<Text>("Text_NickName")!;
+        foreach (var label in new[] { rowName, ownName })
+        {
+            Assert.False(label.supportRichText);
+            Assert.Equal(tagged, string.Concat(label.Runs.Select(r => r.Text)));
+        }
+    }
+
+    [Fact]
+    public void The_tabs_switch_boards_and_the_chosen_tab_cannot_be_tapped()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        var panel = OnlineGame.OpenRanking(game, 5);
+        var brink = panel.GetControl<Toggle>("Tog_Brink")!;
+        var alpaca = panel.GetControl<Toggle>("Tog_AlpacaLevel")!;
+        Assert.False(brink.interactable);
+        Assert.False(game.Click("Tog_Brink"));
+
+        // The tab turns itself non-interactable inside its own click, so check the state it reached.
+        Assert.True(game.SetToggle("Tog_AlpacaLevel", true));
+        Assert.Empty(panel.Rows);
+        Assert.True(game.StepUntil(() => panel.Rows.Count == 2, 30));
+        Assert.Equal("等级", game.Text("Txt_Level"));
+        Assert.True(brink.interactable);
+        Assert.False(alpaca.interactable);
+        Assert.False(brink.isOn);
+        Assert.Equal("9", Label(panel.Rows[0], "Txt_RowValue").text);
+
+        Assert.True(game.SetToggle("Tog_Brink", true));
+        Assert.True(game.StepUntil(() => panel.Rows.Count == 5, 30));
+        Assert.Equal("力量值", game.Text("Txt_Level"));
+        Assert.Equal(
+            ["GetLeaderboard BrickMovingList 0 100", "GetLeaderboard AlpacaLevelBank 0 100", "GetLeaderboard BrickMovingList 0 100"],
+            game.Backend.Requests.Where(r => r.StartsWith("GetLeaderboard")));
+    }
+
+    [Fact]
+    public void Switching_back_and_forth_before_the_answers_shows_only_the_board_now_chosen()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        var panel = OnlineGame.OpenRanking(game, 5);
+        game.Backend.LatencyFrames = 10;
+
+        Assert.True(game.SetToggle("Tog_AlpacaLevel", true));
+        Assert.True(game.SetToggle("Tog_Brink", true));
+        game.Step(20);
+
+        Assert.Equal(5, panel.Rows.Count);
+        Assert.Equal("500", Label(panel.Rows[0], "Txt_RowValue").text);
+        Assert.Equal(5, panel.rowParnet.childCount);
+    }
+
+    [Fact]
+    public void An_answer_after_the_panel_closed_is_dropped_and_a_reopened_panel_fills_once()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        game.Backend.LatencyFrames = 15;
+        UIManager.Instance.ShowPanel<RankingListPanel>();
+        Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is not null, 10));
+        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<RankingListPanel>() is null, 30));
+        game.Step(20);
+        Assert.DoesNotContain(game.Log, l => l.Contains("Exception"));
+
+        game.Backend.LatencyFrames = 1;
+        UIManager.Instance.ShowPanel<RankingListPanel>();
+        game.Backend.LatencyFrames = 15;
+        var panel = OnlineGame.OpenRanking(game, 5);
+        game.Step(30);
+        Assert.Equal(5, panel.Rows.Count);
+    }
+
+    [Fact]
+    public void A_failed_board_request_is_logged_and_leaves_the_list_empty()
+    {
+        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
+        game.Backend.Offline = true;
+        UIManager.Instance.ShowPanel<RankingListPanel>();
+        Assert.True(game.StepUntil(() => game.Log.Contains(BackendManager.ErrorText), 30));
+        game.Step(5);
+
+        Assert.Empty(game.Panel<RankingListPanel>()!.Rows);
+        var at = game.Log.ToList().IndexOf(BackendManager.ErrorText);
+        Assert.Equal("GetLeaderboard: ConnectionError (0) the backend cannot be reached", game.Log[at + 1]);
+    }
+}
