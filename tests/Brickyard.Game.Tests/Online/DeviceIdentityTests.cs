@@ -35,5 +35,4 @@ public sealed class DeviceIdentityTests : IDisposable
         Assert.Matches("^[0-9a-f]{32}$", id);
         Assert.Equal(id, DeviceIdentity.Load(file));
     }
-
 }
