@@ -1,0 +1,3 @@
+namespace Brickyard.Game.Templates.Stage;
+
+public sealed class Building2CompleteTemplate() : CompletionStageTemplate(2, 5);

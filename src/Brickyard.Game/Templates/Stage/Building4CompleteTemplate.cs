@@ -1,0 +1,3 @@
+namespace Brickyard.Game.Templates.Stage;
+
+public sealed class Building4CompleteTemplate() : CompletionStageTemplate(4, 3);

@@ -1,0 +1,3 @@
+namespace Brickyard.Game.Templates.Stage;
+
+public sealed class Building9CompleteTemplate() : CompletionStageTemplate(9, 4);
