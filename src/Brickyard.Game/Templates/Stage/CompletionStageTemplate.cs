@@ -16,9 +16,9 @@ public abstract class CompletionStageTemplate(int number, int parts) : ITemplate
 
     public string Path => "Prefabs/Building" + number + "Complete";
 
-    public static string PartPath(int number, int part) => "Buildings/B" + number + "/Part" + part;
+    public static string PartPath(int number, int part) => $"Buildings/B{number}/Part{part}";
 
-    public static string DrawingPath(int number) => "Buildings/B" + number;
+    public static string DrawingPath(int number) => $"Buildings/B{number}";
 
     public GameObject Build()
     {

@@ -21,7 +21,7 @@ public abstract class InitialStageTemplate(int number) : ITemplateBuilder
 
     public string Path => "Prefabs/Building" + number + "Initial";
 
-    public static string SitePath(int number) => "Buildings/Site" + number;
+    public static string SitePath(int number) => $"Buildings/Site{number}";
 
     public GameObject Build()
     {

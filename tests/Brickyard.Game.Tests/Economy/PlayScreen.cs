@@ -1,0 +1,69 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Progression;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.Game.Tests.Economy;
+
+/// <summary>A game on the play screen: optionally a returning player whose record was prepared beforehand.</summary>
+public sealed class PlayScreen : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-play-").FullName;
+
+    private PlayScreen(GameHarness game) => Game = game;
+
+    public GameHarness Game { get; private set; }
+
+    public GamePlayPanel Panel => Game.Panel<GamePlayPanel>()!;
+
+    public Player Player => Game.Player;
+
+    public GameLevelMgr Level => GameLevelMgr.instance!;
+
+    /// <summary>A new game (or, with a preparation, a returning player) that has tapped the title.</summary>
+    public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1)
+    {
+        var screen = new PlayScreen(null!);
+        if (prepare is not null)
+        {
+            using (var first = GameHarness.Start(screen.folder, seed))
+            {
+                prepare(first.Player);
+                first.Player.SaveData();
+            }
+        }
+        screen.Game = GameHarness.Start(screen.folder, seed);
+        Assert.True(screen.Game.Click("PanelClick"));
+        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
+        return screen;
+    }
+
+    public T Control<T>(string name) where T : class => Panel.GetControl<T>(name) ?? throw new InvalidOperationException("no control " + name);
+
+    public Button Button(string name) => Control<Button>(name);
+
+    /// <summary>Changes the record as another feature would, then refreshes the screen like it does.</summary>
+    public void Change(Action<Player> change)
+    {
+        change(Player);
+        Player.SaveData();
+        Panel.UpdateUIData();
+    }
+
+    /// <summary>Runs frames until the panel of that class is registered and set up.</summary>
+    public T WaitFor<T>(int frames = 30) where T : BasePanel
+    {
+        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
+        return Game.Panel<T>()!;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+}
