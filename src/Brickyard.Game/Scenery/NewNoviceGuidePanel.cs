@@ -1,11 +1,91 @@
+using System.Collections;
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Online;
+using Brickyard.Game.Progression;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Scenery;
 
-/// <summary>The first-start guide over the play screen.</summary>
+/// <summary>
+/// The first-start guide over the play screen: about nine seconds in which the spotlight visits the
+/// brick pile, the site and the materials while three spoken tips play and three bubbles take turns.
+/// At its end the building's music and the leaderboard service start.
+/// </summary>
 public sealed class NewNoviceGuidePanel : BasePanel
 {
+    public const string FirstTarget = "Img_Circle";
+    public const string SecondTarget = "Img_Circle2";
+    public const string ThirdTarget = "Img_Rect3";
+    public const string FirstClip = "1Tips";
+    public const string SecondClip = "2Tips";
+    public const string ThirdClip = "3Tips";
+
+    public const string FirstTip = "欢迎来到欢乐砖厂！点击砖堆，把砖块搬到工地上吧！";
+    public const string SecondTip = "砖块会让房子一点点长高，攒够材料就能盖好一栋楼！";
+    public const string ThirdTip = "这里是你的建筑材料。用金币升级车辆，工地会自动生产！";
+
+    public GuideController? guideController;
+    public Canvas? canvas;
+    public GameObject? dialog1;
+    public GameObject? dialog2;
+    public GameObject? dialog3;
+
+    /// <summary>The routine's step counter: seconds since the guide started.</summary>
+    public int Step { get; private set; }
+
     public override void Init()
     {
+        dialog2?.SetActive(false);
+        dialog3?.SetActive(false);
+        canvas = UIManager.Instance.canvas;
+        guideController = GetComponent<GuideController>();
+        StartCoroutine(GuideRoutine());
+    }
+
+    private IEnumerator GuideRoutine()
+    {
+        for (Step = 0; ; Step++)
+        {
+            switch (Step)
+            {
+                case 0:
+                    MusicMgr.Instance.PlaySound(FirstClip, false, 1f);
+                    Spotlight(FirstTarget, GuideType.Circle, TranslateType.Direct);
+                    break;
+                case 4:
+                    Spotlight(SecondTarget, GuideType.Circle, TranslateType.Slow);
+                    MusicMgr.Instance.PlaySound(SecondClip, false, 1f);
+                    dialog1?.SetActive(false);
+                    dialog2?.SetActive(true);
+                    break;
+                case 7:
+                    Spotlight(ThirdTarget, GuideType.Rect, TranslateType.Slow);
+                    MusicMgr.Instance.PlaySound(ThirdClip, false, 1f);
+                    dialog1?.SetActive(false);
+                    dialog2?.SetActive(false);
+                    dialog3?.SetActive(true);
+                    break;
+                case 9:
+                    Finish();
+                    yield break;
+            }
+            yield return new WaitForSeconds(1f);
+        }
+    }
+
+    private void Spotlight(string targetName, GuideType shape, TranslateType move)
+    {
+        if (guideController is null || canvas is null) return;
+        guideController.Guide(canvas, GetControl<Image>(targetName)?.rectTransform, shape, move, 1f);
+    }
+
+    private static void Finish()
+    {
+        UIManager.Instance.HidePanel<NewNoviceGuidePanel>();
+        if (GameLevelMgr.instance != null) GameLevelMgr.instance!.PlayBuildingBKMusic();
+        else Debug.LogWarning("NewNoviceGuidePanel: no building loaded, so no music to start");
+        BackendManager.Instance.Init();
     }
 }

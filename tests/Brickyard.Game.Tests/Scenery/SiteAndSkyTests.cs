@@ -1,0 +1,148 @@
+using Brickyard.Engine;
+using Brickyard.Game.Scenery;
+using Brickyard.Game.Templates.Scenery;
+
+namespace Brickyard.Game.Tests.Scenery;
+
+public sealed class SiteAndSkyTests
+{
+    [Fact]
+    public void The_excavator_reverses_at_3_4_s_and_drives_forward_again_at_6_8_s_while_the_truck_restarts_after_9_s()
+    {
+        using var rig = new MoverRig(1f / 50);
+        var site = new GameObject("Site");
+        var works = site.AddComponent<ConstructionSiteObject>();
+        works.Car1 = new GameObject("Car1");
+        works.Car1.transform.SetParent(site.transform, false);
+        rig.Watch(works.Car1, "car1");
+        works.Car2 = new GameObject("Car2");
+        works.Car2.transform.SetParent(site.transform, false);
+
+        var xs = new List<float>();
+        rig.Run(13, () => xs.Add(works.Car2.transform.position.x));
+        // Direction of travel each frame: + forward, - back.
+        var turns = new List<(float time, int sign)>();
+        for (var i = 1; i < xs.Count; i++)
+        {
+            var sign = Math.Sign(xs[i] - xs[i - 1]);
+            var before = i == 1 ? 0 : Math.Sign(xs[i - 1] - xs[i - 2]);
+            if (sign != before) turns.Add(((i + 1) * rig.FrameTime, sign));
+        }
+        Assert.Equal(new[] { 1, -1, 1, -1 }, turns.Select(t => t.sign));
+        Assert.Equal(new[] { 0.04f, 3.42f, 6.82f, 10.22f }, turns.Select(t => t.time), new Near(0.025f));
+        // The way back retraces the way out: a whole shuttle ends where it began.
+        Assert.InRange(xs.Max(), 0.185f * 3.4f - 0.01f, 0.185f * 3.4f + 0.01f);
+        Assert.Equal(0f, xs[(int)Math.Round(6.8f / rig.FrameTime) - 1], new Near(0.01f));
+
+        Assert.Equal(9f, rig.TimesOf("In", "car1").Single(), new Near(0.021f));
+        Assert.Equal(10f, rig.TimesOf("Out", "car1").Single(), new Near(0.021f));
+        Assert.Equal(ConstructionSiteObject.Car1Bay, rig.Restarts.Single().local);
+    }
+
+    [Fact]
+    public void The_truck_drives_down_to_the_left_at_a_fifth_of_a_unit_a_second()
+    {
+        using var rig = new MoverRig(1f / 60);
+        var works = new GameObject("Site").AddComponent<ConstructionSiteObject>();
+        works.Car1 = new GameObject("Car1");
+        rig.Run(2);
+        Assert.Equal(-0.185f * 2, works.Car1.transform.position.x, 2);
+        Assert.Equal(-0.0765f * 2, works.Car1.transform.position.y, 2);
+    }
+
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(3, 0)]
+    [InlineData(-1, 0)]
+    [InlineData(1, 1)]
+    [InlineData(2, 1)]
+    public void An_emission_point_releases_its_first_template_at_start_only_for_index_1_or_2(int index, int released)
+    {
+        using var rig = new MoverRig(1f / 60);
+        var point = new GameObject("Point");
+        point.transform.position = new Vector3(-6, 6, 0);
+        var emitter = point.AddComponent<EmissionPoint>();
+        emitter.index = index;
+        emitter.emitTemplates = new[] { new Prefab("Test/Puff", () => new GameObject("Puff")), new Prefab("Test/Other", () => new GameObject("Other")) };
+
+        rig.Run(1);
+
+        Assert.Equal(released, point.transform.childCount);
+        if (released == 1)
+        {
+            Assert.Equal("Puff", point.transform.GetChild(0).gameObject.name);
+            Assert.Equal(new Vector3(-6, 6, 0), point.transform.GetChild(0).position);
+        }
+    }
+
+    [Fact]
+    public void Index_0_stays_quiet_for_ever_while_index_1_releases_again_three_to_five_minutes_later_and_each_release_is_gone_after_15_s()
+    {
+        using var rig = new MoverRig(1f / 10);
+        var templates = new[] { new Prefab("Test/Drifter", () =>
+        {
+            var go = new GameObject("Drifter");
+            go.AddComponent<EmissionObject>().speed = 0.5f;
+            return go;
+        }) };
+        var quiet = new GameObject("Quiet").AddComponent<EmissionPoint>();
+        quiet.emitTemplates = templates;
+        var busy = new GameObject("Busy").AddComponent<EmissionPoint>();
+        busy.index = 1;
+        busy.emitTemplates = templates;
+
+        var releases = new List<float>();
+        var alive = 0;
+        var drift = new List<float>();
+        rig.Run(1200, () =>
+        {
+            if (busy.transform.childCount > alive) releases.Add(rig.Elapsed);
+            alive = busy.transform.childCount;
+            if (alive == 1) drift.Add(busy.transform.GetChild(0).localPosition.x);
+        });
+
+        Assert.Equal(0, quiet.transform.childCount);
+        Assert.True(releases.Count >= 4, $"{releases.Count} releases in 20 minutes");
+        Assert.Equal(0.1f, releases[0], new Near(0.01f));
+        Assert.All(releases.Zip(releases.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 180f, 301.2f));
+        // 15 s of drifting 0.5 units a second, then gone.
+        Assert.InRange(drift.Max(), 7.3f, 7.55f);
+        Assert.InRange(alive, 0, 1);
+    }
+
+    [Fact]
+    public void The_sun_creeps_left_and_after_three_minutes_gives_way_to_a_fresh_body_at_the_right_of_the_sky()
+    {
+        using var rig = new MoverRig(1f / 20);
+        var first = Brickyard.Game.Frame.ResMgr.Instance.Load<GameObject>(ObjectBehavior.TemplatePath)!;
+        first.transform.position = new Vector3(2, 3.8f, 0);
+
+        rig.Run(100);
+        Assert.Equal(2 - 0.05f * 100, first.transform.position.x, 2);
+        Assert.Equal(3.8f, first.transform.position.y, 3);
+
+        rig.Run(80.1f);
+        Assert.True(first == null);
+        var bodies = ActiveBodies();
+        var next = Assert.Single(bodies);
+        Assert.Equal(ObjectBehavior.RisePoint.x, next.transform.position.x, 1);
+        Assert.Equal(ObjectBehavior.RisePoint.y, next.transform.position.y, 3);
+        // Every other one is the moon.
+        Assert.NotNull(next.transform.Find("Body/Moon"));
+
+        rig.Run(180);
+        Assert.NotNull(Assert.Single(ActiveBodies()).transform.Find("Body/Sun"));
+    }
+
+    private static GameObject[] ActiveBodies() =>
+        SceneManager.GetActiveScene().GetRootGameObjects().Where(g => g.GetComponent<ObjectBehavior>() is not null).ToArray();
+
+    [Fact]
+    public void A_glint_spins_thirty_degrees_a_second()
+    {
+        using var rig = new MoverRig(1f / 60);
+        var glint = new GameObject("Glint").AddComponent<AnimationRotion>();
+        rig.Run(1.5f);
+        Assert.Equal(45f, glint.transform.localEulerAngles.z, 2);
+    }
+}
