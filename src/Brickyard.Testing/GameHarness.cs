@@ -59,6 +59,7 @@ public sealed class GameHarness : IDisposable
         var host = new HeadlessHost(new HeadlessHostOptions
         {
             PersistentDataPath = saveDir,
+            AssetsRoot = options.AssetsRoot,
             Seed = options.Seed,
             Renderer = options.Renderer,
             Capture = options.Capture,

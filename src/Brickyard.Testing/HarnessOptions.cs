@@ -26,6 +26,8 @@ public sealed class HarnessOptions
     public bool WaitForTitle { get; init; } = true;
     public int SettleFrames { get; init; } = 30;
     public int MaxStartFrames { get; init; } = 600;
+    /// <summary>The assets folder; the repository's own when not given.</summary>
+    public string? AssetsRoot { get; init; }
     public IRenderer? Renderer { get; init; }
     public Func<byte[]>? Capture { get; init; }
 

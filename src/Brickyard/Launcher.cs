@@ -2,6 +2,7 @@ using Brickyard.CommandLine;
 using Brickyard.Composition;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
+using Brickyard.Engine.Storage;
 using Brickyard.Game.Platform;
 using Brickyard.Settings;
 
@@ -62,7 +63,22 @@ public static class Launcher
         try
         {
             Debug.Log($"Brickyard starting; saves and log in {saveDir}");
-            var composer = new GameComposer(options, saveDir, DeviceIdentity.Load());
+            // The saved game opens before the window, so a save that cannot be opened stops the run with its reason.
+            IKeyValueStore? store = null;
+            if (GameComposer.StartsGame(options))
+            {
+                var savePath = Path.Combine(saveDir, SaveFolder.SaveFileName);
+                try
+                {
+                    store = new SqliteKeyValueStore(savePath);
+                }
+                catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+                {
+                    Console.Error.WriteLine($"cannot open the saved game {savePath}: {e.Message}");
+                    return UsageExit;
+                }
+            }
+            var composer = new GameComposer(options, saveDir, DeviceIdentity.Load()) { Store = store };
             using var game = new DesktopGame(new DesktopGameOptions
             {
                 Width = options.Width,

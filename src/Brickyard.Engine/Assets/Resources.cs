@@ -59,8 +59,8 @@ public static class Resources
     {
         if (!IsSafe(path)) return null;
         if (kind == typeof(Sprite)) return LoadSprite(path);
-        if (kind == typeof(Texture)) return LoadTexture(path);
-        if (kind == typeof(AudioClip)) return LoadClip(path);
+        if (kind == typeof(Texture)) return Guarded(path, LoadTexture);
+        if (kind == typeof(AudioClip)) return Guarded(path, LoadClip);
         if (kind == typeof(TextAsset))
         {
             var file = File(Path.Combine("text", path + ".txt"));
@@ -70,6 +70,21 @@ public static class Resources
         if (!System.IO.File.Exists(json)) return null;
         try { return JsonSerializer.Deserialize(System.IO.File.ReadAllBytes(json), kind, jsonOptions); }
         catch (JsonException e) { throw new InvalidDataException($"damaged data asset {path}: {e.Message}", e); }
+    }
+
+    // A damaged picture or sound must not take its panel or its caller down: it is reported once by
+    // path and then reads as missing, which every caller already copes with.
+    private static T? Guarded<T>(string path, Func<string, T?> load) where T : class
+    {
+        try
+        {
+            return load(path);
+        }
+        catch (Exception e) when (e is InvalidDataException or InvalidOperationException or IOException or NotSupportedException or ArgumentException)
+        {
+            Debug.LogError($"damaged asset {path}: {e.Message}; it is left out");
+            return null;
+        }
     }
 
     private static Texture? LoadTexture(string path)

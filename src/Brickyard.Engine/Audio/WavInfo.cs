@@ -15,6 +15,8 @@ public static class WavInfo
         {
             var id = new string(reader.ReadChars(4));
             var size = reader.ReadInt32();
+            // A negative size would send the reader backwards for ever; a cut-off chunk ends with the file (as the player reads it).
+            if (size < 0 || stream.Position + size > stream.Length) size = (int)(stream.Length - stream.Position);
             if (id == "fmt ")
             {
                 var start = stream.Position;

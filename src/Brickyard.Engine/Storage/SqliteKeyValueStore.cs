@@ -48,7 +48,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
         {
             return OpenAndLoad(path);
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
+        // Only a file can be damaged: a folder in its place or a file that cannot be opened at all is no
+        // damage, and moving nothing aside would not help, so that error goes to the caller.
+        catch (Exception e) when ((e is SqliteException or InvalidDataException) && File.Exists(path) && IsReadable(path))
         {
             SqliteConnection.ClearAllPools();
             var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
@@ -58,6 +60,19 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
             Debug.LogWarning($"save file was damaged ({e.Message}); moved it to {Path.GetFileName(aside)} and started a fresh record");
             values.Clear();
             return OpenAndLoad(path);
+        }
+    }
+
+    private static bool IsReadable(string path)
+    {
+        try
+        {
+            using var _ = File.OpenRead(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
         }
     }
 
@@ -87,8 +102,9 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
                 var kind = r.GetInt64(1);
                 switch (kind)
                 {
-                    case (long)StoredKind.Int when r.GetFieldType(2) == typeof(long): values[key] = StoredValue.Of((int)r.GetInt64(2)); break;
-                    case (long)StoredKind.Float when !r.IsDBNull(2) && r.GetFieldType(2) != typeof(string): values[key] = StoredValue.Of((float)r.GetDouble(2)); break;
+                    // A whole number beyond 32 bits or a float row holding bytes is malformed, not a value to wrap or reinterpret.
+                    case (long)StoredKind.Int when r.GetFieldType(2) == typeof(long) && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue: values[key] = StoredValue.Of((int)r.GetInt64(2)); break;
+                    case (long)StoredKind.Float when !r.IsDBNull(2) && (r.GetFieldType(2) == typeof(double) || r.GetFieldType(2) == typeof(long)): values[key] = StoredValue.Of((float)r.GetDouble(2)); break;
                     case (long)StoredKind.Text when r.GetFieldType(2) == typeof(string): values[key] = StoredValue.Of(r.GetString(2)); break;
                     default: Debug.LogWarning($"save key '{key}' holds a value of an unknown kind; it reads as the default"); break;
                 }

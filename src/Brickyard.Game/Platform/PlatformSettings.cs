@@ -73,13 +73,20 @@ public sealed class PlatformSettings
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return values;
         try
         {
-            using var doc = JsonDocument.Parse(File.ReadAllBytes(filePath));
+            var bytes = File.ReadAllBytes(filePath);
+            // Editors on some systems start the file with a byte order mark.
+            var json = bytes.AsMemory(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
+            using var doc = JsonDocument.Parse(json);
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("the top level is not an object");
             foreach (var p in doc.RootElement.EnumerateObject())
+            {
                 if (p.Value.ValueKind is JsonValueKind.String or JsonValueKind.Number)
                     values[p.Name] = p.Value.ValueKind == JsonValueKind.String ? p.Value.GetString()! : p.Value.GetRawText();
+                else
+                    Debug.LogWarning($"settings file {Path.GetFileName(filePath)}: '{p.Name}' is {p.Value.ValueKind}, not text; using its default");
+            }
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
             // The message names the file and the parse position, never a value, so the token cannot leak.
             Debug.LogWarning($"settings file {Path.GetFileName(filePath)} unreadable, using defaults: {e.GetType().Name}");

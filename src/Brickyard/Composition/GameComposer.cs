@@ -3,6 +3,7 @@ using Brickyard.Demo;
 using Brickyard.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
+using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 
@@ -11,6 +12,12 @@ namespace Brickyard.Composition;
 /// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
 public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
 {
+    /// <summary>The saved store the launcher opened; the game's default one when not set.</summary>
+    public IKeyValueStore? Store { get; init; }
+
+    /// <summary>Whether these options run the game itself (not the demonstration or a probe).</summary>
+    public static bool StartsGame(LaunchOptions options) => options.AudioProbe is null && !options.Demo;
+
     /// <summary>True once the game itself (not the demonstration or a probe) was started.</summary>
     public bool GameStarted { get; private set; }
 
@@ -18,6 +25,8 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
     public void Shutdown()
     {
         if (GameStarted) GameBoot.Shutdown();
+        // Also when the game never got as far as taking it (closing twice is harmless).
+        Store?.Dispose();
     }
 
     public EngineHost Compose(DesktopBackends backends)
@@ -48,7 +57,8 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         }
         else
         {
-            GameBoot.Register(new GameOptions());
+            var store = Store;
+            GameBoot.Register(new GameOptions { StoreProvider = store is null ? null : () => store });
             GameStarted = true;
         }
 

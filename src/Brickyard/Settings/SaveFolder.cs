@@ -4,6 +4,7 @@ namespace Brickyard.Settings;
 public static class SaveFolder
 {
     public const string LogFileName = "brickyard.log";
+    public const string SaveFileName = "save.db";
 
     public static string Default()
     {

@@ -1,0 +1,131 @@
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Economy;
+using Brickyard.Game.State;
+using Brickyard.Game.Tests.State;
+using Brickyard.Testing;
+using Microsoft.Data.Sqlite;
+
+namespace Brickyard.Game.Tests.Reliability;
+
+/// <summary>Save files that are damaged in the ways a crash, a full disk or a hand edit leaves them.</summary>
+public sealed class DamagedSaveTests : IDisposable
+{
+    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-damaged-").FullName;
+
+    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+
+    private string SavePath => Path.Combine(saveDir, "save.db");
+
+    public static TheoryData<string> Damages => new() { "garbage", "first 100 bytes", "first page only", "zeroed table page", "foreign table" };
+
+    [Theory]
+    [MemberData(nameof(Damages))]
+    public void A_damaged_save_is_moved_aside_whole_and_the_game_starts_fresh(string damage)
+    {
+        SaveSomeProgress();
+        Damage(damage);
+        var damagedBytes = File.ReadAllBytes(SavePath);
+
+        using var game = GameHarness.Start(saveDir);
+
+        Assert.False(GameDataMgr.Instance.IsSavaData);
+        Assert.Equal(0, game.Player.brick);
+        var warning = Assert.Single(game.Log, l => l.Contains("save file was damaged"));
+        var aside = Directory.GetFiles(saveDir, "save.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToList();
+        Assert.True(aside.Count == 1, $"files: {string.Join(", ", Directory.GetFiles(saveDir))}");
+        Assert.Contains(Path.GetFileName(aside[0]), warning);
+        // The damaged file is kept for whoever wants to rescue it: as it was, or (a database that is
+        // merely not ours) with its rows intact.
+        if (damage != "foreign table") Assert.Equal(damagedBytes, File.ReadAllBytes(aside[0]));
+        else Assert.Equal(1L, CountRows(aside[0]));
+        // The fresh record is whole and on disk.
+        Assert.Equal(SavedKeys.All.Length, ((MemoryKeyValueStore)game.Store).Snapshot().Count);
+        Assert.Equal(SavedKeys.All.Length, SaveFileContents.Read(SavePath).Values.Count);
+        AssertPlayable(game);
+    }
+
+    [Fact]
+    public void An_empty_save_file_is_a_new_game_and_nothing_is_moved_aside()
+    {
+        File.WriteAllBytes(SavePath, []);
+
+        using var game = GameHarness.Start(saveDir);
+
+        Assert.False(GameDataMgr.Instance.IsSavaData);
+        Assert.Empty(Directory.GetFiles(saveDir, "*damaged*"));
+        AssertPlayable(game);
+    }
+
+    [Fact]
+    public void A_garbage_journal_beside_a_good_save_is_ignored_and_the_save_loads()
+    {
+        SaveSomeProgress();
+        File.WriteAllBytes(SavePath + "-wal", Enumerable.Range(0, 9000).Select(i => (byte)(i * 37)).ToArray());
+
+        using var game = GameHarness.Start(saveDir);
+
+        Assert.True(GameDataMgr.Instance.IsSavaData);
+        Assert.Equal(4321, game.Player.brick);
+        Assert.Empty(Directory.GetFiles(saveDir, "*damaged*"));
+    }
+
+    private void SaveSomeProgress()
+    {
+        using var game = GameHarness.Start(saveDir);
+        game.Player.brick = 4321;
+        game.Player.money = 99.5f;
+        game.Player.SaveData();
+    }
+
+    private void Damage(string damage)
+    {
+        SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(SavePath);
+        Assert.True(bytes.Length >= 8192, $"the save is only {bytes.Length} bytes");
+        switch (damage)
+        {
+            case "garbage":
+                File.WriteAllText(SavePath, "this is not a save at all, only some words that go on and on and on");
+                break;
+            case "first 100 bytes":
+                File.WriteAllBytes(SavePath, bytes[..100]);
+                break;
+            case "first page only":
+                File.WriteAllBytes(SavePath, bytes[..4096]);
+                break;
+            case "zeroed table page":
+                Array.Clear(bytes, 4096, 4096);
+                File.WriteAllBytes(SavePath, bytes);
+                break;
+            case "foreign table":
+                File.Delete(SavePath);
+                using (var c = new SqliteConnection($"Data Source={SavePath};Pooling=False"))
+                {
+                    c.Open();
+                    using var cmd = c.CreateCommand();
+                    cmd.CommandText = "CREATE TABLE kv(name TEXT, data BLOB); INSERT INTO kv VALUES ('Brick', x'00ff');";
+                    cmd.ExecuteNonQuery();
+                }
+                break;
+        }
+    }
+
+    private static long CountRows(string file)
+    {
+        using var c = new SqliteConnection($"Data Source={file};Pooling=False;Mode=ReadOnly");
+        c.Open();
+        using var cmd = c.CreateCommand();
+        cmd.CommandText = "SELECT count(*) FROM kv WHERE name = 'Brick'";
+        return (long)cmd.ExecuteScalar()!;
+    }
+
+    internal static void AssertPlayable(GameHarness game)
+    {
+        Assert.True(game.Click("PanelClick"));
+        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play panel did not come up");
+        for (var i = 0; i < 10; i++) game.Click("BtnClick");
+        game.Advance(5);
+        var errors = game.Log.Where(l => l.Contains("Exception")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+}

@@ -1,0 +1,91 @@
+using System.Text;
+using Brickyard.Engine;
+using Brickyard.Game.Platform;
+
+namespace Brickyard.Game.Tests.Reliability;
+
+/// <summary>The user's settings file holding what a hand edit can leave in it.</summary>
+public sealed class SettingsFileTests : IDisposable
+{
+    private const string Secret = "SuperSecretToken0987654321";
+    private readonly string dir = Directory.CreateTempSubdirectory("brickyard-settings-").FullName;
+    private readonly ListLogSink log = new();
+
+    public SettingsFileTests() => Debug.AddSink(log);
+
+    public void Dispose()
+    {
+        Debug.RemoveSink(log);
+        Directory.Delete(dir, recursive: true);
+    }
+
+    private string FilePath => Path.Combine(dir, "settings.json");
+
+    private static string? NoEnvironment(string _) => null;
+
+    public static TheoryData<string, byte[]> Unreadable => new()
+    {
+        { "not JSON", Encoding.UTF8.GetBytes($"clientToken = {Secret}") },
+        { "cut short", Encoding.UTF8.GetBytes($"{{\"clientToken\": \"{Secret}\", \"clientId\": \"abc") },
+        { "a list", Encoding.UTF8.GetBytes($"[\"{Secret}\"]") },
+        { "bad UTF-8", [(byte)'{', (byte)'"', 0xC3, 0x28, (byte)'"', (byte)':', (byte)'1', (byte)'}'] },
+        { "empty", [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(Unreadable))]
+    public void An_unreadable_file_gives_the_defaults_with_a_warning_that_names_the_file_and_never_the_token(string _, byte[] content)
+    {
+        File.WriteAllBytes(FilePath, content);
+
+        var s = PlatformSettings.Load(FilePath, NoEnvironment);
+
+        Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
+        Assert.Equal(PlatformSettings.DefaultClientToken, s.ClientToken);
+        var warning = Assert.Single(log.Lines, l => l.Contains("settings.json"));
+        Assert.Contains("defaults", warning);
+        Assert.DoesNotContain(log.Lines, l => l.Contains(Secret));
+    }
+
+    [Fact]
+    public void A_file_saved_with_a_byte_order_mark_is_read()
+    {
+        File.WriteAllBytes(FilePath, [0xEF, 0xBB, 0xBF, .. Encoding.UTF8.GetBytes("{\"clientId\": \"fromfile\", \"nickname\": \"砖厂老板\"}")]);
+
+        var s = PlatformSettings.Load(FilePath, NoEnvironment);
+
+        Assert.Equal("fromfile", s.ClientId);
+        Assert.Equal("砖厂老板", s.Nickname);
+        Assert.Empty(log.Lines);
+    }
+
+    [Fact]
+    public void Values_of_the_wrong_kind_fall_back_one_by_one_with_a_warning_each_and_the_good_ones_are_kept()
+    {
+        File.WriteAllText(FilePath, $"{{\"clientId\": true, \"clientToken\": {{\"v\": \"{Secret}\"}}, \"serverUrl\": null, \"adUnitId\": [1], " +
+            "\"nickname\": \"   \", \"userId\": 12345, \"adAppName\": \"好玩\"}");
+
+        var s = PlatformSettings.Load(FilePath, NoEnvironment);
+
+        Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
+        Assert.Equal(PlatformSettings.DefaultClientToken, s.ClientToken);
+        Assert.Equal(PlatformSettings.DefaultServerUrl, s.ServerUrl);
+        Assert.Equal("900000001", s.AdUnitId);
+        Assert.Null(s.Nickname);
+        Assert.Equal("12345", s.UserId);
+        Assert.Equal("好玩", s.AdAppName);
+        foreach (var key in new[] { "clientId", "clientToken", "serverUrl", "adUnitId" })
+            Assert.Single(log.Lines, l => l.Contains($"'{key}'") && l.Contains("settings.json"));
+        Assert.DoesNotContain(log.Lines, l => l.Contains(Secret));
+    }
+
+    [Fact]
+    public void A_folder_where_the_file_should_be_is_no_file()
+    {
+        Directory.CreateDirectory(FilePath);
+
+        var s = PlatformSettings.Load(FilePath, NoEnvironment);
+
+        Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
+    }
+}
