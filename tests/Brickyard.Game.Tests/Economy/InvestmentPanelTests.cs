@@ -71,20 +71,20 @@ public sealed class InvestmentPanelTests : IDisposable
         Assert.Equal([true, true, false, true, true], Enumerable.Range(1, 5).Select(k => Button(panel, k).interactable));
     }
 
-    public static TheoryData<int, Action<Player>, Func<Player, (int level, int effect)>, int, int, string> Purchases => new()
+    public static TheoryData<int, Action<Player>, Func<Player, (int level, int effect)>, int, int, string, string> Purchases => new()
     {
-        { 1, p => { p.numberOfApartments = 5; p.getApartmentsGoldNumSec = 6; }, p => (p.numberOfApartments, p.getApartmentsGoldNumSec), 7000, 7, "8000" },
-        { 1, p => { p.numberOfApartments = 15; p.getApartmentsGoldNumSec = 16; }, p => (p.numberOfApartments, p.getApartmentsGoldNumSec), 17000, 17, "19000" },
-        { 2, _ => { }, p => (p.numberOfVillas, p.getVillasGoldNumSec), 9000, 20, "18000" },
-        { 3, _ => { }, p => (p.numberOfQuadrangles, p.getQuadranglesGoldNumSec), 80000, 200, "160000" },
-        { 4, _ => { }, p => (p.numberOfConstructionPlants, p.getConstructionPlantsChance), 10000, 2, "20000" },
-        { 5, p => p.isEnterUfoCd = 1, p => (p.numberOfSunshinePastures, p.getSunshinePasturesShortenCD), 10000, 20, "20000" },
+        { 1, p => { p.numberOfApartments = 5; p.getApartmentsGoldNumSec = 6; }, p => (p.numberOfApartments, p.getApartmentsGoldNumSec), 7000, 7, "8000", "每秒获得7金币" },
+        { 1, p => { p.numberOfApartments = 15; p.getApartmentsGoldNumSec = 16; }, p => (p.numberOfApartments, p.getApartmentsGoldNumSec), 17000, 17, "19000", "每秒获得17金币" },
+        { 2, _ => { }, p => (p.numberOfVillas, p.getVillasGoldNumSec), 9000, 20, "18000", "每秒获得20金币" },
+        { 3, _ => { }, p => (p.numberOfQuadrangles, p.getQuadranglesGoldNumSec), 80000, 200, "160000", "每秒获得200金币" },
+        { 4, _ => { }, p => (p.numberOfConstructionPlants, p.getConstructionPlantsChance), 10000, 2, "20000", "点击时有2%概率获得5倍砖块" },
+        { 5, p => p.isEnterUfoCd = 1, p => (p.numberOfSunshinePastures, p.getSunshinePasturesShortenCD), 10000, 20, "20000", "问答飞碟冷却时间缩短20秒" },
     };
 
     [Theory]
     [MemberData(nameof(Purchases))]
     public void Buying_a_level_takes_its_price_raises_level_and_effect_and_saves(
-        int k, Action<Player> prepare, Func<Player, (int level, int effect)> read, int price, int effectAfter, string nextPrice)
+        int k, Action<Player> prepare, Func<Player, (int level, int effect)> read, int price, int effectAfter, string nextPrice, string effectText)
     {
         var panel = Open(p => { prepare(p); p.money = price + 250.5f; });
         var levelBefore = read(Player).level;
@@ -99,6 +99,7 @@ public sealed class InvestmentPanelTests : IDisposable
         Assert.Equal((levelBefore + 1, effectAfter), read(saved));
         Assert.Equal("LV." + (levelBefore + 1), game.Text($"Txt_BuildingLevel{k}"));
         Assert.Equal(nextPrice, game.Text($"Txt_LevelUpNum{k}"));
+        Assert.Equal(effectText, game.Text($"Txt_BuildingTips{k}"));
         Assert.False(Button(panel, k).interactable);
         game.Step(2);
         Assert.Contains("LevelUpButton", game.SoundsPlayed);

@@ -91,6 +91,19 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
+    public void Collecting_on_the_play_screen_refreshes_its_gold()
+    {
+        using var play = PlayScreen.Open(p => p.money = 40);
+        play.Game.Background(125);
+        play.WaitFor<OfflinePanel>();
+
+        Assert.True(play.Game.Click("Btn_Sure"));
+
+        Assert.Equal(140f, play.Player.money);
+        Assert.Equal("140", play.Game.Text("Txt_MoneyNum"));
+    }
+
+    [Fact]
     public void Collected_gold_survives_a_restart()
     {
         var dir = Directory.CreateTempSubdirectory("brickyard-offline-").FullName;

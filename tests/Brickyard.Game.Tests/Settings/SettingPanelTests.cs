@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
+using Brickyard.Game.Tests.Economy;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
 
@@ -101,6 +102,33 @@ public sealed class SettingPanelTests : IDisposable
         Assert.False(music.mute);
         Assert.Equal(1, game.Store.GetInt("MusicIsOpen"));
         Assert.Equal("Tog_MON Tog_SON", Shown(panel));
+    }
+
+    [Fact]
+    public void Music_off_and_on_again_restarts_the_building_music_from_its_beginning()
+    {
+        // A returning player hears the first building's music from the start of play.
+        using var play = PlayScreen.Open(p => p.money = 1);
+        var clip = play.Level.nowBuildingData!.buildingBgMusic;
+        Assert.True(play.Game.StepUntil(() => play.Game.SoundsPlayed.Contains(clip), 10));
+        var started = play.Game.SoundsPlayed.Count(s => s == clip);
+
+        Assert.True(play.Game.Click("Btn_Setting"));
+        play.WaitFor<SettingPanel>();
+        Assert.True(play.Game.SetToggle("Tog_Music", false));
+        play.Game.Step(3);
+        Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
+        Assert.Equal(started, play.Game.SoundsPlayed.Count(s => s == clip));
+
+        Assert.True(play.Game.SetToggle("Tog_Music", true));
+        play.Game.Step(3);
+
+        Assert.Equal(started + 1, play.Game.SoundsPlayed.Count(s => s == clip));
+        var music = MusicMgr.Instance.BkMusicPlayer!;
+        Assert.False(music.mute);
+        Assert.True(music.isPlaying);
+        Assert.Equal(clip, music.clip!.name);
+        Assert.Equal(1, play.Game.Store.GetInt("MusicIsOpen"));
     }
 
     [Fact]
