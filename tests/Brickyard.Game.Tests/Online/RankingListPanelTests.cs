@@ -83,8 +83,7 @@ public sealed class RankingListPanelTests
         Assert.False(brink.interactable);
         Assert.False(game.Click("Tog_Brink"));
 
-        // The tab turns itself non-interactable inside its own click, so check the state it reached.
-        Assert.True(game.SetToggle("Tog_AlpacaLevel", true));
+        Assert.True(game.Click("Tog_AlpacaLevel"));
         Assert.Empty(panel.Rows);
         Assert.True(game.StepUntil(() => panel.Rows.Count == 2, 30));
         Assert.Equal("等级", game.Text("Txt_Level"));
@@ -93,7 +92,7 @@ public sealed class RankingListPanelTests
         Assert.False(brink.isOn);
         Assert.Equal("9", Label(panel.Rows[0], "Txt_RowValue").text);
 
-        Assert.True(game.SetToggle("Tog_Brink", true));
+        Assert.True(game.Click("Tog_Brink"));
         Assert.True(game.StepUntil(() => panel.Rows.Count == 5, 30));
         Assert.Equal("力量值", game.Text("Txt_Level"));
         Assert.Equal(
@@ -108,8 +107,8 @@ public sealed class RankingListPanelTests
         var panel = OnlineGame.OpenRanking(game, 5);
         game.Backend.LatencyFrames = 10;
 
-        Assert.True(game.SetToggle("Tog_AlpacaLevel", true));
-        Assert.True(game.SetToggle("Tog_Brink", true));
+        Assert.True(game.Click("Tog_AlpacaLevel"));
+        Assert.True(game.Click("Tog_Brink"));
         game.Step(20);
 
         Assert.Equal(5, panel.Rows.Count);
