@@ -35,7 +35,7 @@ internal static class DemoQuads
         r.DrawQuad(texture, q, color);
     }
 
-    /// <summary>A picture stretched to a rectangle with its corners (the sprite's border) kept at their size.</summary>
+    /// <summary>A picture stretched to a rectangle with its corners (the sprite's border) kept at their size, cut as the engine's images cut it.</summary>
     public static void Sliced(IRenderer r, Rect rect, Sprite? sprite, Color color)
     {
         if (sprite is null || !sprite.HasBorder)
@@ -43,24 +43,19 @@ internal static class DemoQuads
             Box(r, rect, color, sprite?.texture);
             return;
         }
-        var tw = (float)sprite.texture.width;
-        var th = (float)sprite.texture.height;
-        var b = sprite.border; // left, bottom, right, top in pixels
-        float[] xs = { rect.xMin, rect.xMin + b.x, rect.xMax - b.z, rect.xMax };
-        float[] ys = { rect.yMin, rect.yMin + b.y, rect.yMax - b.w, rect.yMax };
-        float[] us = { 0, b.x / tw, 1 - b.z / tw, 1 };
-        float[] vs = { 1, 1 - b.y / th, b.w / th, 0 };
-        for (var i = 0; i < 3; i++)
-        for (var j = 0; j < 3; j++)
+        pieces.Clear();
+        QuadBuilder.Sliced(rect, sprite.border, sprite.texture.width, sprite.texture.height, 1f, true, pieces);
+        foreach (var p in pieces)
         {
-            var q = new QuadVertices
+            r.DrawQuad(sprite.texture, new QuadVertices
             {
-                P0 = new Vector2(xs[i], ys[j]), Uv0 = new Vector2(us[i], vs[j]),
-                P1 = new Vector2(xs[i], ys[j + 1]), Uv1 = new Vector2(us[i], vs[j + 1]),
-                P2 = new Vector2(xs[i + 1], ys[j + 1]), Uv2 = new Vector2(us[i + 1], vs[j + 1]),
-                P3 = new Vector2(xs[i + 1], ys[j]), Uv3 = new Vector2(us[i + 1], vs[j]),
-            };
-            r.DrawQuad(sprite.texture, q, color);
+                P0 = p.P0, Uv0 = p.Uv0,
+                P1 = p.P1, Uv1 = p.Uv1,
+                P2 = p.P2, Uv2 = p.Uv2,
+                P3 = p.P3, Uv3 = p.Uv3,
+            }, color);
         }
     }
+
+    private static readonly List<LocalQuad> pieces = new(9);
 }

@@ -14,6 +14,10 @@ public sealed class DemoScene : ISceneDrawer
     public static readonly Rect TitleArea = new(90, 1500, 900, 220);
     public static readonly Color TitleColor = Color.Hex("#C8402A");
     public const string TitleText = "欢乐砖厂";
+    /// <summary>The nine-sliced dialog frame behind the paragraph, and the paragraph's box inside it.</summary>
+    public static readonly Rect FrameArea = new(110, 900, 860, 440);
+    public static readonly Rect ParagraphArea = new(150, 930, 780, 380);
+    public const string FrameSprite = "UI/Skin/DialogFrame";
 
     private static readonly Color Sky = Color.Hex("#8FD3F4");
     private static readonly Color Haze = Color.Hex("#FDF1D6");
@@ -54,7 +58,7 @@ public sealed class DemoScene : ISceneDrawer
         paragraph.Runs.Add(new TextRun("从一块砖开始：点击生产砖块，升级工人和机器，", Ink, 42, false));
         paragraph.Runs.Add(new TextRun("盖起全城最高的大楼！", Color.Hex("#C8402A"), 42, true));
         paragraph.Runs.Add(new TextRun(" Latin words such as construction stay whole, 中文可以在任意两个字之间换行。", Ink, 42, false));
-        paragraph.Area = new Rect(150, 930, 780, 380);
+        paragraph.Area = ParagraphArea;
         paragraph.Alignment = TextAnchor.UpperLeft;
         paragraph.LineSpacing = 1.1f;
 
@@ -77,7 +81,7 @@ public sealed class DemoScene : ISceneDrawer
     {
         if (!loaded)
         {
-            frame = Resources.Load<Sprite>("UI/Skin/DialogFrame");
+            frame = Resources.Load<Sprite>(FrameSprite);
             primary = Resources.Load<Sprite>("UI/Skin/BtnPrimary");
             logo = Resources.Load<Sprite>("Title/Logo");
             icon = Resources.Load<Sprite>("Icons/App");
@@ -103,7 +107,7 @@ public sealed class DemoScene : ISceneDrawer
 
         r.DrawText(title);
         r.DrawText(subtitle);
-        DemoQuads.Sliced(r, new Rect(110, 900, 860, 440), frame, frame is null ? Mortar : Color.white);
+        DemoQuads.Sliced(r, FrameArea, frame, frame is null ? Mortar : Color.white);
         r.DrawText(paragraph);
 
         var spin = Time.realtimeSinceStartup * 40f;
