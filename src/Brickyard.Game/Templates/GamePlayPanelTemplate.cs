@@ -15,6 +15,8 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
 {
     public const string BrickPileSprite = "Play/BrickPile";
 
+    private const float CompanionsLift = 50;
+
     public string Path => "UI/GamePlayPanel";
 
     public GameObject Build()
@@ -26,7 +28,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         var displays = MaterialBarsPart.Build(t);
         SideButtonsPart.Build(t);
 
-        var pile = UiFactory.PictureButton(t, "BtnClick", BrickPileSprite, new Vector2(-60, -292), new Vector2(300, 220), Skin.Brick);
+        var pile = UiFactory.PictureButton(t, "BtnClick", BrickPileSprite, new Vector2(-20, -300), new Vector2(260, 190), Skin.Brick);
         pile.transition = SelectionTransition.ColorTint;
 
         var vehicles = UiFactory.Node("Vehicles", t);
@@ -40,7 +42,11 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         var plantation = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names("MuTouContext", "Btn_Plantation", "Vehicles/Plantation",
             "Img_Bg3", "Txt_PlantationMaxCapacity", "Txt_PlantationSec", "Btn_PlantationLevelUp", "Txt_PlantationLevelUp", "Img_Lock3", "根/每秒", MaterialBarsPart.WoodTint), 405);
 
-        var companions = AlpacaPart.Build(t);
+        // The sheep and the alpaca stand on the grass in front of the plot, clear of the road.
+        var yard = UiFactory.Node("Companions", t);
+        yard.Fill();
+        yard.rectTransform!.anchoredPosition = new Vector2(0, CompanionsLift);
+        var companions = AlpacaPart.Build(yard.transform);
         var alien = UfoPart.Build(t);
 
         var panel = root.AddComponent<GamePlayPanel>();

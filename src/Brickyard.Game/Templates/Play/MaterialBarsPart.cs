@@ -25,8 +25,6 @@ public static class MaterialBarsPart
     {
         var area = UiFactory.Node("MaterialBars", parent);
         area.At(new Vector2(0, -440), new Vector2(1060, 180), new Vector2(0.5f, 1f));
-        var plate = UiFactory.FullPicture(area.transform, "Img_BarsPlate", Skin.CounterPlate, Skin.Backdrop);
-        plate.raycastTarget = false;
 
         Cell(area.transform, "ZhuanTou", BrickIcon, BrickTint, new Vector2(-262, 42));
         var cement = Group(area.transform, "ShuiNiUI");
@@ -49,9 +47,11 @@ public static class MaterialBarsPart
     private static void Cell(Transform parent, string material, string icon, Color tint, Vector2 pos)
     {
         var cell = UiFactory.Node("Cell_" + material, parent);
-        cell.At(pos, new Vector2(500, 76));
-        UiFactory.Picture(cell.transform, "Img_" + material + "Icon", icon, new Vector2(-206, 0), new Vector2(72, 72), tint).raycastTarget = false;
-        var bar = UiFactory.ProgressBar(cell.transform, "Sld_" + material, new Vector2(40, 0), new Vector2(400, 50), tint);
+        cell.At(pos, new Vector2(516, 80));
+        // Each bar has its own plate, so a material that is not needed yet leaves no empty space.
+        UiFactory.FullPicture(cell.transform, "Img_" + material + "Plate", Skin.CounterPlate, Skin.Backdrop).raycastTarget = false;
+        UiFactory.Picture(cell.transform, "Img_" + material + "Icon", icon, new Vector2(-212, 0), new Vector2(70, 70), tint).raycastTarget = false;
+        var bar = UiFactory.ProgressBar(cell.transform, "Sld_" + material, new Vector2(36, 0), new Vector2(410, 48), tint);
         bar.maxValue = 1;
         var label = UiFactory.Label(bar.transform, "Txt_" + material + "Num", "0/0", new Vector2(0, 1), new Vector2(390, 48), 30, Skin.Cream,
             outline: true, font: Resources.Load<Font>("Fonts/NumAll"));

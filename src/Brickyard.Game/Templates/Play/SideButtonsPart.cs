@@ -15,10 +15,10 @@ public static class SideButtonsPart
     public const string AutoClickIcon = "Icons/AutoClick";
     public const string CallUfoIcon = "Icons/CallUFO";
 
-    private static readonly Vector2 ButtonSize = new(128, 128);
+    private static readonly Vector2 ButtonSize = new(120, 120);
     private const float Column = 470;
-    private const float FirstRow = 330;
-    private const float RowStep = 170;
+    private const float FirstRow = 368;
+    private const float RowStep = 180;
 
     public static void Build(Transform parent)
     {
@@ -29,7 +29,7 @@ public static class SideButtonsPart
         var call = Round(parent, "Btn_CallUFO", CallUfoIcon, "召唤飞碟", new Vector2(-Column, FirstRow - RowStep));
 
         // The call's cool-down: a dark disc that unwinds clockwise, with the seconds left on it.
-        var cd = UiFactory.Picture(call.transform, "Img_CD", Skin.Circle, Vector2.zero, new Vector2(112, 112), Skin.Ink);
+        var cd = UiFactory.Picture(call.transform, "Img_CD", Skin.Circle, Vector2.zero, new Vector2(104, 104), Skin.Ink);
         cd.color = new Color(0.1f, 0.07f, 0.05f, 0.6f);
         cd.type = Image.Type.Filled;
         cd.fillMethod = Image.FillMethod.Radial360;
@@ -52,8 +52,8 @@ public static class SideButtonsPart
             button.transition = SelectionTransition.SpriteSwap;
             button.spriteState = new SpriteState { pressedSprite = pressed, disabledSprite = disabled };
         }
-        UiFactory.Picture(face.transform, "Img_Icon", icon, new Vector2(0, 6), new Vector2(88, 88), Skin.Cream).raycastTarget = false;
-        var label = UiFactory.Label(face.transform, "Txt_Caption", caption, new Vector2(0, -88), new Vector2(200, 44), 30, Skin.Cream, outline: true);
+        UiFactory.Picture(face.transform, "Img_Icon", icon, new Vector2(0, 5), new Vector2(84, 84), Skin.Cream).raycastTarget = false;
+        var label = UiFactory.Label(face.transform, "Txt_Caption", caption, new Vector2(0, -82), new Vector2(200, 40), 28, Skin.Cream, outline: true);
         label.fontStyle = FontStyle.Bold;
         return button;
     }

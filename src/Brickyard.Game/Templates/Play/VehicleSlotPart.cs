@@ -22,7 +22,7 @@ public static class VehicleSlotPart
         var numbers = Resources.Load<Font>("Fonts/NumAll");
 
         var bay = UiFactory.Node("Bay_" + n.Group, parent);
-        bay.At(new Vector2(x, 470), new Vector2(250, 320), bottom);
+        bay.At(new Vector2(x, 460), new Vector2(250, 320), bottom);
 
         // The lock: a dim bay with a padlock, lifted when the vehicle is unlocked.
         var lockMark = UiFactory.Picture(bay.transform, n.Lock, BaySprite, new Vector2(0, 10), new Vector2(230, 200), Skin.Backdrop);
@@ -35,27 +35,27 @@ public static class VehicleSlotPart
         var group = UiFactory.Node(n.Group, bay.transform);
         group.Fill();
 
-        var vehicle = UiFactory.PictureButton(group.transform, n.Vehicle, n.VehicleSprite, new Vector2(0, 0), new Vector2(220, 170), n.Tint);
+        var vehicle = UiFactory.PictureButton(group.transform, n.Vehicle, n.VehicleSprite, new Vector2(0, -5), new Vector2(220, 170), n.Tint);
         vehicle.interactable = false;
 
         // The load: a bar over the vehicle that fills as it produces, with the count on it.
-        var track = UiFactory.Picture(group.transform, "Img_LoadTrack_" + n.Group, Skin.ProgressBack, new Vector2(0, 118), new Vector2(210, 40), Skin.Ink);
+        var track = UiFactory.Picture(group.transform, "Img_LoadTrack_" + n.Group, Skin.ProgressBack, new Vector2(0, 95), new Vector2(200, 36), Skin.Ink);
         track.raycastTarget = false;
-        var fill = UiFactory.Picture(track.transform, n.Fill, Skin.ProgressFill, Vector2.zero, new Vector2(204, 34), n.Tint);
+        var fill = UiFactory.Picture(track.transform, n.Fill, Skin.ProgressFill, Vector2.zero, new Vector2(194, 30), n.Tint);
         fill.color = n.Tint;
         fill.type = Image.Type.Filled;
         fill.fillMethod = Image.FillMethod.Horizontal;
         fill.fillOrigin = (int)Image.OriginHorizontal.Left;
         fill.fillAmount = 0;
         fill.raycastTarget = false;
-        var load = UiFactory.Label(track.transform, n.Load, "0", new Vector2(0, 1), new Vector2(200, 38), 28, Skin.Cream, outline: true, font: numbers);
+        var load = UiFactory.Label(track.transform, n.Load, "0", new Vector2(0, 1), new Vector2(190, 36), 26, Skin.Cream, outline: true, font: numbers);
         load.fontStyle = FontStyle.Bold;
 
-        var rate = UiFactory.Label(group.transform, n.Rate, "0" + n.RateText, new Vector2(0, -104), new Vector2(250, 44), 28, Skin.Cream, outline: true);
+        var rate = UiFactory.Label(group.transform, n.Rate, "0" + n.RateText, new Vector2(0, -110), new Vector2(250, 44), 28, Skin.Cream, outline: true);
         rate.fontStyle = FontStyle.Bold;
 
         // The upgrade: a green button on the grass below the road with "升级" and the price in gold.
-        var upgrade = UiFactory.PrimaryButton(group.transform, n.Upgrade, "升级", new Vector2(0, -250), new Vector2(236, 130));
+        var upgrade = UiFactory.PrimaryButton(group.transform, n.Upgrade, "升级", new Vector2(0, -265), new Vector2(236, 130));
         var caption = upgrade.transform.Find("Label")!.gameObject.GetComponent<Text>()!;
         caption.rectTransform!.anchoredPosition = new Vector2(0, 26);
         caption.rectTransform.sizeDelta = new Vector2(200, 50);

@@ -1,0 +1,45 @@
+using System.Globalization;
+
+namespace Brickyard.Tools.PlayShot;
+
+/// <summary>What to photograph: a returning player on a map level with the building filled that far.</summary>
+public sealed record ShotPlan(string Output, int MapLevel, float Fill, bool AllImages, bool NewGame, int Frames, int Width, int Height)
+{
+    public const string Usage = """
+        usage: PlayShot --out PNG [--level 0..9] [--fill 0..1] [--all-images] [--new-game] [--frames N] [--size WxH]
+
+        Starts the game in a window, taps the title, gives the player the building's materials up to the
+        fill fraction (a returning player unless --new-game), lets the building grow and writes the
+        window as a PNG. --all-images shows every structure image (a finished building without its dialog).
+        """;
+
+    public static ShotPlan Parse(string[] args)
+    {
+        string? output = null;
+        int level = 0, frames = 240, width = 540, height = 960;
+        float fill = 0;
+        bool all = false, fresh = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
+            switch (args[i])
+            {
+                case "--out": output = Next(); break;
+                case "--level": level = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--fill": fill = float.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--all-images": all = true; break;
+                case "--new-game": fresh = true; break;
+                case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--size":
+                    var parts = Next().Split('x');
+                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                default: throw new ArgumentException("unknown option " + args[i]);
+            }
+        }
+        if (output is null) throw new ArgumentException("--out is needed");
+        if (level is < 0 or > 9) throw new ArgumentException("--level is 0 to 9");
+        return new ShotPlan(Path.GetFullPath(output), level, Math.Clamp(fill, 0, 1), all, fresh, frames, width, height);
+    }
+}
