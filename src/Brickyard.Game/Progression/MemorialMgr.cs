@@ -1,15 +1,41 @@
+using Brickyard.Engine;
 using Brickyard.Game.Frame;
+using Brickyard.Game.State;
 
 namespace Brickyard.Game.Progression;
 
-/// <summary>Which finished buildings the gallery shows.</summary>
+/// <summary>
+/// Which finished buildings the gallery shows. The flag lives on the shared building records; what is
+/// saved is only how many of the first buildings are unlocked, so the flags are rebuilt at start.
+/// </summary>
 public sealed class MemorialMgr : BaseManager<MemorialMgr>
 {
+    public const int BuildingCount = 10;
+
+    public readonly List<BuildingData> UnLockbuildingsList = new();
+
     public void UnLockNowBuilding(BuildingData data)
     {
+        ArgumentNullException.ThrowIfNull(data);
+        data.isLock = true;
     }
 
+    /// <summary>Marks buildings 1 to the saved count as unlocked.</summary>
     public void ShowUnLockBuidings()
     {
+        var n = GameDataMgr.Instance.playerInfo.lockbuildingDataCount;
+        if (n <= 0) return;
+        if (n > BuildingCount)
+        {
+            // Only ten records exist; a larger count unlocks them all.
+            Debug.LogWarning($"MemorialMgr: saved gallery count {n} is above {BuildingCount}; all buildings are shown");
+            n = BuildingCount;
+        }
+        for (var i = 1; i <= n; i++)
+        {
+            var data = ResMgr.Instance.Load<BuildingData>("ScriptableObject/OfficeData" + i);
+            if (data is not null) UnLockbuildingsList.Add(data);
+        }
+        foreach (var data in UnLockbuildingsList) data.isLock = true;
     }
 }

@@ -1,11 +1,70 @@
+using System.Globalization;
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Progression;
 
+/// <summary>The gallery: one card per building, turned page by page with no wrap-around.</summary>
 public sealed class MemorialPanel : BasePanel
 {
+    public const int LastPage = MemorialMgr.BuildingCount - 1;
+
+    /// <summary>Where the card goes; set by the template.</summary>
+    public Transform bodyTransform = null!;
+    public int currentIndex;
 
     public override void Init()
     {
+        GetControl<Button>("Btn_Close")?.onClick.AddListener(() => UIManager.Instance.HidePanel<MemorialPanel>());
+        GetControl<Button>("Btn_Left")?.onClick.AddListener(ChangeLeftPage);
+        GetControl<Button>("Btn_Right")?.onClick.AddListener(ChangeRightPage);
+        BuildCard();
+    }
+
+    public void ChangeLeftPage()
+    {
+        if (currentIndex <= 0) return;
+        currentIndex -= 1;
+        RebuildCard();
+    }
+
+    public void ChangeRightPage()
+    {
+        if (currentIndex >= LastPage) return;
+        currentIndex += 1;
+        RebuildCard();
+    }
+
+    /// <summary>The card shown now (the newest child under the body), or null.</summary>
+    public CardBodyObject? Card { get; private set; }
+
+    private void RebuildCard()
+    {
+        foreach (var child in bodyTransform.Children.ToArray()) EngineObject.Destroy(child.gameObject);
+        BuildCard();
+    }
+
+    private void BuildCard()
+    {
+        var card = ResMgr.Instance.Load<GameObject>("Prefabs/CardBody");
+        if (card is null) return;
+        card.transform.SetParent(bodyTransform, false);
+        Card = card.GetComponent<CardBodyObject>();
+        Card?.InitInfo(currentIndex);
+        UpdatePageLabel();
+    }
+
+    private void UpdatePageLabel()
+    {
+        var page = GetControl<Text>("Txt_Page");
+        if (page is not null)
+            page.text = (currentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + MemorialMgr.BuildingCount.ToString(CultureInfo.InvariantCulture);
+        // The arrows fade out at the ends so the player sees there is no page further.
+        var left = GetControl<Button>("Btn_Left");
+        var right = GetControl<Button>("Btn_Right");
+        if (left is not null) left.interactable = currentIndex > 0;
+        if (right is not null) right.interactable = currentIndex < LastPage;
     }
 }

@@ -43,6 +43,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         {
             playerInfo.LoadData();
             IsSavaData = true;
+            Progression.MemorialMgr.Instance.ShowUnLockBuidings();
         }
         else
         {

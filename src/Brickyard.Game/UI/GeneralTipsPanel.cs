@@ -1,12 +1,101 @@
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Progression;
+using Brickyard.Game.State;
+
 namespace Brickyard.Game.UI;
 
+/// <summary>
+/// A message with one button. Index 0 starts the hidden level and 1 a replay as soon as the message
+/// is shown; index 2 (the tenth building) starts the replay when confirmed; index 3 is the end of the game.
+/// </summary>
 public sealed class GeneralTipsPanel : BasePanel
 {
+    public const string HiddenLevelText = "进入隐藏关卡，部分能力\n恢复初始，部分广告内容消失";
+    public const string NewDifficultyText = "开启新的难度，所有能力恢复\n初始，仅保留搬砖能力。";
+    public const string TenthBuildingText = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
+    public const string EndText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
+
+    // The handler attached for the index of the last InitInfo; a repeated call with that index keeps it.
+    private Action? sureHandler;
+    private int sureHandlerIndex = -1;
+    // Indices whose start-of-message effect already ran on this panel: a repeated show must not replay twice.
+    private readonly HashSet<int> applied = new();
+    private bool confirmed;
+
+    /// <summary>The event index whose handler "Btn_Sure" carries now, or -1.</summary>
+    public int EventIndex => sureHandlerIndex;
+
     public void InitInfo(string txtcontext, int eventIndex)
     {
+        var sure = GetControl<Button>("Btn_Sure");
+        var tips = GetControl<Text>("Txt_Tips");
+        if (sure is not null && !confirmed) sure.interactable = true;
+        if (tips is not null) tips.text = txtcontext;
+
+        if (sure is not null && sureHandlerIndex != eventIndex)
+        {
+            if (sureHandler is not null) sure.onClick.RemoveListener(sureHandler);
+            var index = eventIndex;
+            sureHandler = () => ClickSure(index);
+            sureHandlerIndex = eventIndex;
+            sure.onClick.AddListener(sureHandler);
+        }
+
+        var player = GameDataMgr.Instance.playerInfo;
+        switch (eventIndex)
+        {
+            case 0 when applied.Add(0):
+                UnlockCurrentBuilding();
+                player.ClearLevel10Data();
+                LoadNextBuilding();
+                break;
+            case 1 when applied.Add(1):
+                UnlockCurrentBuilding();
+                player.numberOfCustomsClearance += 1;
+                player.ClearInitData();
+                LoadNextBuilding();
+                break;
+            case 3:
+                if (sure is not null) sure.interactable = false;
+                break;
+        }
+        player.SaveData();
     }
 
     public override void Init()
     {
+    }
+
+    private void ClickSure(int eventIndex)
+    {
+        if (confirmed) return;
+        confirmed = true;
+        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        if (eventIndex == 2)
+        {
+            var player = GameDataMgr.Instance.playerInfo;
+            UnlockCurrentBuilding();
+            player.numberOfCustomsClearance += 1;
+            player.ClearInitData();
+            LoadNextBuilding();
+        }
+        var sure = GetControl<Button>("Btn_Sure");
+        if (sure is not null) sure.interactable = false;
+        UIManager.Instance.HidePanel<GeneralTipsPanel>();
+    }
+
+    /// <summary>The building just completed goes into the gallery, and the play screen shows the record as it is.</summary>
+    private static void UnlockCurrentBuilding()
+    {
+        if (GameLevelMgr.instance?.nowBuildingData is { } data) MemorialMgr.Instance.UnLockNowBuilding(data);
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+    }
+
+    private static void LoadNextBuilding()
+    {
+        GameLevelMgr.instance?.LoadBuildingData();
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateNextBuidingData();
     }
 }

@@ -1,0 +1,112 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Progression;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Tests.Dialogs;
+
+public sealed class DialogPanelTests : IDisposable
+{
+    private readonly PlayScreen play = PlayScreen.Enter();
+
+    public void Dispose() => play.Dispose();
+
+    private TipsPanel AskSkip() =>
+        play.Show<TipsPanel>(E_UI_Layer.Mid, p => p.InitInfo(TipsPanel.SkipQuestion, 0));
+
+    [Theory]
+    [InlineData("Btn_Sure", "-500", TipsPanel.FineText, -500)]
+    [InlineData("Btn_Canel", "+200", TipsPanel.RewardText, 200)]
+    public void The_skip_question_leads_to_a_notice_that_fines_or_pays_when_confirmed(string answer, string shown, string tips, int gold)
+    {
+        play.Player.money = 0;
+        play.Player.SaveData();
+        AskSkip();
+        Assert.Equal(TipsPanel.SkipQuestion, play.Game.Text("Txt_Notice"));
+
+        Assert.True(play.Game.Click(answer));
+        play.WaitFor<Notice2Panel>();
+        play.WaitGone<TipsPanel>();
+        Assert.Equal(shown, play.Game.Text("Txt_Num"));
+        Assert.Equal(tips, play.Game.Text("Txt_Tips"));
+        Assert.Equal(0f, play.Player.money);
+        Assert.False(play.Level.isCanel);
+
+        // A button that disables itself as it acts reads as "not taken" to the harness: check the effect.
+        play.Game.Click("Btn_Sure");
+        Assert.Equal(gold, play.Player.money);
+        Assert.Equal(gold, play.Game.Store.GetFloat("Money"));
+        Assert.True(play.Level.isCanel);
+        Assert.False(play.Game.Click("Btn_Sure"), "the notice takes one confirmation");
+        play.WaitGone<Notice2Panel>();
+        Assert.Equal(gold, play.Player.money);
+        play.Game.Step(3);
+        Assert.Equal(2, play.ClickSounds);
+    }
+
+    [Fact]
+    public void A_repeated_question_on_the_open_panel_still_answers_once()
+    {
+        AskSkip();
+        for (var i = 0; i < 3; i++) play.UI.ShowPanel<TipsPanel>(E_UI_Layer.Mid, p => p.InitInfo(TipsPanel.SkipQuestion, 0));
+        play.Player.money = 1000;
+
+        Assert.True(play.Game.Click("Btn_Sure"));
+        // A second answer before the notice has come up counts for nothing.
+        play.Game.Click("Btn_Canel");
+        var notice = play.WaitFor<Notice2Panel>();
+        Assert.Equal(0, notice.index);
+        play.Game.Click("Btn_Sure");
+        play.WaitGone<Notice2Panel>();
+        Assert.Equal(500f, play.Player.money);
+    }
+
+    [Fact]
+    public void A_question_of_another_index_only_shows_its_text()
+    {
+        play.Show<TipsPanel>(E_UI_Layer.Mid, p => p.InitInfo("别的问题", 7));
+        Assert.Equal("别的问题", play.Game.Text("Txt_Notice"));
+
+        play.Game.Click("Btn_Sure");
+        play.Game.Click("Btn_Canel");
+        play.Game.Step(20);
+        Assert.NotNull(play.UI.GetPanel<TipsPanel>());
+        Assert.Null(play.UI.GetPanel<Notice2Panel>());
+        Assert.Null(play.UI.GetPanel<GeneralTipsPanel>());
+    }
+
+    [Fact]
+    public void The_notice_of_an_unknown_index_changes_no_gold_but_still_settles_the_question()
+    {
+        play.Player.money = 42;
+        play.Show<Notice2Panel>(E_UI_Layer.Top, p => p.InitInfo("其他", 0, 9));
+        Assert.Equal("+0", play.Game.Text("Txt_Num"));
+
+        play.Game.Click("Btn_Sure");
+        Assert.Equal(42f, play.Player.money);
+        Assert.True(play.Level.isCanel);
+    }
+
+    [Fact]
+    public void The_warning_stops_time_until_its_button_lets_the_player_carry_on()
+    {
+        play.Show<WarnPanel>(E_UI_Layer.Top, _ => Time.timeScale = 0);
+        play.Game.Advance(2);
+        Assert.Equal(0f, Time.timeScale);
+        Assert.NotNull(play.UI.GetPanel<WarnPanel>());
+        Assert.False(play.Game.Click("BtnClick"), "the warning covers the play screen");
+
+        play.Game.Click(WarnPanel.BackButton);
+        Assert.Equal(1f, Time.timeScale);
+        play.WaitGone<WarnPanel>();
+    }
+
+    [Fact]
+    public void The_plain_notice_shows_its_text_and_closes()
+    {
+        play.Show<NoticePanel>(E_UI_Layer.Top, p => p.InitInfo("今日工地休息"));
+        Assert.Equal("今日工地休息", play.Game.Text("Txt_Notice"));
+        Assert.True(play.Game.Click("Btn_Sure"));
+        play.WaitGone<NoticePanel>();
+    }
+}
