@@ -3,6 +3,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
+using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
@@ -24,7 +25,7 @@ public sealed class ClearancePanel : BasePanel
 
     public override void Init()
     {
-        ClearanceAds.Load();
+        AdsManager.Instance.LoadAd();
         var data = GameLevelMgr.instance?.nowBuildingData;
         rewardgold = data?.rewardGold ?? 0;
 
@@ -71,7 +72,11 @@ public sealed class ClearancePanel : BasePanel
     public void WatchAdsX3()
     {
         if (!Settle()) return;
-        ClearanceAds.Show(AdRewardIndex);
+        // The show request keeps the amount, so the threefold gold arrives even after this dialog has gone.
+        var ads = AdsManager.Instance;
+        ads.StartTimeScale();
+        ads.interstitalFullAdExample.ShowInterstitalFullAd(AdRewardIndex, rewardgold);
+        ads.StopTimeScale();
         DeductAllResources();
         EventHandle();
     }

@@ -54,6 +54,7 @@ public sealed class Notice2Panel : BasePanel
 
         var play = UIManager.Instance.GetPanel<GamePlayPanel>();
         play?.UpdateUIData();
+        play?.UpdateIsCanLevelUpAbilityUI();
         player.SaveData();
         UIManager.Instance.HidePanel<Notice2Panel>();
         // Either answer settles the skip question until the next start.

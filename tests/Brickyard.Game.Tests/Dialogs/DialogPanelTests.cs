@@ -79,6 +79,7 @@ public sealed class DialogPanelTests : IDisposable
     public void The_notice_of_an_unknown_index_changes_no_gold_but_still_settles_the_question()
     {
         play.Player.money = 42;
+        play.Player.SaveData();
         play.Show<Notice2Panel>(E_UI_Layer.Top, p => p.InitInfo("其他", 0, 9));
         Assert.Equal("+0", play.Game.Text("Txt_Num"));
 

@@ -105,19 +105,25 @@ public sealed class CompletionTests : IDisposable
     }
 
     [Fact]
-    public void Watching_for_three_times_pays_nothing_itself_and_moves_on()
+    public void Watching_for_three_times_moves_on_at_once_and_the_video_pays_three_times_the_reward_later()
     {
         play.Player.money = 50;
-        var panel = Complete(1, brick: 5);
+        play.Player.SaveData();
+        var panel = Complete(3, brick: 5);
+        var reward = play.Level.nowBuildingData!.rewardGold;
+        // The dialog asks for an advertisement when it opens; it takes a moment to arrive.
+        play.Game.Advance(2);
 
         play.Game.Click("Btn_WatchAdsX3");
         panel.EnterUpdateNext();
-
         Assert.Equal(50f, play.Player.money);
         Assert.Equal(0, play.Player.brick);
-        Assert.Equal(2, play.Player.mapLevel);
+        Assert.Equal(4, play.Player.mapLevel);
         Assert.Equal(1f, Brickyard.Engine.Time.timeScale);
         play.WaitGone<ClearancePanel>();
+
+        Assert.True(play.Game.StepUntil(() => play.Player.money > 50, 60 * 20), "the video never paid");
+        Assert.Equal(50 + 3 * reward, play.Player.money);
     }
 
     [Fact]
