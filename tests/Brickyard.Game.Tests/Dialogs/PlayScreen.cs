@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Scenery;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
@@ -25,14 +26,10 @@ public sealed class PlayScreen : IDisposable
         {
             Assert.True(game.Click("PanelClick"));
             Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play screen did not come up");
+            // A new player's guide covers the screen and catches every tap until it hands over.
             game.Step(2);
-            if (GameLevelMgr.instance is null)
-            {
-                // The play scene builds no building owner yet: stand one in.
-                var owner = new GameObject("GameLevelMgr").AddComponent<GameLevelMgr>();
-                GameLevelMgr.instance = owner;
-            }
-            GameLevelMgr.instance.nowBuildingData ??= BuildingData.ForMapLevel(game.Player.mapLevel);
+            Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<NewNoviceGuidePanel>() is null, 60 * 15), "the novice guide did not end");
+            Assert.NotNull(GameLevelMgr.instance?.nowBuildingData);
             return new PlayScreen(game);
         }
         catch
