@@ -1,0 +1,96 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Platform;
+using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.Game.Tests.Rewards;
+
+/// <summary>A game on the play screen, with a handle on the local advertising network.</summary>
+public sealed class RewardScreen : IDisposable
+{
+    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-rewards-").FullName;
+
+    private RewardScreen() { }
+
+    public GameHarness Game { get; private set; } = null!;
+    public GamePlayPanel Panel => Game.Panel<GamePlayPanel>()!;
+    public Player Player => Game.Player;
+    public LocalAdNetwork Ads => (LocalAdNetwork)PlatformServices.AdNetwork;
+    public InterstitalFullAdExample Example => AdsManager.Instance.interstitalFullAdExample;
+    public IdleAlpaca Alpaca => Panel.IdleApacaObject!.GetComponent<IdleAlpaca>()!;
+    public AlienObject Ufo => Panel.AlienObject!.GetComponent<AlienObject>()!;
+
+    /// <summary>A returning player (so no first-start guide) with the prepared record, who has tapped the title.</summary>
+    public static RewardScreen Open(Action<Player>? prepare = null, int seed = 1)
+    {
+        var screen = new RewardScreen();
+        using (var first = GameHarness.Start(screen.folder, seed))
+        {
+            prepare?.Invoke(first.Player);
+            first.Player.SaveData();
+        }
+        screen.Game = GameHarness.Start(screen.folder, seed);
+        Assert.True(screen.Game.Click("PanelClick"));
+        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
+        screen.WaitForAd();
+        // A returning player is welcomed back with the offline earnings first.
+        if (screen.IsOpen<OfflinePanel>())
+        {
+            Assert.True(screen.Game.Click("Btn_Sure"));
+            Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<OfflinePanel>(), 60));
+        }
+        return screen;
+    }
+
+    public void Dispose()
+    {
+        Game.Dispose();
+        try { Directory.Delete(folder, recursive: true); }
+        catch (IOException) { }
+    }
+
+    public T WaitFor<T>(int frames = 30) where T : BasePanel
+    {
+        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
+        return Game.Panel<T>()!;
+    }
+
+    public bool IsOpen<T>() where T : BasePanel => UIManager.Instance.GetPanel<T>() is not null;
+
+    /// <summary>Runs until a requested advertisement has loaded.</summary>
+    public void WaitForAd() =>
+        Assert.True(Game.StepUntil(() => Example.interstitialFullAdLoadSuccess && Ads.IsReady(), 600), "no advertisement loaded");
+
+    /// <summary>The house advertisement that is on screen, once it has reported itself shown.</summary>
+    public HouseAdView ShownAd()
+    {
+        Assert.True(Game.StepUntil(() => Ads.CurrentView is { IsClosed: false } && !Example.interstitialFullAdLoadSuccess, 5), "no advertisement shown");
+        return Ads.CurrentView!;
+    }
+
+    /// <summary>Watches the advertisement on screen to its end, or skips it, and closes it.</summary>
+    public void Watch(bool skip = false)
+    {
+        ShownAd();
+        if (skip)
+        {
+            Game.Advance(Ads.SkipAfterSeconds + 0.1f);
+            Assert.True(Game.Click("Btn_AdSkip"));
+        }
+        else
+        {
+            Assert.True(Game.StepUntil(() => Ads.CurrentView!.IsClipOver, (int)((Ads.VideoSeconds + 1) * 60)));
+        }
+        Assert.True(Game.Click("Btn_AdDone"));
+        Game.Step();
+    }
+
+    public T Control<T>(string name) where T : class => Panel.GetControl<T>(name) ?? throw new InvalidOperationException("no control " + name);
+
+    public Button Button(string name) => Control<Button>(name);
+}
