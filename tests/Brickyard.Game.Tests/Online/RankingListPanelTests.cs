@@ -58,6 +58,30 @@ public sealed class RankingListPanelTests
     }
 
     [Fact]
+    public void The_list_stops_at_a_hundred_and_a_player_below_gets_no_own_place()
+    {
+        using var game = OnlineGame.StartLoggedIn(b =>
+        {
+            for (var i = 0; i < 100; i++) b.SeedPlayer("p" + i, "玩家" + i, new StatisticUpdate(OnlineGame.PerClick, 1000 - i));
+            b.SeedPlayer(OnlineGame.DeviceId, "我", new StatisticUpdate(OnlineGame.PerClick, 1));
+        });
+        var panel = OnlineGame.OpenRanking(game, 100);
+        game.Step(5);
+
+        Assert.Equal(100, panel.Rows.Count);
+        Assert.Equal("100", Label(panel.Rows[99], "Txt_RowIndex").text);
+        Assert.Equal("未上榜", game.Text("Text_NickName"));
+        Assert.Equal(100 * panel.rowPitch, panel.rowParnet.sizeDelta.y);
+
+        // The wheel over the list brings the lower places up.
+        var list = panel.GetControl<ScrollRect>("Scroll_Rank")!;
+        game.Host.Input.Scroll(UIQuery.ScreenCentre(list.rectTransform!), -5);
+        game.Step();
+        Assert.True(panel.rowParnet.anchoredPosition.y > 0);
+        Assert.True(list.verticalNormalizedPosition < 1);
+    }
+
+    [Fact]
     public void Names_from_the_backend_are_shown_as_typed_never_as_tags()
     {
         const string tagged = "<color=#FF0000>红</color>";
