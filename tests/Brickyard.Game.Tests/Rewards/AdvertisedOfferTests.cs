@@ -180,7 +180,7 @@ public sealed class AdvertisedOfferTests
         AdsManager.Instance.StartTimeScale();
         screen.Example.ShowInterstitalFullAd(InterstitialFullAdInteractionCallback.CompletionGold, 5000);
         AdsManager.Instance.StopTimeScale();
-        Assert.Null(UIManager.Instance.GetPanel<Progression.ClearancePanel>());
+        Assert.Null(UIManager.Instance.GetPanel<Brickyard.Game.Progression.ClearancePanel>());
 
         screen.Watch(skip: true);
         Assert.Equal(money + 15000, screen.Player.money);
