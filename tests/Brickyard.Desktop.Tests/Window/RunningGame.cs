@@ -18,7 +18,9 @@ internal sealed class RunningGame : IDisposable
     public RunningGame(string display, params string[] args)
     {
         this.display = display;
-        var start = new ProcessStartInfo("dotnet")
+        var self = Environment.ProcessPath;
+        var host = self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet" ? self : "dotnet";
+        var start = new ProcessStartInfo(host)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
