@@ -21,6 +21,8 @@ public sealed class RankingListPanel : BasePanel
     public float rowPitch = 150;
 
     private readonly List<GameObject> rows = new();
+    // What the own strip shows before a board names the player: the template's texts.
+    private (string index, string name, string value) ownRowAsBuilt;
 
     /// <summary>Shown and not closing: board answers are for this panel only while it is open.</summary>
     public bool IsOpen => isShow && !IsDestroyed;
@@ -29,6 +31,7 @@ public sealed class RankingListPanel : BasePanel
 
     public override void Init()
     {
+        ownRowAsBuilt = (OwnLabel("Txt_RankIndex").text, OwnLabel("Text_NickName").text, OwnLabel("Txt_RankValue").text);
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<RankingListPanel>());
         var brink = GetControl<Toggle>("Tog_Brink")!;
         brink.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 0));
@@ -40,6 +43,8 @@ public sealed class RankingListPanel : BasePanel
     {
         foreach (var child in rowParnet.Children.ToArray()) EngineObject.Destroy(child.gameObject);
         rows.Clear();
+        // The strip must not show the place and value of the board left behind.
+        SetOwnRow(ownRowAsBuilt.index, ownRowAsBuilt.name, ownRowAsBuilt.value);
         rowParnet.anchoredPosition = Vector2.zero;
         rowParnet.sizeDelta = new Vector2(rowParnet.sizeDelta.x, 0);
         if (!isOn) return;
@@ -90,14 +95,19 @@ public sealed class RankingListPanel : BasePanel
     }
 
     /// <summary>The player's own place, in the strip at the bottom.</summary>
-    public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue)
+    public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue) =>
+        SetOwnRow(rankIndex, playerName ?? Unnamed, rankvalue);
+
+    private void SetOwnRow(string rankIndex, string playerName, string rankvalue)
     {
-        GetControl<Text>("Txt_RankIndex")!.text = rankIndex;
-        var name = GetControl<Text>("Text_NickName")!;
+        OwnLabel("Txt_RankIndex").text = rankIndex;
+        var name = OwnLabel("Text_NickName");
         name.supportRichText = false;
-        name.text = playerName ?? Unnamed;
-        GetControl<Text>("Txt_RankValue")!.text = rankvalue;
+        name.text = playerName;
+        OwnLabel("Txt_RankValue").text = rankvalue;
     }
+
+    private Text OwnLabel(string name) => GetControl<Text>(name)!;
 
     public static string RowTemplate(string rankIndex) => rankIndex switch
     {

@@ -3,12 +3,16 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Online;
 using Brickyard.Game.Platform;
 using Brickyard.Game.UI;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;
 
 public sealed class RankingListPanelTests
 {
     private static Text Label(GameObject row, string name) => row.transform.Find(name)!.GetComponent<Text>()!;
+
+    private static string OwnStrip(GameHarness game) =>
+        $"{game.Text("Txt_RankIndex")} {game.Text("Text_NickName")} {game.Text("Txt_RankValue")}";
 
     [Fact]
     public void The_first_places_get_medal_rows_without_a_number_and_later_places_show_theirs()
@@ -48,13 +52,25 @@ public sealed class RankingListPanelTests
     }
 
     [Fact]
-    public void A_player_outside_the_board_keeps_the_strip_as_the_template_shows_it()
+    public void A_player_outside_the_board_sees_the_strip_as_the_template_shows_it_also_after_a_switch()
     {
-        using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
-        OnlineGame.OpenRanking(game, 5);
+        using var game = OnlineGame.StartLoggedIn(b =>
+        {
+            OnlineGame.SeedOthers(b);
+            // Named, so the login submits the record's alpaca level (1) to the alpaca board.
+            b.SeedPlayer(OnlineGame.DeviceId, "我");
+        });
+        var panel = OnlineGame.OpenRanking(game, 5);
+        Assert.Equal("— 未上榜 —", OwnStrip(game));
 
-        Assert.Equal("—", game.Text("Txt_RankIndex"));
-        Assert.Equal("未上榜", game.Text("Text_NickName"));
+        Assert.True(game.Click("Tog_AlpacaLevel"));
+        Assert.True(game.StepUntil(() => panel.Rows.Count == 3, 30));
+        Assert.Equal("3 我 1", OwnStrip(game));
+
+        // Back on the bricks board the player has no place: the alpaca place must not stay in the strip.
+        Assert.True(game.Click("Tog_Brink"));
+        Assert.True(game.StepUntil(() => panel.Rows.Count == 5, 30));
+        Assert.Equal("— 未上榜 —", OwnStrip(game));
     }
 
     [Fact]
