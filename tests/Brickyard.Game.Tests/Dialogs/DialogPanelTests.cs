@@ -45,6 +45,30 @@ public sealed class DialogPanelTests : IDisposable
     }
 
     [Fact]
+    public void Once_answered_the_skip_question_is_not_asked_again_in_this_run()
+    {
+        void TapToThreeQuarters()
+        {
+            // The first building needs 900 bricks; the tap adds one and lands exactly on 75 percent.
+            play.Player.brick = 674;
+            play.Player.SaveData();
+            Assert.True(play.Game.Click("BtnClick"));
+            Assert.Equal(75f, play.Player.brickAllProgress);
+        }
+
+        TapToThreeQuarters();
+        play.WaitFor<TipsPanel>();
+        play.Game.Click("Btn_Canel");
+        play.WaitFor<Notice2Panel>();
+        play.Game.Click("Btn_Sure");
+        play.WaitGone<Notice2Panel>();
+
+        TapToThreeQuarters();
+        play.Game.Step(20);
+        Assert.Null(play.UI.GetPanel<TipsPanel>());
+    }
+
+    [Fact]
     public void A_repeated_question_on_the_open_panel_still_answers_once()
     {
         AskSkip();

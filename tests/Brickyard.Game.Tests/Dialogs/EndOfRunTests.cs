@@ -106,6 +106,12 @@ public sealed class EndOfRunTests : IDisposable
         play.Game.Click("Btn_Sure");
         play.WaitGone<GeneralTipsPanel>();
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
+
+        // The gallery shows the tenth card unlocked while the game goes on.
+        var gallery = play.Show<MemorialPanel>(E_UI_Layer.Mid);
+        for (var i = 0; i < 9; i++) gallery.ChangeRightPage();
+        Assert.Equal("No.10   " + tenth.name, gallery.Card!.txt_name.text);
+        Assert.True(gallery.Card.buildingImage.gameObject.activeSelf);
     }
 
     [Fact]
