@@ -14,15 +14,18 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
     /// <summary>The mask's shade: dark enough to single out the hole, light enough to see the screen under it.</summary>
     public static readonly Color MaskColor = new(0.08f, 0.05f, 0.03f, 0.72f);
 
-    // Canvas pixels from the screen's centre; they follow the play screen's layout.
-    public static readonly Vector2 BrickPilePos = new(-300, -430);
-    public static readonly Vector2 BrickPileSize = new(260, 200);
-    public static readonly Vector2 SitePos = new(0, 120);
-    public static readonly Vector2 SiteSize = new(560, 380);
-    public static readonly Vector2 MaterialsPos = new(0, 720);
-    public static readonly Vector2 MaterialsSize = new(1020, 230);
+    // Canvas pixels from the screen's centre, over the play screen's brick pile, the building plot
+    // and the material bars.
+    public static readonly Vector2 BrickPilePos = new(-60, -292);
+    public static readonly Vector2 BrickPileSize = new(300, 220);
+    public static readonly Vector2 SitePos = new(0, -20);
+    public static readonly Vector2 SiteSize = new(480, 220);
+    public static readonly Vector2 MaterialsPos = new(0, 520);
+    public static readonly Vector2 MaterialsSize = new(1076, 196);
 
-    public static readonly Vector2 BubbleSize = new(820, 250);
+    public static readonly Vector2 BubbleSize = new(860, 250);
+    /// <summary>The narrator: the little puppy of the player's first title.</summary>
+    public const string NarratorSprite = "TitleNameUI/LittlePuppy";
 
     public string Path => "UI/NewNoviceGuidePanel";
 
@@ -46,9 +49,10 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
         Target(t, NewNoviceGuidePanel.ThirdTarget, MaterialsPos, MaterialsSize);
 
         var panel = root.AddComponent<NewNoviceGuidePanel>();
-        panel.dialog1 = Bubble(t, "Dialog1", 1, NewNoviceGuidePanel.FirstTip, BrickPilePos + new Vector2(300, 300));
-        panel.dialog2 = Bubble(t, "Dialog2", 2, NewNoviceGuidePanel.SecondTip, SitePos + new Vector2(0, -380));
-        panel.dialog3 = Bubble(t, "Dialog3", 3, NewNoviceGuidePanel.ThirdTip, MaterialsPos + new Vector2(0, -310));
+        // Each bubble sits beside its hole with its tail towards it.
+        panel.dialog1 = Bubble(t, "Dialog1", 1, NewNoviceGuidePanel.FirstTip, new Vector2(96, 40), tailUp: false);
+        panel.dialog2 = Bubble(t, "Dialog2", 2, NewNoviceGuidePanel.SecondTip, new Vector2(96, -520), tailUp: true);
+        panel.dialog3 = Bubble(t, "Dialog3", 3, NewNoviceGuidePanel.ThirdTip, new Vector2(80, 262), tailUp: true);
         return root;
     }
 
@@ -61,18 +65,30 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
         image.raycastTarget = false;
     }
 
-    private static GameObject Bubble(Transform parent, string name, int step, string tip, Vector2 pos)
+    private static GameObject Bubble(Transform parent, string name, int step, string tip, Vector2 pos, bool tailUp)
     {
-        var bubble = UiFactory.Picture(parent, name, Skin.Tooltip, pos, BubbleSize, Skin.Cream);
+        var dialog = UiFactory.Node(name, parent);
+        dialog.At(pos, BubbleSize);
+        var d = dialog.transform;
+
+        var bubble = UiFactory.FullPicture(d, "Img_Bubble", Skin.Tooltip, Skin.Cream);
         bubble.raycastTarget = false;
-        var b = bubble.transform;
-        var text = UiFactory.Label(b, "Txt_Tips", tip, new Vector2(0, 22), new Vector2(BubbleSize.x - 90, BubbleSize.y - 90), 42, Skin.Ink);
+        // The tail is drawn at the bottom left; a bubble under its hole is turned upside down.
+        if (tailUp) bubble.transform.localScale = new Vector3(1, -1, 1);
+        var bodyShift = tailUp ? -14f : 14f;
+
+        var narrator = UiFactory.Picture(d, "Img_Narrator", NarratorSprite, new Vector2(-BubbleSize.x / 2 + 100, bodyShift), new Vector2(140, 140), Skin.Gold);
+        narrator.raycastTarget = false;
+        var breath = narrator.gameObject.AddComponent<PulseEffect>();
+        breath.scaleAmount = 0.05f;
+        breath.minAlpha = 1f;
+
+        var text = UiFactory.Label(d, "Txt_Tips", tip, new Vector2(80, bodyShift + 4), new Vector2(BubbleSize.x - 250, BubbleSize.y - 80), 40, Skin.Ink, TextAnchor.MiddleLeft);
         text.supportRichText = false;
         text.lineSpacing = 1.15f;
-        UiFactory.Label(b, "Txt_Step", $"{step}/3", new Vector2(-44, 34), new Vector2(90, 44), 30, Skin.Orange, TextAnchor.MiddleRight)
-            .rectTransform!.anchorMin = new Vector2(1, 0);
-        var stepLabel = b.Find("Txt_Step")!.rectTransform!;
-        stepLabel.anchorMax = new Vector2(1, 0);
-        return bubble.gameObject;
+
+        var stepLabel = UiFactory.Label(d, "Txt_Step", $"{step}/3", new Vector2(-56, bodyShift - 78), new Vector2(90, 40), 28, Skin.Orange, TextAnchor.MiddleRight);
+        stepLabel.rectTransform!.anchorMin = stepLabel.rectTransform.anchorMax = new Vector2(1, 0.5f);
+        return dialog;
     }
 }

@@ -5,7 +5,7 @@ namespace Brickyard.Game.Templates.Scenery;
 
 /// <summary>
 /// "Prefabs/Scenery/RainShower": a short shower released now and then at the scene's origin: grey
-/// clouds gather over the skyline, drizzle falls under them for a while and they clear again.
+/// clouds gather over the skyline, drizzle falls over the hills for a while and they clear again.
 /// It stays in place (speed 0), so each drop's start point is also its place in the shower.
 /// </summary>
 public sealed class RainShowerTemplate : ITemplateBuilder
@@ -26,7 +26,8 @@ public sealed class RainShowerTemplate : ITemplateBuilder
         var t = root.transform;
 
         var clip = new AnimationClip(ShowerState);
-        var clouds = new[] { ("RainCloud0", SceneryArt.Cloud1, -3.0f, 6.3f, 1.05f), ("RainCloud1", SceneryArt.Cloud0, 0.2f, 6.7f, 1.2f), ("RainCloud2", SceneryArt.Cloud2, 3.2f, 6.2f, 1.0f) };
+        // Over the skyline, the open strip of sky under the counters.
+        var clouds = new[] { ("RainCloud0", SceneryArt.Cloud1, -3.1f, 4.0f, 0.9f), ("RainCloud1", SceneryArt.Cloud0, 0.1f, 4.35f, 1.05f), ("RainCloud2", SceneryArt.Cloud2, 3.2f, 3.95f, 0.85f) };
         foreach (var (name, sprite, x, y, scale) in clouds)
         {
             SceneryFactory.Picture(t, name, sprite, new Vector3(x, y, 0), scale, SceneryFactory.RainOrder - 1).color = CloudTint;
@@ -38,7 +39,7 @@ public sealed class RainShowerTemplate : ITemplateBuilder
         for (var i = 0; i < DropCount; i++)
         {
             var x = -4.4f + 8.8f * i / (DropCount - 1);
-            var y = 5.6f - (i * 7 % 5) * 0.35f;
+            var y = 3.4f - (i * 7 % 5) * 0.3f;
             var name = "Drop" + i;
             var (drop, body) = SceneryFactory.Mover(t, name, SceneryArt.Raindrop, new Vector3(x, y, 0), 0.8f, SceneryFactory.RainOrder);
             body.color = DropTint;

@@ -21,7 +21,8 @@ public static class SceneryFactory
     public const int CloudOrder = -50;
     public const int FlyerOrder = -40;
     public const int PondOrder = 5;
-    public const int VehicleOrder = 10;
+    /// <summary>In front of the plot's picture, behind the building's parts: a tall building hides them rather than the other way round.</summary>
+    public const int VehicleOrder = 3;
     public const int RainOrder = 30;
 
     /// <summary>An empty world object under a parent, at a local position.</summary>

@@ -12,9 +12,8 @@ namespace Brickyard.Game.Templates.Scenery;
 /// </summary>
 public static class SceneryPart
 {
-    public static readonly Vector3 PondCentre = new(-4.3f, -2.95f, 0);
-    public static readonly Vector3 SitePosition = new(3.6f, -2.9f, 0);
-    public static readonly Vector3 FlockPoint = new(-6.4f, 6.1f, 0);
+    public static readonly Vector3 SitePosition = new(4.3f, -2.4f, 0);
+    public static readonly Vector3 FlockPoint = new(-6.4f, 3.4f, 0);
     public static readonly Vector3 FirstCelestialPoint = new(2.0f, ObjectBehavior.RisePoint.y, 0);
 
     public static void Build(Transform parent)
@@ -35,36 +34,38 @@ public static class SceneryPart
         }
 
         // Light rays from the top left corner, fanned out; each turns at its own pace.
-        var rays = new[] { (-4.9f, 28f, 90f, 12f), (-4.3f, 42f, 70f, 15f), (-3.6f, 57f, 110f, 17f) };
+        var rays = new[] { (-5.0f, 24f, 90f, 12f), (-4.4f, 38f, 90f, 15f), (-3.7f, 52f, 90f, 17f) };
         for (var i = 0; i < rays.Length; i++)
         {
             var (x, tilt, angle, period) = rays[i];
-            var (ray, picture) = SceneryFactory.Mover(parent, "LightRay" + i, SceneryArt.LightRay, new Vector3(x, 9.9f, 0), 0.85f, SceneryFactory.RayOrder);
+            var (ray, picture) = SceneryFactory.Mover(parent, "LightRay" + i, SceneryArt.LightRay, new Vector3(x, 9.9f, 0), 1f, SceneryFactory.RayOrder);
             ray.transform.localEulerAngles = new Vector3(0, 0, tilt);
-            picture.color = new Color(1, 1, 1, 0.8f);
+            picture.transform.localScale = new Vector3(1.3f, 1.05f, 1);
             var light = ray.AddComponent<LightRotate>();
             light.flySpeed = period;
             light.rotationAngle = angle;
             var projection = ray.AddComponent<EdgeOnProjection>();
             projection.picture = picture.transform;
             projection.pictureScale = picture.transform.localScale;
-            SceneryFactory.InOut(ray, 0.85f, keepScale: true, lowAlpha: 0.25f, fullAlpha: 0.8f);
+            SceneryFactory.InOut(ray, 1f, keepScale: true, lowAlpha: 0.3f, fullAlpha: 1f);
         }
 
         // Clouds: each first drifts out of view from where it is, then crosses the whole sky.
-        Cloud(parent, "Cloud0", SceneryArt.Cloud0, new Vector3(1.0f, 6.9f, 0), new Vector2(-7.0f, 6.9f), new Vector3(1, 0, 0), 0.9f);
-        Cloud(parent, "Cloud1", SceneryArt.Cloud1, new Vector3(-2.6f, 5.5f, 0), new Vector2(-7.0f, 5.5f), new Vector3(1, 0, 0), 0.75f);
-        Cloud(parent, "Cloud2", SceneryArt.Cloud2, new Vector3(3.8f, 7.8f, 0), new Vector2(7.0f, 7.8f), new Vector3(-1, 0, 0), 0.65f);
+        Cloud(parent, "Cloud0", SceneryArt.Cloud0, new Vector3(1.0f, 6.6f, 0), new Vector2(-7.0f, 6.6f), new Vector3(1, 0, 0), 0.9f);
+        Cloud(parent, "Cloud1", SceneryArt.Cloud1, new Vector3(-2.6f, 8.9f, 0), new Vector2(-7.0f, 8.9f), new Vector3(1, 0, 0), 0.75f);
+        Cloud(parent, "Cloud2", SceneryArt.Cloud2, new Vector3(3.8f, 7.7f, 0), new Vector2(7.0f, 7.7f), new Vector3(-1, 0, 0), 0.7f);
 
         var gullFrames = SceneryFactory.Sprites(SceneryArt.Seagull0, SceneryArt.Seagull1);
-        Gull(parent, "Seagull0", new Vector3(3.0f, 5.9f, 0), 45f, 4f, 0.7f, gullFrames, 4.5f);
-        Gull(parent, "Seagull1", new Vector3(6.0f, 4.7f, 0), 62f, -3f, 0.55f, gullFrames, 5.5f);
+        // Gulls glide over the hills, under the counters.
+        Gull(parent, "Seagull0", new Vector3(3.0f, 3.5f, 0), 45f, 3f, 0.65f, gullFrames, 4.5f);
+        Gull(parent, "Seagull1", new Vector3(6.0f, 2.5f, 0), 62f, -1.5f, 0.5f, gullFrames, 5.5f);
 
-        var (balloon, _) = SceneryFactory.Mover(parent, "HotAirBalloon", SceneryArt.Balloon, new Vector3(-4.2f, 3.0f, 0), 0.6f, SceneryFactory.FlyerOrder - 1);
+        // The balloon rises slowly from behind the left trees towards the right.
+        var (balloon, _) = SceneryFactory.Mover(parent, "HotAirBalloon", SceneryArt.Balloon, new Vector3(-4.4f, 2.2f, 0), 0.55f, SceneryFactory.FlyerOrder - 1);
         var drift = balloon.AddComponent<HotAirBalloonObject>();
-        drift.flySpeed = 50f;
-        drift.rotationAngle = -10f;
-        var bob = SceneryFactory.InOut(balloon, 0.6f);
+        drift.flySpeed = 55f;
+        drift.rotationAngle = -7f;
+        var bob = SceneryFactory.InOut(balloon, 0.55f);
         // A gentle bob while it idles; the flight itself moves the object, the bob only its picture.
         var idle = new AnimationClip(SceneryFactory.IdleState, loop: true)
             .Add(AnimationKey.Position(0, Vector3.zero, SceneryFactory.BodyPath))
@@ -98,21 +99,22 @@ public static class SceneryPart
     private static void Pond(Transform parent)
     {
         var pond = SceneryFactory.Node("Pond", parent, Vector3.zero);
-        var fish = new[] { ("Fish0", SceneryArt.Fish0, new Vector3(-3.45f, -2.85f, 0), 5f, 0f), ("Fish1", SceneryArt.Fish1, new Vector3(-3.9f, -3.12f, 0), 7f, 6f) };
+        // The sheep rests on the right of the pond: the fish keep to its open left part.
+        var fish = new[] { ("Fish0", SceneryArt.Fish0, new Vector3(-4.35f, -2.62f, 0), 5f, 0f), ("Fish1", SceneryArt.Fish1, new Vector3(-4.7f, -2.95f, 0), 4f, -6f) };
         foreach (var (name, sprite, at, flight, angle) in fish)
         {
-            var (f, body) = SceneryFactory.Mover(pond.transform, name, sprite, at, 0.5f, SceneryFactory.PondOrder);
+            var (f, body) = SceneryFactory.Mover(pond.transform, name, sprite, at, 0.65f, SceneryFactory.PondOrder);
             body.flipX = true;
             var swim = f.AddComponent<FishMove>();
             swim.flySpeed = flight;
             swim.rotationAngle = angle;
-            SceneryFactory.InOut(f, 0.5f);
+            SceneryFactory.InOut(f, 0.65f);
         }
 
         // Glints on the water.
-        foreach (var (x, y, s) in new[] { (-4.8f, -2.7f, 0.5f), (-3.3f, -3.25f, 0.38f) })
+        foreach (var (x, y, s) in new[] { (-5.05f, -2.75f, 0.5f), (-4.0f, -3.3f, 0.38f) })
         {
-            var glint = SceneryFactory.Picture(pond.transform, "Glint", SceneryArt.Sparkle, PondCentre + new Vector3(x + 4.3f, y + 2.95f, 0), s, SceneryFactory.PondOrder + 1);
+            var glint = SceneryFactory.Picture(pond.transform, "Glint", SceneryArt.Sparkle, new Vector3(x, y, 0), s, SceneryFactory.PondOrder + 1);
             glint.gameObject.AddComponent<AnimationRotion>();
             var twinkle = glint.gameObject.AddComponent<Animator>();
             twinkle.AddState(SceneryFactory.IdleState, new AnimationClip(SceneryFactory.IdleState, loop: true)
@@ -126,12 +128,12 @@ public static class SceneryPart
         var works = site.AddComponent<ConstructionSiteObject>();
 
         // Each vehicle's object is turned so that its drive runs along the site's edge; its picture is turned back upright.
-        var (truck, _) = SceneryFactory.Mover(site.transform, "Car1", SceneryArt.SiteTruck, ConstructionSiteObject.Car1Bay, 0.55f, SceneryFactory.VehicleOrder);
+        var (truck, _) = SceneryFactory.Mover(site.transform, "Car1", SceneryArt.SiteTruck, ConstructionSiteObject.Car1Bay, 0.5f, SceneryFactory.VehicleOrder);
         Upright(truck, ConstructionSiteObject.Car1Angle);
-        SceneryFactory.InOut(truck, 0.55f);
+        SceneryFactory.InOut(truck, 0.5f);
         works.Car1 = truck;
 
-        var (digger, _) = SceneryFactory.Mover(site.transform, "Car2", SceneryArt.SiteExcavator, new Vector3(-6.6f, 0.95f, 0), 0.5f, SceneryFactory.VehicleOrder);
+        var (digger, _) = SceneryFactory.Mover(site.transform, "Car2", SceneryArt.SiteExcavator, new Vector3(-8.3f, 0.85f, 0), 0.48f, SceneryFactory.VehicleOrder);
         Upright(digger, ConstructionSiteObject.Car2Angle);
         works.Car2 = digger;
     }
