@@ -1,6 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Online;
 using Brickyard.Game.Progression;
@@ -21,6 +22,8 @@ public sealed class NewNoviceGuidePanel : BasePanel
     public const string FirstClip = "1Tips";
     public const string SecondClip = "2Tips";
     public const string ThirdClip = "3Tips";
+    /// <summary>The play screen's brick pile, which the first hole is laid over wherever the layout puts it.</summary>
+    public const string BrickPileControl = "BtnClick";
 
     public const string FirstTip = "欢迎来到欢乐砖厂！点击砖堆，把砖块搬到工地上吧！";
     public const string SecondTip = "砖块会让房子一点点长高，攒够材料就能盖好一栋楼！";
@@ -41,7 +44,22 @@ public sealed class NewNoviceGuidePanel : BasePanel
         dialog3?.SetActive(false);
         canvas = UIManager.Instance.canvas;
         guideController = GetComponent<GuideController>();
+        LayOver(GetControl<Image>(FirstTarget)?.rectTransform,
+            UIManager.Instance.GetPanel<GamePlayPanel>()?.GetControl<Button>(BrickPileControl)?.rectTransform);
         StartCoroutine(GuideRoutine());
+    }
+
+    /// <summary>Moves a target over a control of another panel (it keeps its place when there is none).</summary>
+    private static void LayOver(RectTransform? target, RectTransform? control)
+    {
+        if (target?.parent is not RectTransform parent || control is null) return;
+        var corners = new Vector3[4];
+        control.GetWorldCorners(corners);
+        var min = parent.InverseTransformPoint(corners[0]);
+        var max = parent.InverseTransformPoint(corners[2]);
+        target.anchorMin = target.anchorMax = target.pivot = new Vector2(0.5f, 0.5f);
+        target.sizeDelta = new Vector2(max.x - min.x, max.y - min.y);
+        target.anchoredPosition = new Vector2((min.x + max.x) / 2, (min.y + max.y) / 2) - parent.rect.center;
     }
 
     private IEnumerator GuideRoutine()
