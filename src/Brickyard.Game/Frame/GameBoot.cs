@@ -33,14 +33,20 @@ public static class GameBoot
 
     private static void RegisterFonts()
     {
-        // The number styles of the play screen: heavy digits with a dark outline, and a warm highlighted one.
-        Font.Register("Fonts/NumAll", new Font("NumAll", bold: true) { outlineColor = Skin.Ink, outlineWidth = 3 });
+        // The number styles of the play screen: heavy digits with a dark outline for a price that can be
+        // paid, and the same digits greyed (the disabled lip colour, no shadow) for one that cannot.
+        Font.Register("Fonts/NumAll", new Font("NumAll", bold: true)
+        {
+            outlineColor = Skin.Ink,
+            outlineWidth = 4,
+            shadowColor = new Color(0.23f, 0.16f, 0.13f, 0.25f),
+            shadowOffset = new Vector2(0, -3),
+        });
         Font.Register("Fonts/NumAll_H", new Font("NumAll_H", bold: true)
         {
-            outlineColor = Skin.Hex(0x8A3B12),
-            outlineWidth = 4,
-            shadowColor = new Color(0, 0, 0, 0.35f),
-            shadowOffset = new Vector2(0, -4),
+            outlineColor = Skin.Hex(0xA39C92),
+            outlineWidth = 3,
+            shadowColor = new Color(0, 0, 0, 0),
         });
     }
 }

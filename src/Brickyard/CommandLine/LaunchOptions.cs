@@ -13,11 +13,13 @@ public sealed record LaunchOptions
     public string? AudioProbe { get; init; }
     public bool Mute { get; init; }
     public bool Demo { get; init; }
+    /// <summary>Music clip name: play it and the brick tap through the game's audio manager, then exit.</summary>
+    public string? SoundCheck { get; init; }
     /// <summary>Frames (1 = the first) at which a tap lands in the middle of the picture.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
 
     /// <summary>Runs that end by themselves and need no screen to look at (a screenshot, a frame count, a sound probe).</summary>
-    public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null;
+    public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null || SoundCheck is not null;
 
     /// <summary>Frames are stepped at exactly 1/60 s (screenshots and counted runs); a sound probe runs in real time.</summary>
     public bool FixedFrameTime => ScreenshotPath is not null || Frames is not null;

@@ -20,6 +20,8 @@ public static class LaunchOptionsParser
                               the game from the title before a screenshot
           --audio-probe FILE  play a WAV/OGG file through the sound device until it ends, then exit
           --mute              with --audio-probe: play it muted
+          --sound-check MUSIC play that building music and the brick tap through the game's audio manager
+                              for 3 s of real time, then exit
           -h, --help          show this text
 
         Keys: F11 toggles full screen.
@@ -47,6 +49,7 @@ public static class LaunchOptionsParser
                 "--size" => WithSize(options, Value()),
                 "--audio-probe" => options with { AudioProbe = Value() },
                 "--mute" => options with { Mute = true },
+                "--sound-check" => options with { SoundCheck = Value() },
                 "--demo" => options with { Demo = true },
                 "--tap-at" => options with { TapFrames = [.. options.TapFrames, Positive(arg, Value())] },
                 _ => throw new UsageException($"unknown option: {arg}"),

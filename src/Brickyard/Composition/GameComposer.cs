@@ -16,7 +16,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>Whether these options run the game itself (not the demonstration or a probe).</summary>
-    public static bool StartsGame(LaunchOptions options) => options.AudioProbe is null && !options.Demo;
+    public static bool StartsGame(LaunchOptions options) => options.AudioProbe is null && options.SoundCheck is null && !options.Demo;
 
     /// <summary>True once the game itself (not the demonstration or a probe) was started.</summary>
     public bool GameStarted { get; private set; }
@@ -49,6 +49,11 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         if (options.AudioProbe is not null)
         {
             AudioProbe.Install(options.AudioProbe, options.Mute);
+            DemoScene.Install();
+        }
+        else if (options.SoundCheck is not null)
+        {
+            GameSoundCheck.Install(options.SoundCheck);
             DemoScene.Install();
         }
         else if (options.Demo)

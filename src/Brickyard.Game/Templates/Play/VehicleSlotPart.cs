@@ -61,8 +61,9 @@ public static class VehicleSlotPart
         caption.rectTransform.sizeDelta = new Vector2(200, 50);
         caption.fontSize = 34;
         UiFactory.Picture(upgrade.transform, "Img_PriceIcon", GoldIcon, new Vector2(-70, -20), new Vector2(46, 46), Skin.Gold).raycastTarget = false;
+        // No outline of its own: the price's font (affordable or dimmed) draws it.
         var price = UiFactory.Label(upgrade.transform, n.Price, "0", new Vector2(20, -20), new Vector2(150, 48), 36, Skin.Gold, TextAnchor.MiddleLeft,
-            outline: true, font: numbers);
+            font: Resources.Load<Font>("Fonts/NumAll_H"));
         price.fontStyle = FontStyle.Bold;
         price.horizontalOverflow = HorizontalWrapMode.Overflow;
         return group;
