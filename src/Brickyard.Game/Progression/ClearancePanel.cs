@@ -3,6 +3,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
+using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
@@ -68,15 +69,26 @@ public sealed class ClearancePanel : BasePanel
         EventHandle();
     }
 
-    /// <summary>"Btn_WatchAdsX3": the advertisement pays the threefold gold itself when it has been watched.</summary>
+    /// <summary>
+    /// "Btn_WatchAdsX3": the advertisement pays the threefold gold itself when it has been watched.
+    /// With no advertisement to show, the building's plain reward is paid instead, so it is never lost.
+    /// </summary>
     public void WatchAdsX3()
     {
         if (!Settle()) return;
-        // The show request keeps the amount, so the threefold gold arrives even after this dialog has gone.
         var ads = AdsManager.Instance;
-        ads.StartTimeScale();
-        ads.interstitalFullAdExample.ShowInterstitalFullAd(AdRewardIndex, rewardgold);
-        ads.StopTimeScale();
+        if (!(ads.interstitalFullAdExample.interstitialFullAdLoadSuccess && PlatformServices.AdNetwork.IsReady()))
+        {
+            Debug.Log("ClearancePanel: no advertisement ready, the plain reward is paid");
+            GameDataMgr.Instance.playerInfo.AddMoney(rewardgold);
+        }
+        else
+        {
+            // The show request keeps the amount, so the threefold gold arrives even after this dialog has gone.
+            ads.StartTimeScale();
+            ads.interstitalFullAdExample.ShowInterstitalFullAd(AdRewardIndex, rewardgold);
+            ads.StopTimeScale();
+        }
         DeductAllResources();
         EventHandle();
     }

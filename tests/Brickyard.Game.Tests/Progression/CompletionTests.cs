@@ -1,5 +1,8 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Platform;
+using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Dialogs;
 using Brickyard.Game.UI;
 
@@ -124,6 +127,26 @@ public sealed class CompletionTests : IDisposable
 
         Assert.True(play.Game.StepUntil(() => play.Player.money > 50, 60 * 20), "the video never paid");
         Assert.Equal(50 + 3 * reward, play.Player.money);
+    }
+
+    [Fact]
+    public void Without_an_advertisement_to_show_the_three_times_button_pays_the_plain_reward()
+    {
+        play.Player.money = 50;
+        play.Player.SaveData();
+        // The network has nothing to give: the earlier advertisement is gone and new loads fail.
+        var network = (LocalAdNetwork)PlatformServices.AdNetwork;
+        network.LoadError = (40400, "no fill");
+        AdsManager.Instance.interstitalFullAdExample.interstitialFullAdLoadSuccess = false;
+        Complete(3);
+        play.Game.Advance(2);
+        var reward = play.Level.nowBuildingData!.rewardGold;
+
+        play.Game.Click("Btn_WatchAdsX3");
+        Assert.Equal(50f + reward, play.Player.money);
+        Assert.Equal(4, play.Player.mapLevel);
+        play.Game.Advance(12);
+        Assert.Equal(50f + reward, play.Player.money);
     }
 
     [Fact]
