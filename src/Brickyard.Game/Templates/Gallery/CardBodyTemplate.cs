@@ -49,7 +49,7 @@ public sealed class CardBodyTemplate : ITemplateBuilder
         name.outlineWidth = 5;
         name.horizontalOverflow = HorizontalWrapMode.Overflow;
 
-        var tips = UiFactory.Label(t, "Txt_Tips", "", new Vector2(0, -372), new Vector2(620, 156), 31, Dialogs.DialogKit.TextDark, TextAnchor.UpperLeft);
+        var tips = UiFactory.Label(t, "Txt_Tips", "", new Vector2(0, -372), new Vector2(632, 160), 28, Dialogs.DialogKit.TextDark, TextAnchor.UpperLeft);
         tips.lineSpacing = 1.1f;
 
         var flash = UiFactory.FullPicture(t, "Img_Flash", FlashSprite, new Color(1, 1, 1, 0));
