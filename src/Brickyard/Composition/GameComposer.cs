@@ -43,6 +43,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
             Seed = options.Seed ?? System.Random.Shared.Next(),
         });
         Application.targetFrameRate = DesktopGameOptions.DefaultFrameRate;
+        SceneManager.sceneLoaded += scene => Debug.Log($"scene {scene.name} loaded");
         // Widgets that size themselves by their text measure it with the font that draws it.
         TextMetrics.Measurer = backends.Renderer;
 
@@ -71,6 +72,11 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         return host;
     }
 
-    private static void QuitAfter(int frames) =>
-        new GameObject("FrameLimit").AddComponent<FrameLimit>().frames = frames;
+    private static void QuitAfter(int frames)
+    {
+        var limit = new GameObject("FrameLimit");
+        // The count goes on through the title's load of the play scene.
+        EngineObject.DontDestroyOnLoad(limit);
+        limit.AddComponent<FrameLimit>().frames = frames;
+    }
 }
