@@ -19,6 +19,8 @@ public sealed class HouseAdView : Behaviour
     };
 
     public Text? countdownText;
+    /// <summary>The plate the countdown sits on; it goes with the countdown.</summary>
+    public GameObject? countdownPlate;
     public Text? sloganText;
     public Button? skipButton;
     public Button? closeButton;
@@ -97,9 +99,9 @@ public sealed class HouseAdView : Behaviour
     private void EndClip()
     {
         clipOver = true;
-        clip?.SetActive(false);
+        // The clip stays behind the end card, dimmed by it.
         skipButton?.gameObject.SetActive(false);
-        countdownText?.gameObject.SetActive(false);
+        (countdownPlate ?? countdownText?.gameObject)?.SetActive(false);
         endCard?.SetActive(true);
     }
 }

@@ -11,7 +11,7 @@ namespace Brickyard.Game.Templates.Ads;
 /// </summary>
 public sealed class HouseAdPanelTemplate : ITemplateBuilder
 {
-    public const string Sky = "Title/Background";
+    public const string Sky = "Play/Background";
     public const string Logo = "Title/Logo";
     public const string AppIcon = "Icons/App";
     public const string Brick = "Icons/Brick";
@@ -48,9 +48,11 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         Characters(clip.transform);
         FlyingBricks(clip.transform);
 
-        var ribbon = UiFactory.Picture(clip.transform, "Img_AdRibbon", Skin.DialogHeader, new Vector2(0, -560), new Vector2(860, 130), Skin.Orange);
+        var ribbon = UiFactory.Picture(clip.transform, "Img_AdRibbon", Skin.DialogHeader, new Vector2(0, -640), new Vector2(860, 130), Skin.Orange);
         ribbon.raycastTarget = false;
         var slogan = UiFactory.Label(ribbon.transform, "Txt_AdSlogan", HouseAdView.Slogans[0], new Vector2(0, 4), new Vector2(800, 110), 54, Skin.Cream, outline: true);
+        var sub = UiFactory.Label(clip.transform, "Txt_AdSub", "搬砖 · 盖楼 · 收集十座建筑", new Vector2(0, -780), new Vector2(900, 80), 44, Skin.Cream, outline: true);
+        sub.outlineWidth = 5;
 
         // The bar over the clip: the advertisement tag, the countdown, skip and close.
         var tag = UiFactory.Picture(root.transform, "Img_AdTag", Skin.CounterPlate, new Vector2(110, -70), new Vector2(150, 64), Skin.Ink);
@@ -58,14 +60,14 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         tag.raycastTarget = false;
         UiFactory.Label(tag.transform, "Txt_AdTag", "广告", Vector2.zero, new Vector2(140, 56), 32, Skin.Cream, outline: true);
 
-        var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-330, -70), new Vector2(170, 64), Skin.Ink);
+        var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
         Anchor(plate.rectTransform!, new Vector2(1, 1));
         plate.raycastTarget = false;
         var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10 秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
 
-        var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-170, -70), new Vector2(170, 84));
+        var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-240, -70), new Vector2(170, 84));
         Anchor(skip.rectTransform!, new Vector2(1, 1));
-        var close = UiFactory.CloseButton(root.transform, "Btn_AdClose", new Vector2(-24, -22));
+        var close = UiFactory.CloseButton(root.transform, "Btn_AdClose", new Vector2(-62, -70));
 
         var end = EndCard(root.transform, out var done);
         close.transform.SetAsLastSibling();
@@ -75,6 +77,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         view.adArea = area;
         view.sloganText = slogan;
         view.countdownText = countdown;
+        view.countdownPlate = plate.gameObject;
         view.skipButton = skip;
         view.closeButton = close;
         view.doneButton = done;
@@ -98,7 +101,10 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
     /// <summary>The ten buildings one after another, each popping up as it appears.</summary>
     private static void Building(Transform parent)
     {
-        var building = UiFactory.Picture(parent, "Img_AdBuilding", Buildings[0], new Vector2(0, 40), new Vector2(620, 720), Skin.Brick);
+        var glow = UiFactory.Picture(parent, "Img_AdGlow", "UI/Skin/Rays", new Vector2(0, 120), new Vector2(1000, 1000), new Color(1, 1, 1, 0));
+        glow.raycastTarget = false;
+        Loop(glow.gameObject, "AdGlowTurn", 16f, AnimationKey.Rotation(0f, 0f), AnimationKey.Rotation(16f, -360f));
+        var building = UiFactory.Picture(parent, "Img_AdBuilding", Buildings[0], new Vector2(0, 120), new Vector2(620, 620), Skin.Brick);
         building.raycastTarget = false;
         building.preserveAspect = true;
         var clip = new AnimationClip("AdBuildings", loop: true) { length = BuildingStep * Buildings.Length };
@@ -115,15 +121,15 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
 
     private static void Characters(Transform parent)
     {
-        var sheep = UiFactory.Picture(parent, "Img_AdSheep", Sheep, new Vector2(-330, -380), new Vector2(240, 204), Skin.Cream);
+        var sheep = UiFactory.Picture(parent, "Img_AdSheep", Sheep, new Vector2(-330, -270), new Vector2(240, 204), Skin.Cream);
         sheep.raycastTarget = false;
         Loop(sheep.gameObject, "AdSheepHop", 1.2f,
-            AnimationKey.Position(0f, new Vector3(-330, -380, 0)),
-            AnimationKey.Position(0.3f, new Vector3(-330, -340, 0)),
-            AnimationKey.Position(0.6f, new Vector3(-330, -380, 0)),
-            AnimationKey.Position(1.2f, new Vector3(-330, -380, 0)));
+            AnimationKey.Position(0f, new Vector3(-330, -270, 0)),
+            AnimationKey.Position(0.3f, new Vector3(-330, -230, 0)),
+            AnimationKey.Position(0.6f, new Vector3(-330, -270, 0)),
+            AnimationKey.Position(1.2f, new Vector3(-330, -270, 0)));
 
-        var alpaca = UiFactory.Picture(parent, "Img_AdAlpaca", Alpaca0, new Vector2(320, -360), new Vector2(260, 282), Skin.Cream);
+        var alpaca = UiFactory.Picture(parent, "Img_AdAlpaca", Alpaca0, new Vector2(320, -250), new Vector2(260, 282), Skin.Cream);
         alpaca.raycastTarget = false;
         var frames = new[] { Skin.Sprite(Alpaca0), Skin.Sprite(Alpaca1) }.Where(s => s is not null).Select(s => s!).ToArray();
         var animator = alpaca.gameObject.AddComponent<Animator>();

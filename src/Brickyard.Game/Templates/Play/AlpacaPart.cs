@@ -26,7 +26,7 @@ public static class AlpacaPart
 
     public static Parts Build(Transform parent)
     {
-        var sheep = UiFactory.PictureButton(parent, "Sheep", SheepSleep, new Vector2(-380, -300), new Vector2(200, 170), Skin.Cream);
+        var sheep = UiFactory.PictureButton(parent, "Sheep", SheepSleep, new Vector2(-350, -290), new Vector2(200, 170), Skin.Cream);
         sheep.transition = SelectionTransition.None;
         var sheepAnimator = SheepAnimator(sheep.gameObject);
 
@@ -84,7 +84,7 @@ public static class AlpacaPart
     private static GameObject GiftBoxButton(Transform alpaca)
     {
         var go = UiFactory.Node("Img_Box", alpaca);
-        go.At(new Vector2(0, 180), new Vector2(150, 150));
+        go.At(new Vector2(-80, 160), new Vector2(150, 150));
         var hit = go.AddComponent<Image>();
         hit.color = new Color(1, 1, 1, 0);
         var button = go.AddComponent<Button>();

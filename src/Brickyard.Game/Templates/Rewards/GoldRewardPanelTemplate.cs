@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Engine.UI;
 using Brickyard.Game.Rewards;
 
 namespace Brickyard.Game.Templates.Rewards;
@@ -21,9 +22,12 @@ public sealed class GoldRewardPanelTemplate : ITemplateBuilder
         RewardLayout.Body(dialog, "Txt_Caption", "观看一段广告，金币立刻到账", new Vector2(0, -100), new Vector2(700, 60), 36);
 
         // The watch badge while the offer can be taken; the countdown in its place while it cools down.
-        var watch = UiFactory.Picture(dialog, "Img_Watch", RewardLayout.VideoBadge, new Vector2(0, -185), new Vector2(80, 80), Skin.Brick);
+        var watch = UiFactory.Picture(dialog, "Img_Watch", Skin.CounterPlate, new Vector2(0, -185), new Vector2(360, 68), Skin.Green);
+        watch.color = Skin.Green;
         watch.raycastTarget = false;
-        var cd = UiFactory.Label(dialog, "Txt_CD", "300秒", new Vector2(0, -185), new Vector2(600, 70), 40, Skin.Brick);
+        UiFactory.Label(watch.transform, "Txt_Ready", "现在可以领取", Vector2.zero, new Vector2(340, 60), 34, Skin.Cream, outline: true);
+        var cd = UiFactory.Label(dialog, "Txt_CD", "300秒", new Vector2(-150, -185), new Vector2(300, 70), 40, Skin.Brick, TextAnchor.MiddleRight);
+        UiFactory.Label(cd.transform, "Txt_CDHint", "后可再次领取", new Vector2(300, 0), new Vector2(300, 70), 36, Skin.Ink, TextAnchor.MiddleLeft);
 
         RewardLayout.OfferButtons(dialog, -320, "看广告领取", "关闭");
         var panel = root.AddComponent<GoldRewardPanel>();

@@ -15,25 +15,25 @@ public static class QuizLayout
 
     public static Parts Build(GameObject root, string title, string question, string[] answers)
     {
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(940, 1180), title).transform;
+        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(940, 1060), title).transform;
         UiFactory.CloseButton(dialog);
 
-        var ufo = UiFactory.Picture(dialog, "Img_QuizUfo", Ufo, new Vector2(0, 370), new Vector2(260, 160), Skin.Ink);
+        var ufo = UiFactory.Picture(dialog, "Img_QuizUfo", Ufo, new Vector2(0, 330), new Vector2(260, 160), Skin.Ink);
         ufo.raycastTarget = false;
         var bob = ufo.gameObject.AddComponent<Animator>();
         bob.AddState("Hover", new AnimationClip("QuizUfoHover", loop: true)
-            .Add(AnimationKey.Position(0f, new Vector3(0, 370, 0)))
-            .Add(AnimationKey.Position(1f, new Vector3(0, 386, 0)))
-            .Add(AnimationKey.Position(2f, new Vector3(0, 370, 0))));
+            .Add(AnimationKey.Position(0f, new Vector3(0, 330, 0)))
+            .Add(AnimationKey.Position(1f, new Vector3(0, 346, 0)))
+            .Add(AnimationKey.Position(2f, new Vector3(0, 330, 0))));
 
-        var bubble = UiFactory.Picture(dialog, "Img_QuestionPlate", Skin.RowPlate, new Vector2(0, 160), new Vector2(820, 230), Skin.Sand);
+        var bubble = UiFactory.Picture(dialog, "Img_QuestionPlate", Skin.RowPlate, new Vector2(0, 130), new Vector2(820, 230), Skin.Sand);
         bubble.raycastTarget = false;
         var q = RewardLayout.Body(bubble.transform, "Txt_Question", question, Vector2.zero, new Vector2(760, 200), 42);
 
         var toggles = new Toggle[3];
         var labels = new Text[3];
         for (var i = 0; i < 3; i++)
-            (toggles[i], labels[i]) = Choice(dialog, "Toggle" + Letters[i], Letters[i], i < answers.Length ? answers[i] : "", new Vector2(0, -50 - i * 160));
+            (toggles[i], labels[i]) = Choice(dialog, "Toggle" + Letters[i], Letters[i], i < answers.Length ? answers[i] : "", new Vector2(0, -75 - i * 150));
         return new Parts(q, toggles, labels);
     }
 

@@ -45,7 +45,7 @@ public static class RewardLayout
     public static Image VideoMark(Button button)
     {
         var size = button.rectTransform!.sizeDelta;
-        var badge = UiFactory.Picture(button.transform, "Img_VideoMark", VideoBadge, new Vector2(-size.x / 2 + 36, size.y / 2 - 24), new Vector2(64, 64), Skin.Brick);
+        var badge = UiFactory.Picture(button.transform, "Img_VideoMark", VideoBadge, new Vector2(size.x / 2 - 14, size.y / 2 - 10), new Vector2(60, 60), Skin.Brick);
         badge.raycastTarget = false;
         return badge;
     }
