@@ -54,11 +54,19 @@ public sealed class RestartTests
         go.transform.localEulerAngles = new Vector3(0, 0, 30);
         light.flySpeed = 3;
         light.rotationAngle = 90;
+        // The flat world shows the turn as the picture narrowing.
+        var picture = new GameObject("Body");
+        picture.transform.SetParent(go.transform, false);
+        var projection = go.AddComponent<EdgeOnProjection>();
+        projection.picture = picture.transform;
+        projection.pictureScale = new Vector3(2, 1, 1);
 
         rig.Run(2);
         Assert.Equal(0f, go.transform.localEulerAngles.x, 3);
         Assert.Equal(-20f, go.transform.localEulerAngles.y, 1);
         Assert.Equal(30f, go.transform.localEulerAngles.z);
+        Assert.Equal(2 * MathF.Cos(20 * MathF.PI / 180), picture.transform.localScale.x, 2);
+        Assert.Equal(1f, picture.transform.localScale.y, 3);
 
         go.transform.position = new Vector3(5, 5, 0);
         rig.Run(2.5f);

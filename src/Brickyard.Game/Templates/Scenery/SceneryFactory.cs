@@ -76,7 +76,9 @@ public static class SceneryFactory
         if (!keepScale) fadeOut.Add(AnimationKey.Scale(0, bodyScale, BodyPath)).Add(AnimationKey.Scale(FadeOutTime, bodyScale * 0.8f, BodyPath));
         AddFrames(fadeOut, frames, framesPerSecond, FadeOutTime);
 
-        if (startHidden) animator.AddState(FlightBehaviour.OutTrigger, fadeIn);
+        // The first state added is where the animator starts: hidden ones fade in first.
+        var first = startHidden ? (FlightBehaviour.OutTrigger, fadeIn) : (IdleState, idle);
+        animator.AddState(first.Item1, first.Item2);
         animator.AddState(IdleState, idle);
         animator.AddState(FlightBehaviour.OutTrigger, fadeIn);
         animator.AddState(FlightBehaviour.InTrigger, fadeOut);

@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Game.Frame;
 using Brickyard.Game.Scenery;
 
 namespace Brickyard.Game.Templates.Scenery;
@@ -26,7 +27,7 @@ public static class SceneryPart
 
     private static void Sky(Transform parent)
     {
-        var body = ResMgr().Load<GameObject>(ObjectBehavior.TemplatePath);
+        var body = ResMgr.Instance.Load<GameObject>(ObjectBehavior.TemplatePath);
         if (body is not null)
         {
             body.transform.SetParent(parent, false);
@@ -157,6 +158,4 @@ public static class SceneryPart
         var template = Resources.Load<Prefab>(templatePath);
         point.emitTemplates = template is null ? Array.Empty<Prefab>() : new[] { template };
     }
-
-    private static Frame.ResMgr ResMgr() => Frame.ResMgr.Instance;
 }
