@@ -21,6 +21,9 @@ public sealed class AlienObject : Behaviour
     public Sprite? Img_QuestionMark;
     public Sprite? Video_Icon;
 
+    // The label changes once a second; the text is only rebuilt then.
+    private int shownSeconds = -1;
+
     /// <summary>Comes in with badge 1 (advertisement) or 0 (question mark); any other keeps the badge.</summary>
     public void Appear(int randomIndex)
     {
@@ -52,7 +55,12 @@ public sealed class AlienObject : Behaviour
                 transform.Translate(0, 200 * Time.deltaTime, 0);
                 DisAppear();
             }
-            if (txt_Sec is not null) txt_Sec.text = Mathf.RoundToInt(aliveTime).ToString(CultureInfo.InvariantCulture) + "秒";
+            var seconds = Mathf.RoundToInt(aliveTime);
+            if (txt_Sec is not null && seconds != shownSeconds)
+            {
+                shownSeconds = seconds;
+                txt_Sec.text = seconds.ToString(CultureInfo.InvariantCulture) + "秒";
+            }
             yield return null;
         }
     }

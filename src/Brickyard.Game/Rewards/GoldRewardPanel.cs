@@ -15,6 +15,8 @@ public sealed class GoldRewardPanel : BasePanel
     /// <summary>Shown while the offer can be taken; set in the template.</summary>
     public Image? Img_Watch;
 
+    private int shownSeconds = int.MinValue;
+
     /// <summary>The gold offered on a building; 1000 where no amount is set.</summary>
     public static int GoldFor(int mapLevel) => mapLevel switch
     {
@@ -62,7 +64,10 @@ public sealed class GoldRewardPanel : BasePanel
         Img_Watch?.gameObject.SetActive(!coolingDown);
         var sure = GetControl<Button>("Btn_Sure");
         if (sure is not null) sure.interactable = !coolingDown;
+        var seconds = Mathf.RoundToInt(p.isgoldWatchAdsRewardCdTime);
+        if (seconds == shownSeconds) return;
+        shownSeconds = seconds;
         var cd = GetControl<Text>("Txt_CD");
-        if (cd is not null) cd.text = Mathf.RoundToInt(p.isgoldWatchAdsRewardCdTime).ToString(CultureInfo.InvariantCulture) + "秒";
+        if (cd is not null) cd.text = seconds.ToString(CultureInfo.InvariantCulture) + "秒";
     }
 }

@@ -36,6 +36,7 @@ public sealed class HouseAdView : Behaviour
     private float elapsed;
     private bool clipOver;
     private bool closed;
+    private int shownLeft = -1;
 
     public float Elapsed => elapsed;
     public bool IsClosed => closed;
@@ -74,7 +75,11 @@ public sealed class HouseAdView : Behaviour
     private void Refresh()
     {
         var left = Math.Max(0, (int)Math.Ceiling(length - elapsed));
-        if (countdownText is not null) countdownText.text = left + " 秒";
+        if (left != shownLeft)
+        {
+            shownLeft = left;
+            if (countdownText is not null) countdownText.text = left + " 秒";
+        }
         if (sloganText is not null) sloganText.text = Slogans[Math.Min(Slogans.Length - 1, (int)(elapsed / length * Slogans.Length))];
         if (skipButton is not null && !skipButton.gameObject.activeSelf && elapsed >= skipAfter) skipButton.gameObject.SetActive(true);
     }
