@@ -33,6 +33,7 @@ public sealed class GeneralTipsPanel : BasePanel
         var tips = GetControl<Text>("Txt_Tips");
         if (sure is not null && !confirmed) sure.interactable = true;
         if (tips is not null) tips.text = txtcontext;
+        if (GetControl<Text>("Txt_Title") is { } title) title.text = TitleFor(eventIndex);
 
         if (sure is not null && sureHandlerIndex != eventIndex)
         {
@@ -67,6 +68,15 @@ public sealed class GeneralTipsPanel : BasePanel
     public override void Init()
     {
     }
+
+    /// <summary>The header of the message: what kind of moment it is.</summary>
+    public static string TitleFor(int eventIndex) => eventIndex switch
+    {
+        0 => "隐藏关卡",
+        1 => "新的挑战",
+        2 or 3 => "恭喜",
+        _ => "提示",
+    };
 
     private void ClickSure(int eventIndex)
     {

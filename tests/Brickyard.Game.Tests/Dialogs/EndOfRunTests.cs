@@ -62,6 +62,7 @@ public sealed class EndOfRunTests : IDisposable
 
         Assert.Equal(1, play.ClickSounds);
         Assert.Equal(GeneralTipsPanel.HiddenLevelText, play.Game.Text("Txt_Tips"));
+        Assert.Equal("隐藏关卡", play.Game.Text("Txt_Title"));
         Assert.Equal(9, play.Player.mapLevel);
         Assert.Equal(0, play.Player.numberOfCustomsClearance);
         Assert.Equal(9, play.Game.Store.GetInt("LockbuildingDataCount"));
@@ -130,6 +131,7 @@ public sealed class EndOfRunTests : IDisposable
         }
 
         Assert.Equal(GeneralTipsPanel.EndText, play.Game.Text("Txt_Tips"));
+        Assert.Equal("恭喜", play.Game.Text("Txt_Title"));
         Assert.False(play.Game.Click("Btn_Sure"));
         play.Game.Advance(3);
         Assert.NotNull(play.UI.GetPanel<GeneralTipsPanel>());
