@@ -34,6 +34,8 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     /// <summary>For index 1: the gold offered when the video was requested.</summary>
     private readonly int? offeredGold;
 
+    private bool paid;
+
     public InterstitialFullAdInteractionCallback(InterstitalFullAdExample example, int index)
     {
         this.example = example;
@@ -51,7 +53,11 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         Debug.Log($"{AdsManager.LogTag}price={network.ShownPrice} networkUnitId={network.ShownNetworkUnitId} networkName={network.ShownNetworkName}");
     }
 
-    public void OnAdShowFailed(int errcode, string errorMsg) => Debug.Log($"{AdsManager.LogTag}OnAdShowFailed code={errcode} message={errorMsg}");
+    public void OnAdShowFailed(int errcode, string errorMsg)
+    {
+        Debug.Log($"{AdsManager.LogTag}OnAdShowFailed code={errcode} message={errorMsg}");
+        PayPlainCompletionGold();
+    }
 
     public void OnAdClicked() => Debug.Log($"{AdsManager.LogTag}OnAdClicked");
 
@@ -59,6 +65,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     {
         example.interstitialFullAdLoadSuccess = false;
         Debug.Log($"{AdsManager.LogTag}OnAdClose");
+        PayPlainCompletionGold();
     }
 
     public void OnVideoComplete()
@@ -77,13 +84,32 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnRewardVerify(bool rewardVerify, AdRewardInfo rewardInfo) =>
         Debug.Log($"{AdsManager.LogTag}OnRewardVerify verify={rewardVerify} reward={rewardInfo.RewardName}×{rewardInfo.RewardAmount}");
 
-    public void OnViewRenderFail(int code, string message) => Debug.Log($"{AdsManager.LogTag}OnViewRenderFail code={code} message={message}");
+    public void OnViewRenderFail(int code, string message)
+    {
+        Debug.Log($"{AdsManager.LogTag}OnViewRenderFail code={code} message={message}");
+        PayPlainCompletionGold();
+    }
 
     public void OnWaterfallRitFillFail(string fillFailMessageInfo) => Debug.Log($"{AdsManager.LogTag}OnWaterfallRitFillFail {fillFailMessageInfo}");
+
+    /// <summary>
+    /// The completed building's own gold when its threefold video ends unwatched: the completion panel
+    /// has paid nothing and is gone, and the building's reward was earned either way.
+    /// </summary>
+    private void PayPlainCompletionGold()
+    {
+        if (index != CompletionGold || paid || rewardgold is not { } reward) return;
+        paid = true;
+        Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
+        GameDataMgr.Instance.playerInfo.AddMoney(reward);
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+    }
 
     /// <summary>Pays the reward of this request's index; an unknown index pays nothing.</summary>
     public void WatchAdsReward()
     {
+        if (paid) return;
+        paid = true;
         var ui = UIManager.Instance;
         var play = ui.GetPanel<GamePlayPanel>();
         var player = GameDataMgr.Instance.playerInfo;

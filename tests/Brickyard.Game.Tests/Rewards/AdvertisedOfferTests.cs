@@ -172,8 +172,11 @@ public sealed class AdvertisedOfferTests
             .Where(f => f.Name is not "playerName" and not "alpaceRewardTime" and not "isgoldWatchAdsRewardCdTime" and not "tempCdtimer")
             .Select(f => $"{f.Name}={f.GetValue(p)}"));
 
-    [Fact]
-    public void The_threefold_completion_gold_is_paid_after_the_completion_panel_has_closed()
+    [Theory]
+    [InlineData("watch", 15000)]
+    [InlineData("skip", 15000)]
+    [InlineData("close", 5000)]
+    public void The_threefold_completion_gold_is_paid_after_the_completion_panel_has_closed(string how, int paid)
     {
         using var screen = RewardScreen.Open();
         var money = screen.Player.money;
@@ -182,9 +185,16 @@ public sealed class AdvertisedOfferTests
         AdsManager.Instance.StopTimeScale();
         Assert.Null(UIManager.Instance.GetPanel<Brickyard.Game.Progression.ClearancePanel>());
 
-        screen.Watch(skip: true);
-        Assert.Equal(money + 15000, screen.Player.money);
-        Assert.Equal(money + 15000, screen.Game.Store.GetFloat("Money"));
+        if (how == "close")
+        {
+            // Closed unwatched: not the threefold, but the building's own gold is not lost.
+            screen.ShownAd();
+            Assert.True(screen.Game.Click("Btn_AdClose"));
+        }
+        else screen.Watch(skip: how == "skip");
+        screen.Game.Step(3);
+        Assert.Equal(money + paid, screen.Player.money);
+        Assert.Equal(money + paid, screen.Game.Store.GetFloat("Money"));
     }
 
     [Fact]
