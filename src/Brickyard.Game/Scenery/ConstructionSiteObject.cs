@@ -24,13 +24,12 @@ public sealed class ConstructionSiteObject : Behaviour
     public float tempTime1;
     public float tempTime2;
 
+    private readonly RestartQueue restarts = new();
     private Animator? car1Animator;
-    private Action? restart;
 
     protected override void Start()
     {
         car1Animator = Car1 != null ? Car1!.GetComponent<Animator>() : null;
-        restart = DelayReStart;
     }
 
     protected override void Update()
@@ -45,7 +44,7 @@ public sealed class ConstructionSiteObject : Behaviour
             {
                 tempTime1 = 0;
                 if (car1Animator != null) car1Animator!.SetTrigger(FlightBehaviour.InTrigger);
-                Invoke(restart ??= DelayReStart, 1f);
+                restarts.Schedule(1f);
             }
             else Drive(Car1!, FlightBehaviour.RotationMatrix(Left, Car1Angle), dt);
         }
@@ -59,6 +58,12 @@ public sealed class ConstructionSiteObject : Behaviour
             if (Car2 != null) Drive(Car2!, FlightBehaviour.RotationMatrix(Left, Car2Angle), dt);
             if (tempTime2 >= Car2Period) tempTime2 = 0;
         }
+    }
+
+    // After the frame's drive, as a scheduled call would come.
+    protected override void LateUpdate()
+    {
+        while (restarts.TakeDue()) DelayReStart();
     }
 
     private static void Drive(GameObject car, Vector2 direction, float dt) =>

@@ -4,8 +4,9 @@ namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// A mover that flies along a fixed direction and, once its flight time is up, plays "In", keeps
-/// going for a moment and jumps back to its start point with "Out". The clock restarts at "In", so
-/// flights come at a steady rhythm whatever the restart delay.
+/// going for a moment and jumps back to its start point with "Out" (<see cref="DelayReStart"/>,
+/// called after the delay). The clock restarts at "In", so flights come at a steady rhythm
+/// whatever the restart delay.
 /// </summary>
 public abstract class FlightBehaviour : Behaviour
 {
@@ -21,8 +22,8 @@ public abstract class FlightBehaviour : Behaviour
     public Vector2 vector2Pos;
     public float flySpeed;
 
+    private readonly RestartQueue restarts = new();
     private Animator? animator;
-    private Action? restart;
 
     /// <summary>Seconds between "In" and the jump back.</summary>
     protected virtual float RestartDelay => 1f;
@@ -42,7 +43,6 @@ public abstract class FlightBehaviour : Behaviour
     protected override void Start()
     {
         animator = GetComponent<Animator>();
-        restart = DelayReStart;
         TakeStartPoint();
     }
 
@@ -61,10 +61,16 @@ public abstract class FlightBehaviour : Behaviour
         {
             tempTime = 0;
             SetTrigger(InTrigger);
-            Invoke(restart ??= DelayReStart, RestartDelay);
+            restarts.Schedule(RestartDelay);
             return;
         }
         Fly(dt);
+    }
+
+    // After the frame's flight, as a scheduled call would come.
+    protected override void LateUpdate()
+    {
+        while (restarts.TakeDue()) DelayReStart();
     }
 
     protected virtual bool FlightEnded() => tempTime >= flySpeed;
