@@ -35,8 +35,10 @@ public sealed partial class GamePlayPanel : BasePanel
             RunInit();
             return;
         }
-        // No frame steps until the set-up has run: they would read a half-built screen.
+        // No frame steps until the set-up has run: they would read a half-built screen. Nor is it seen:
+        // it fades in (the panel's own rise to full opacity) once its numbers are filled in.
         enabled = false;
+        canvasGroup.alpha = 0;
         MonoMgr.Instance.StartCoroutine(InitWhenPlaySceneActive());
     }
 

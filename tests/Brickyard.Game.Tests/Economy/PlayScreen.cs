@@ -65,14 +65,16 @@ public sealed class PlayScreen : IDisposable
     /// Makes sure a dialog the play screen opens has a template, so the request can be seen even before
     /// the dialog's own look exists: a bare panel of that class (the real template wins when there is one).
     /// </summary>
-    public static void EnsureDialog<T>() where T : BasePanel, new()
+    public static void EnsureDialog<T>() where T : BasePanel => EnsureDialog(typeof(T));
+
+    public static void EnsureDialog(Type panel)
     {
-        var path = "UI/" + typeof(T).Name;
+        var path = "UI/" + panel.Name;
         if (Resources.HasTemplate(path)) return;
         Resources.RegisterTemplate(path, () =>
         {
-            var root = new GameObject(typeof(T).Name, typeof(RectTransform));
-            root.AddComponent<T>();
+            var root = new GameObject(panel.Name, typeof(RectTransform));
+            root.AddComponent(panel);
             return root;
         });
     }
