@@ -86,9 +86,12 @@ public sealed class IdleAlpaca : Behaviour
         if (GameLevelMgr.instance is { } level && level) level.UpdateBuildingShow();
     }
 
-    private static void FloatText(int amount, float y)
+    /// <summary>"+amount" over the site; x is drawn before y, and y only when it has a range.</summary>
+    private static void FloatText(int amount, float yMin, float yMax)
     {
-        var position = new Vector3(Random.Range(-0.5f, 3f), y, 0);
+        var x = Random.Range(-0.5f, 3f);
+        var y = yMin == yMax ? yMin : Random.Range(yMin, yMax);
+        var position = new Vector3(x, y, 0);
         TipsTextMgr.Instance?.CreateText(position, "+" + amount, new Color(1, 1, 1, 1), false, 1);
     }
 
@@ -110,7 +113,7 @@ public sealed class IdleAlpaca : Behaviour
             for (var i = 0; i < 5; i++)
             {
                 p.brick += p.perclick;
-                FloatText(p.perclick, Random.Range(-1f, 0f));
+                FloatText(p.perclick, -1f, 0f);
                 p.money += p.perclick / 10f;
             }
             p.SaveData();
@@ -124,7 +127,7 @@ public sealed class IdleAlpaca : Behaviour
     {
         var p = Player;
         p.perclick *= 2;
-        FloatText(p.perclick, 0);
+        FloatText(p.perclick, 0f, 0f);
         p.money += p.perclick / 10f;
         p.SaveData();
         Play?.UpdateUIData();
