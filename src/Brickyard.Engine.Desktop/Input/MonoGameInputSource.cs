@@ -6,12 +6,22 @@ namespace Brickyard.Engine.Desktop;
 /// <summary>
 /// The mouse as the one pointer (press, release, move, wheel) in design coordinates, the keyboard's
 /// keys, and typed text from the window's text-input event (where an input method's Chinese arrives).
+/// Mouse events are heard as they come, so every press and release between two frames reaches the
+/// game in order; where they cannot be heard, the mouse's state is read once a frame instead.
 /// </summary>
-public sealed class MonoGameInputSource : IInputSource
+public sealed class MonoGameInputSource : IInputSource, IDisposable
 {
+    /// <summary>Set to 1 to log every press, release and wheel step the game receives.</summary>
+    public const string LogVariable = "BRICKYARD_POINTER_LOG";
+
     private readonly Func<Letterbox> letterbox;
     private readonly Queue<char> typed = new();
     private readonly HashSet<KeyCode> repeatedKeys = new();
+    private readonly MouseEventQueue mouseEvents = new();
+    private readonly List<MouseRecord> drained = new();
+    private readonly MouseTranslator translator = new();
+    private readonly SdlMouseWatch? watch;
+    private readonly bool logPointer = Environment.GetEnvironmentVariable(LogVariable) == "1";
     private MouseState previousMouse;
     private KeyboardState previousKeys;
     private Vector2 lastPointer = new(float.NaN, float.NaN);
@@ -21,7 +31,11 @@ public sealed class MonoGameInputSource : IInputSource
     {
         this.letterbox = letterbox;
         window.TextInput += OnTextInput;
+        watch = SdlMouseWatch.TryStart(mouseEvents);
     }
+
+    /// <summary>True when mouse events are heard as they come (not only read once a frame).</summary>
+    public bool HearsMouseEvents => watch is not null;
 
     /// <summary>When false (the window is not in front), the mouse is not read.</summary>
     public bool ReadMouse { get; set; } = true;
@@ -42,7 +56,10 @@ public sealed class MonoGameInputSource : IInputSource
 
     public void Poll(InputFrame frame)
     {
-        PollMouse(frame);
+        var from = frame.PointerEvents.Count;
+        if (watch is not null) TakeMouseEvents(frame);
+        else PollMouse(frame);
+        if (logPointer) LogPointer(frame, from);
         PollKeyboard(frame);
         lock (typed)
         {
@@ -52,11 +69,39 @@ public sealed class MonoGameInputSource : IInputSource
         }
     }
 
+    private void TakeMouseEvents(InputFrame frame)
+    {
+        var box = letterbox();
+        if (!translator.HasPosition)
+        {
+            var mouse = Mouse.GetState();
+            translator.Place(box.WindowToDesign(mouse.X, mouse.Y));
+        }
+        drained.Clear();
+        mouseEvents.DrainInto(drained);
+        if (ReadMouse) translator.Translate(drained, box, frame);
+        else translator.Ignore(drained, box, frame);
+    }
+
+    private static void LogPointer(InputFrame frame, int from)
+    {
+        for (var i = from; i < frame.PointerEvents.Count; i++)
+        {
+            var e = frame.PointerEvents[i];
+            if (e.Kind == PointerEventKind.Move) continue;
+            Debug.Log(FormattableString.Invariant($"pointer {e.Kind} at {e.Position.x:0},{e.Position.y:0}{(e.Kind == PointerEventKind.Scroll ? $" by {e.ScrollDelta:0.##}" : "")}"));
+        }
+    }
+
+    public void Dispose() => watch?.Dispose();
+
     private void PollMouse(InputFrame frame)
     {
         var mouse = Mouse.GetState();
         if (!ReadMouse)
         {
+            // A press held as the window went to the back ends without a click.
+            if (frame.PointerHeld) frame.PointerEvents.Add(new PointerEvent(PointerEventKind.Cancel, lastPointer));
             previousMouse = mouse;
             frame.PointerHeld = false;
             return;

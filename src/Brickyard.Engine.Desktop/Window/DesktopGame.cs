@@ -184,6 +184,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void UnloadContent()
     {
         (backends?.Audio as IDisposable)?.Dispose();
+        backends?.Input.Dispose();
         backends?.Renderer.Target?.Dispose();
         backends?.Renderer.Dispose();
         backends?.Textures.Dispose();

@@ -41,6 +41,12 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_SetWindowIcon", CallingConvention = CallingConvention.Cdecl)]
     public static extern void SetWindowIcon(IntPtr window, IntPtr surface);
 
+    [DllImport(Library, EntryPoint = "SDL_AddEventWatch", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void AddEventWatch(IntPtr filter, IntPtr userdata);
+
+    [DllImport(Library, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
+    public static extern void DelEventWatch(IntPtr filter, IntPtr userdata);
+
     [DllImport(Library, EntryPoint = "SDL_FreeSurface", CallingConvention = CallingConvention.Cdecl)]
     public static extern void FreeSurface(IntPtr surface);
 

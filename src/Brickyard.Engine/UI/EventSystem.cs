@@ -93,6 +93,7 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
                     case PointerEventKind.Up: PointerUp(e.Position); break;
                     case PointerEventKind.Move: PointerMove(e.Position); break;
                     case PointerEventKind.Scroll: Scroll(e.Position, e.ScrollDelta); break;
+                    case PointerEventKind.Cancel: PointerCancel(); break;
                 }
             }
             catch (Exception ex) { Debug.LogException(ex); }
@@ -196,6 +197,14 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         pressClickHandler = null;
         pressed = false;
         ReleaseCount++;
+    }
+
+    // What was pressed lets go and a drag ends, but nothing is clicked.
+    private void PointerCancel()
+    {
+        if (!pressed) return;
+        data.eligibleForClick = false;
+        PointerUp(data.position);
     }
 
     // A control that is not interactable is hit (and blocks) but does not take the click.

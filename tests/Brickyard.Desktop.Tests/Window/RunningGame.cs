@@ -16,6 +16,12 @@ internal sealed class RunningGame : IDisposable
     private readonly string display;
 
     public RunningGame(string display, params string[] args)
+        : this(display, new Dictionary<string, string?>(), args)
+    {
+    }
+
+    /// <summary>The same with extra environment variables for the game (a null value removes one).</summary>
+    public RunningGame(string display, IReadOnlyDictionary<string, string?> environment, params string[] args)
     {
         this.display = display;
         var self = Environment.ProcessPath;
@@ -31,6 +37,11 @@ internal sealed class RunningGame : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        foreach (var (key, value) in environment)
+        {
+            if (value is null) start.Environment.Remove(key);
+            else start.Environment[key] = value;
+        }
         process = Process.Start(start)!;
         process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
         process.ErrorDataReceived += (_, _) => { };
