@@ -22,6 +22,9 @@ public sealed partial class GamePlayPanel
     // The end message is asked for on every frame of the end; one panel, set up once, answers it.
     private bool endMessageRequested;
 
+    // The seconds shown on the call's cool-down; the label is rewritten only when they change.
+    private int shownCoolDown = int.MinValue;
+
     public void ClickAddBrick()
     {
         PlatformServices.AccountKit.Logout();
@@ -204,11 +207,17 @@ public sealed partial class GamePlayPanel
         p.tempCdtimer += dt;
         cd.fillAmount = 1 - p.tempCdtimer / d;
         var label = Label("Txt_Cd");
-        label.text = ((int)MathF.Round(d - p.tempCdtimer)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var left = (int)MathF.Round(d - p.tempCdtimer);
+        if (left != shownCoolDown || label.text.Length == 0)
+        {
+            shownCoolDown = left;
+            label.text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
         if (p.tempCdtimer >= d)
         {
             cd.gameObject.SetActive(false);
             label.text = "";
+            shownCoolDown = int.MinValue;
             p.isEnterUfoCd = 0;
             p.tempCdtimer = 0;
             call.interactable = true;

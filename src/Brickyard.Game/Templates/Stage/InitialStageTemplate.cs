@@ -14,8 +14,8 @@ public abstract class InitialStageTemplate(int number) : ITemplateBuilder
         "Buildings/Tutorial0", "Buildings/Tutorial1", "Buildings/Tutorial2", "Buildings/Tutorial3",
     };
 
-    private const float TutorialScale = 0.62f;
-    private const float TutorialRow = 2.3f;
+    private const float TutorialScale = 0.66f;
+    private const float TutorialRow = 2.75f;
 
     public int Number => number;
 
@@ -33,7 +33,7 @@ public abstract class InitialStageTemplate(int number) : ITemplateBuilder
             var images = new SpriteRenderer[TutorialImages.Length];
             for (var i = 0; i < images.Length; i++)
             {
-                var x = (i - 1.5f) * 1.92f;
+                var x = (i - 1.5f) * 2f;
                 images[i] = StageLayout.Sprite(root.transform, "Tutorial" + i, TutorialImages[i], new Vector3(x, TutorialRow, 0), TutorialScale, 5);
                 StageLayout.AddEntrance(images[i]);
             }
