@@ -97,24 +97,29 @@ public sealed class SpotlightTests : IDisposable
         Assert.Equal(new Vector4(-300, -300, 0, 0), Rounded(controller.circleMat!.GetVector("_Center")));
     }
 
-    [Fact]
-    public void A_hole_that_grows_back_from_twice_its_size_writes_the_last_step_before_the_end()
+    [Theory]
+    [InlineData(GuideType.Circle, "_Slider", 111.803f)]
+    [InlineData(GuideType.Rect, "_SliderX", 100f)]
+    [InlineData(GuideType.Rect, "_SliderY", 50f)]
+    public void A_hole_that_shrinks_back_from_twice_its_size_writes_the_last_step_before_the_end(GuideType shape, string parameter, float size)
     {
         var controller = Mask().GetComponent<GuideController>()!;
-        controller.Guide(canvas, Target(Vector2.zero, new Vector2(200, 100)), GuideType.Circle, 2f, 1f, TranslateType.Direct, 1f);
-        var r = MathF.Sqrt(100 * 100 + 50 * 50);
-        var radii = new List<float> { controller.circleMat!.GetFloat("_Slider") };
+        controller.Guide(canvas, Target(Vector2.zero, new Vector2(200, 100)), shape, 2f, 1f, TranslateType.Direct, 1f);
+        var material = controller.mask!.material;
+        var values = new List<float> { material.GetFloat(parameter) };
 
         Time.timeScale = 0.25f / HeadlessHost.FrameTime;
         for (var i = 0; i < 5; i++)
         {
             game.Step();
-            radii.Add(controller.circleMat.GetFloat("_Slider"));
+            values.Add(material.GetFloat(parameter));
         }
 
-        var expected = new[] { 2 * r, 1.75f * r, 1.5f * r, 1.25f * r, 1.25f * r, 1.25f * r };
-        Assert.Equal(expected, radii, new Tolerance(0.05f));
-        Assert.False(controller.circleGuide!.isScaling);
+        // The circle starts at twice its radius at once; the rectangle keeps its own size until the first frame.
+        var start = shape == GuideType.Circle ? 2 * size : size;
+        var expected = new[] { start, 1.75f * size, 1.5f * size, 1.25f * size, 1.25f * size, 1.25f * size };
+        Assert.Equal(expected, values, new Tolerance(0.05f));
+        Assert.False((shape == GuideType.Circle ? (GuideBase)controller.circleGuide! : controller.rectGuide!).isScaling);
     }
 
     [Fact]
