@@ -49,6 +49,9 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         return new AudioClip(name, pcm.Length, effect);
     }
 
+    /// <summary>True while the device is paused (the application is away).</summary>
+    public bool IsPaused { get; private set; }
+
     public IAudioVoice Play(AudioClip clip, float volume, bool loop, bool mute)
     {
         Sweep();
@@ -56,38 +59,43 @@ public sealed class MonoGameAudioBackend : IAudioBackend, IDisposable
         var instance = effect.CreateInstance();
         instance.IsLooped = loop;
         var voice = new MonoGameVoice(instance, volume, mute);
-        if (!TryStart(instance))
+        if (IsPaused)
         {
-            // The device's voices are all taken: the oldest one-shot sound makes room.
-            var oldest = voices.FirstOrDefault(v => !v.Looping);
-            if (oldest is null || !ReleaseAndRetry(oldest, instance))
-            {
-                voice.Release();
-                return voice;
-            }
+            // Started while away: it waits, unheard, and begins on return.
+            voice.Hold(true);
+            voices.Add(voice);
+            return voice;
         }
+        if (!Start(voice)) return voice;
         voices.Add(voice);
         return voice;
     }
 
-    private bool ReleaseAndRetry(MonoGameVoice oldest, SoundEffectInstance instance)
+    public void SetDevicePaused(bool paused)
     {
-        oldest.Release();
-        voices.Remove(oldest);
-        return TryStart(instance);
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        Sweep();
+        foreach (var voice in voices.ToArray())
+        {
+            if (voice.Hold(paused) && !Start(voice)) voices.Remove(voice);
+        }
     }
 
-    private static bool TryStart(SoundEffectInstance instance)
+    // Plays a voice's sound; false (and the voice let go) when the device has no voice left for it.
+    private bool Start(MonoGameVoice voice)
     {
-        try
+        if (voice.TryStart()) return true;
+        // The device's voices are all taken: the oldest one-shot sound makes room.
+        var oldest = voices.FirstOrDefault(v => !v.Looping && v != voice);
+        if (oldest is not null)
         {
-            instance.Play();
-            return true;
+            oldest.Release();
+            voices.Remove(oldest);
+            if (voice.TryStart()) return true;
         }
-        catch (InstancePlayLimitException)
-        {
-            return false;
-        }
+        voice.Release();
+        return false;
     }
 
     private void Sweep()

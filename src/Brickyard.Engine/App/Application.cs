@@ -41,6 +41,7 @@ public static class Application
     {
         if (isInBackground == inBackground) return;
         isInBackground = inBackground;
+        AudioDevice.OnBackground(inBackground);
         Runtime.BroadcastPause(inBackground);
     }
 
@@ -53,6 +54,7 @@ public static class Application
         if (isInBackground == inBackground) return;
         Time.AdvanceRealTime(realNow);
         isInBackground = inBackground;
+        AudioDevice.OnBackground(inBackground);
         Runtime.BroadcastPause(inBackground);
     }
 

@@ -8,6 +8,12 @@ public interface IAudioBackend
 
     /// <summary>Starts a voice; it plays until its end (or forever when looping) or until stopped.</summary>
     IAudioVoice Play(AudioClip clip, float volume, bool loop, bool mute);
+
+    /// <summary>
+    /// While paused (the application is away) every voice holds still, and one started meanwhile waits;
+    /// unpaused, each goes on from where it was. A voice the game paused itself stays paused.
+    /// </summary>
+    void SetDevicePaused(bool paused);
 }
 
 /// <summary>One playing sound.</summary>

@@ -1,14 +1,19 @@
 namespace Brickyard.Engine;
 
 /// <summary>
-/// Plays nothing but keeps time: a voice is playing for its clip's length of real frame time.
-/// Used headless and when no sound device exists. Records what was started.
+/// Plays nothing but keeps time: a voice is playing for its clip's length of frame time while it is
+/// neither paused nor held by a paused device. Used headless and when no sound device exists.
+/// Records what was started.
 /// </summary>
 public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly List<string> played = new();
+    private readonly List<Voice> voices = new();
 
     public IReadOnlyList<string> Played => played;
+
+    /// <summary>True while the device is paused (the application is away).</summary>
+    public bool IsPaused { get; private set; }
 
     public AudioClip LoadClip(string name, string filePath)
     {
@@ -19,20 +24,70 @@ public sealed class SilentAudioBackend : IAudioBackend
     public IAudioVoice Play(AudioClip clip, float volume, bool loop, bool mute)
     {
         played.Add(clip.name);
-        return new Voice(clip.length, loop) { Volume = volume, Mute = mute };
+        voices.RemoveAll(v => v.IsFinished);
+        var voice = new Voice(clip.length, loop, this) { Volume = volume, Mute = mute };
+        voices.Add(voice);
+        voice.Go();
+        return voice;
     }
 
-    private sealed class Voice(float length, bool loop) : IAudioVoice
+    public void SetDevicePaused(bool paused)
     {
-        private readonly double endsAt = Time.unscaledGameTime + length;
+        if (IsPaused == paused) return;
+        IsPaused = paused;
+        voices.RemoveAll(v => v.IsFinished);
+        foreach (var voice in voices)
+        {
+            if (paused) voice.Halt();
+            else voice.Go();
+        }
+    }
+
+    private sealed class Voice(float length, bool loop, SilentAudioBackend device) : IAudioVoice
+    {
+        private double heard;
+        private double since;
+        private bool running;
         private bool stopped;
         private bool paused;
 
-        public bool IsPlaying => !stopped && !paused && (loop || Time.unscaledGameTime < endsAt);
+        private double Heard => heard + (running ? Time.unscaledGameTime - since : 0);
+
+        public bool IsFinished => stopped || (!loop && Heard >= length);
+        public bool IsPlaying => !stopped && !paused && (loop || Heard < length);
         public float Volume { get; set; }
         public bool Mute { get; set; }
-        public void Pause() => paused = true;
-        public void Resume() => paused = false;
-        public void Stop() => stopped = true;
+
+        public void Pause()
+        {
+            paused = true;
+            Halt();
+        }
+
+        public void Resume()
+        {
+            paused = false;
+            Go();
+        }
+
+        public void Stop()
+        {
+            Halt();
+            stopped = true;
+        }
+
+        public void Halt()
+        {
+            if (!running) return;
+            heard = Heard;
+            running = false;
+        }
+
+        public void Go()
+        {
+            if (running || stopped || paused || device.IsPaused) return;
+            since = Time.unscaledGameTime;
+            running = true;
+        }
     }
 }
