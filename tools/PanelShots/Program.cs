@@ -1,0 +1,97 @@
+using System.Diagnostics;
+using System.Globalization;
+using Brickyard.Engine;
+using Brickyard.Engine.Desktop;
+using Brickyard.Engine.Storage;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Online;
+using Brickyard.Game.Platform;
+using Brickyard.Game.State;
+using Brickyard.Tools.PanelShots;
+
+ShotOptions options;
+try
+{
+    options = ShotOptions.Parse(args);
+}
+catch (Exception e) when (e is ArgumentException or FormatException)
+{
+    Console.Error.WriteLine(e.Message);
+    Console.Error.WriteLine(ShotOptions.Usage);
+    return 2;
+}
+Directory.CreateDirectory(options.OutputDir);
+
+if (options.Sizes.Count > 1)
+{
+    // One window per size: each size runs in a process of its own.
+    var worst = 0;
+    foreach (var (w, h) in options.Sizes)
+    {
+        var child = new ProcessStartInfo(Environment.ProcessPath!) { UseShellExecute = false };
+        if (!Environment.ProcessPath!.EndsWith("PanelShots", StringComparison.Ordinal) && !Environment.ProcessPath.EndsWith("PanelShots.exe", StringComparison.Ordinal))
+            child.ArgumentList.Add(typeof(Director).Assembly.Location);
+        foreach (var a in new[] { "--out", options.OutputDir, "--size", FormattableString.Invariant($"{w}x{h}") }) child.ArgumentList.Add(a);
+        if (options.Only is not null) { child.ArgumentList.Add("--only"); child.ArgumentList.Add(options.Only); }
+        using var process = Process.Start(child)!;
+        process.WaitForExit();
+        worst = Math.Max(worst, process.ExitCode);
+    }
+    return worst;
+}
+
+var (width, height) = options.Sizes[0];
+var save = Directory.CreateTempSubdirectory("brickyard-panels-").FullName;
+const string device = "panel-shots";
+var store = new MemoryKeyValueStore();
+Director? director = null;
+using (var game = new DesktopGame(new DesktopGameOptions
+{
+    Width = width,
+    Height = height,
+    AssetsRoot = AssetPaths.FindAssetsRoot(),
+    FixedFrameTime = true,
+    // Only makes the window draw off screen at its size; the director quits long before this frame.
+    ScreenshotPath = Path.Combine(save, "unused.png"),
+    Frames = int.MaxValue,
+    Audio = false,
+}, backends =>
+{
+    var host = new EngineHost(new EngineServices
+    {
+        AssetsRoot = backends.AssetsRoot,
+        Renderer = backends.Renderer,
+        Audio = backends.Audio,
+        Textures = backends.Textures,
+        Input = backends.Input,
+        PersistentDataPath = save,
+        DeviceId = device,
+        Seed = 7,
+    });
+    TextMetrics.Measurer = backends.Renderer;
+    SampleData.Record().SaveData();
+    var backend = LocalGameBackend.InFolder(save);
+    SampleData.Boards(backend, device);
+    GameBoot.Register(new GameOptions { StoreProvider = () => store, GameBackend = backend });
+    GameDataMgr.StoreProvider = () => store;
+    var go = new GameObject("PanelShotsDirector");
+    EngineObject.DontDestroyOnLoad(go);
+    director = go.AddComponent<Director>();
+    director.shots = ShotList.All().Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
+    director.frame = () => backends.Renderer.Target;
+    director.outputDir = options.OutputDir;
+    director.suffix = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
+    return host;
+}))
+{
+    game.Run();
+}
+try { Directory.Delete(save, true); } catch (IOException) { }
+if (director is null) return 1;
+if (director.Failed.Count > 0)
+{
+    Console.Error.WriteLine("did not come up: " + string.Join(", ", director.Failed));
+    return 1;
+}
+return 0;

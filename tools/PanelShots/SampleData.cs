@@ -1,0 +1,47 @@
+using Brickyard.Game.Online;
+using Brickyard.Game.Platform;
+using Brickyard.Game.State;
+
+namespace Brickyard.Tools.PanelShots;
+
+/// <summary>A returning player some way into the game, and the other players on the boards.</summary>
+public static class SampleData
+{
+    public const string PlayerName = "砖厂新人";
+
+    public static Player Record() => new()
+    {
+        playerName = PlayerName,
+        mapLevel = 3,
+        lockbuildingDataCount = 3,
+        perclick = 360,
+        money = 86_500,
+        trolleyCapacity = 120,
+        snailBuggyCapacity = 60,
+        waterPumpCapacity = 200,
+        plantationCapacity = 30,
+        numberOfApartments = 6,
+        numberOfVillas = 2,
+        numberOfQuadrangles = 0,
+        numberOfConstructionPlants = 50,
+        numberOfSunshinePastures = 3,
+        // One switch off, so the settings show both looks.
+        soundIsOpen = 0,
+    };
+
+    public static void Boards(LocalGameBackend backend, string deviceId)
+    {
+        (string Name, int Bricks, int Alpaca)[] others =
+        [
+            ("砖王", 98_000, 12), ("搬砖小能手阿强", 42_500, 9), ("老李", 8_800, 8), ("小美", 2_400, 7),
+            ("BrickMaster2025", 1_200, 6), ("阿花", 500, 4), ("工地小张", 280, 3), ("大壮", 120, 2), ("豆豆", 60, 1),
+        ];
+        for (var i = 0; i < others.Length; i++)
+            backend.SeedPlayer("other-" + i, others[i].Name,
+                new StatisticUpdate(BackendManager.PerClickBoard, others[i].Bricks),
+                new StatisticUpdate(BackendManager.AlpacaLevelBoard, others[i].Alpaca));
+        backend.SeedPlayer(deviceId, PlayerName,
+            new StatisticUpdate(BackendManager.PerClickBoard, 360),
+            new StatisticUpdate(BackendManager.AlpacaLevelBoard, 5));
+    }
+}
