@@ -14,6 +14,7 @@ public sealed class RankingListPanel : BasePanel
     public const string PerClickColumn = "力量值";
     public const string AlpacaLevelColumn = "等级";
     public const string Unnamed = "未命名";
+    public const string OwnPlate = "RankUI/MePlate";
 
     /// <summary>The scrolled content the rows are put in; set by the template.</summary>
     public RectTransform rowParnet = null!;
@@ -95,8 +96,20 @@ public sealed class RankingListPanel : BasePanel
     }
 
     /// <summary>The player's own place, in the strip at the bottom.</summary>
-    public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue) =>
+    public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue)
+    {
         SetOwnRow(rankIndex, playerName ?? Unnamed, rankvalue);
+        MarkOwnRow(rankIndex);
+    }
+
+    /// <summary>The player's row in the list wears the strip's warm plate, so it is found at a glance.</summary>
+    private void MarkOwnRow(string rankIndex)
+    {
+        var row = rows.LastOrDefault(r => r != null && r.GetComponent<RankListMeObject>()?.txt_RankIndex.text == rankIndex);
+        if (row?.GetComponent<Image>() is not { } plate || Resources.Load<Sprite>(OwnPlate) is not { } sprite) return;
+        plate.sprite = sprite;
+        plate.type = sprite.HasBorder ? Image.Type.Sliced : Image.Type.Simple;
+    }
 
     private void SetOwnRow(string rankIndex, string playerName, string rankvalue)
     {

@@ -36,6 +36,7 @@ public sealed class CardBodyObject : Behaviour
         {
             txt_name.text = "No." + data.index + "   " + data.name;
             txt_tips.text = data.buildTips;
+            FitTips();
             buildingImage.sprite = data.BuildingSprite;
             lockImg.gameObject.SetActive(false);
             flashImg.gameObject.SetActive(true);
@@ -47,10 +48,23 @@ public sealed class CardBodyObject : Behaviour
         {
             txt_name.text = "No." + data.index + LockedName;
             txt_tips.text = LockedTips;
+            FitTips();
             buildingImage.gameObject.SetActive(false);
             flashImg.gameObject.SetActive(false);
             animationRotion.gameObject.SetActive(false);
             lockImg.gameObject.SetActive(true);
         }
+    }
+
+    private const int SmallestTipsSize = 24;
+    private int tipsSize;
+
+    /// <summary>A long story steps down from the template's size until it fits the white box.</summary>
+    private void FitTips()
+    {
+        if (tipsSize == 0) tipsSize = txt_tips.fontSize;
+        txt_tips.fontSize = tipsSize;
+        if (txt_tips.rectTransform is not { } rt) return;
+        while (txt_tips.fontSize > SmallestTipsSize && txt_tips.preferredHeight > rt.rect.height) txt_tips.fontSize -= 2;
     }
 }

@@ -107,7 +107,8 @@ public static class UiFactory
             var header = Picture(frame.transform, "Img_Header", Skin.DialogHeader, new Vector2(0, -10), new Vector2(Math.Min(size.x - 80, 520), 110), Skin.Orange);
             header.rectTransform!.anchorMin = header.rectTransform.anchorMax = new Vector2(0.5f, 1f);
             header.raycastTarget = false;
-            Label(header.transform, "Txt_Title", title, Vector2.zero, new Vector2(header.rectTransform.sizeDelta.x - 40, 90), 46, Skin.Cream, outline: true);
+            Label(header.transform, "Txt_Title", title, Vector2.zero, new Vector2(header.rectTransform.sizeDelta.x - 40, 90), 46, Skin.Cream, outline: true)
+                .fontStyle = FontStyle.Bold;
         }
         return frame;
     }
@@ -165,8 +166,9 @@ public static class UiFactory
             button.transition = SelectionTransition.SpriteSwap;
             button.spriteState = new SpriteState { pressedSprite = pressedSprite, disabledSprite = disabledSprite };
         }
-        Label(go.transform, "Label", label, new Vector2(0, 4), new Vector2(size.x - 30, size.y - 20), (int)Math.Min(48, size.y * 0.42f), Skin.Cream, outline: true)
-            .raycastTarget = false;
+        var caption = Label(go.transform, "Label", label, new Vector2(0, 4), new Vector2(size.x - 30, size.y - 20), (int)Math.Min(48, size.y * 0.42f), Skin.Cream, outline: true);
+        caption.raycastTarget = false;
+        caption.fontStyle = FontStyle.Bold;
         return button;
     }
 

@@ -49,6 +49,10 @@ public sealed class RankingListPanelTests
         Assert.Equal(RankingListPanel.Unnamed, game.Text("Text_NickName"));
         Assert.Equal("250", game.Text("Txt_RankValue"));
         Assert.Equal("", Label(panel.Rows[3], "Txt_RowName").text);
+        // The own row stands out in the list with the strip's plate; the others keep the plain one.
+        var own = Resources.Load<Sprite>(RankingListPanel.OwnPlate);
+        Assert.NotNull(own);
+        Assert.Equal([false, false, false, true, false, false], panel.Rows.Select(r => ReferenceEquals(r.GetComponent<Image>()!.sprite, own)));
     }
 
     [Fact]

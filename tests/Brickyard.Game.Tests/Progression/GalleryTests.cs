@@ -138,4 +138,37 @@ public sealed class GalleryTests
         play.WaitGone<MemorialPanel>();
         Assert.Equal(0, play.ClickSounds);
     }
+
+    [Fact]
+    public void Every_story_fits_its_box_even_with_tall_lines_and_a_short_one_keeps_the_full_size()
+    {
+        using var play = PlayScreen.Enter();
+        TextMetrics.Measurer = new TallLineMeasurer();
+        try
+        {
+            for (var level = 0; level < MemorialMgr.BuildingCount; level++) MemorialMgr.Instance.UnLockNowBuilding(BuildingData.ForMapLevel(level)!);
+            var gallery = OpenGallery(play);
+            var sizes = new List<int>();
+            for (var page = 0; page < MemorialMgr.BuildingCount; page++)
+            {
+                if (page > 0)
+                {
+                    Assert.True(play.Game.Click("Btn_Right"));
+                    play.Game.Step(2);
+                }
+                var tips = gallery.Card!.txt_tips;
+                Assert.Equal(BuildingData.ForMapLevel(page)!.buildTips, tips.text);
+                Assert.True(tips.preferredHeight <= tips.rectTransform!.rect.height,
+                    $"the story of page {page + 1} needs {tips.preferredHeight} of {tips.rectTransform.rect.height} at size {tips.fontSize}");
+                sizes.Add(tips.fontSize);
+            }
+            Assert.Equal(32, sizes[0]);
+            // The tenth building's long story is the one that has to step down.
+            Assert.True(sizes[9] < 32, "the longest story kept size " + sizes[9]);
+        }
+        finally
+        {
+            TextMetrics.Measurer = null;
+        }
+    }
 }

@@ -16,8 +16,9 @@ public sealed class Notice2PanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("Notice2Panel");
         var frame = DialogKit.Frame(root, "通知", Box).transform;
-        UiFactory.Picture(frame, "Img_Coin", CoinIcon, new Vector2(-150, 140), new Vector2(120, 120), Skin.Gold).raycastTarget = false;
-        DialogKit.Amount(frame, "Txt_Num", "", new Vector2(80, 140), new Vector2(340, 130), 90, Skin.Green, TextAnchor.MiddleLeft);
+        // Coin and amount ("+200", "-500") sit as one group in the middle.
+        UiFactory.Picture(frame, "Img_Coin", CoinIcon, new Vector2(-115, 140), new Vector2(120, 120), Skin.Gold).raycastTarget = false;
+        DialogKit.Amount(frame, "Txt_Num", "", new Vector2(115, 140), new Vector2(340, 130), 90, Skin.Green, TextAnchor.MiddleLeft);
         DialogKit.Message(frame, "Txt_Tips", "", new Vector2(0, -30), new Vector2(760, 150));
         UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<Notice2Panel>();

@@ -33,7 +33,7 @@ public sealed class InvestmentPanelTemplate : ITemplateBuilder
         UiFactory.Backdrop(root.transform);
 
         var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(1000, 1560), "投资建筑", new Vector2(0, -10)).transform;
-        UiFactory.CloseButton(dialog, "Btn_Close", new Vector2(10, 10));
+        UiFactory.CloseButton(dialog, "Btn_Close");
 
         var top = (RowHeight + RowGap) * 2;
         for (var k = 1; k <= 5; k++)

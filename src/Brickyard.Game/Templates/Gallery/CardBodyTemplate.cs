@@ -44,20 +44,21 @@ public sealed class CardBodyTemplate : ITemplateBuilder
         var silhouette = Picture(window.transform, "Img_Lock");
         UiFactory.Picture(silhouette.transform, "Img_Padlock", LockSprite, new Vector2(0, -20), new Vector2(220, 220), Skin.Gold).raycastTarget = false;
 
-        var name = UiFactory.Label(t, "Txt_Name", "", new Vector2(0, -200), new Vector2(540, 86), 40, Skin.Cream, outline: true);
-        name.fontStyle = FontStyle.Bold;
-        name.outlineWidth = 5;
-        name.horizontalOverflow = HorizontalWrapMode.Overflow;
-
-        var tips = UiFactory.Label(t, "Txt_Tips", "", new Vector2(0, -372), new Vector2(632, 160), 28, Dialogs.DialogKit.TextDark, TextAnchor.UpperLeft);
-        tips.lineSpacing = 1.1f;
-
+        // The shine sweeps over the picture and the frame but under the texts, so they stay readable.
         var flash = UiFactory.FullPicture(t, "Img_Flash", FlashSprite, new Color(1, 1, 1, 0));
         flash.raycastTarget = false;
         var shine = flash.gameObject.AddComponent<PulseEffect>();
         shine.scaleAmount = 0;
         shine.minAlpha = 0.15f;
         shine.period = 2.4f;
+
+        var name = UiFactory.Label(t, "Txt_Name", "", new Vector2(0, -200), new Vector2(540, 86), 40, Skin.Cream, outline: true);
+        name.fontStyle = FontStyle.Bold;
+        name.outlineWidth = 5;
+        name.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        var tips = UiFactory.Label(t, "Txt_Tips", "", new Vector2(0, -372), new Vector2(632, 160), 32, Dialogs.DialogKit.TextDark, TextAnchor.UpperLeft);
+        tips.lineSpacing = 1.1f;
 
         var card = root.AddComponent<CardBodyObject>();
         card.txt_name = name;

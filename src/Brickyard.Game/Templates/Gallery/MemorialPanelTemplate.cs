@@ -18,7 +18,7 @@ public sealed class MemorialPanelTemplate : ITemplateBuilder
         var root = UiFactory.PanelRoot("MemorialPanel");
         UiFactory.Backdrop(root.transform);
         var frame = UiFactory.Dialog(root.transform, "Img_Frame", Box, "建筑图鉴", new Vector2(0, 0)).transform;
-        UiFactory.CloseButton(frame, "Btn_Close", new Vector2(-10, -10));
+        UiFactory.CloseButton(frame, "Btn_Close");
 
         var body = UiFactory.Node("Body", frame);
         body.At(new Vector2(0, 70), CardBodyTemplate.Size);

@@ -16,7 +16,7 @@ public sealed class InputPlayerNamePanelTemplate : ITemplateBuilder
         var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(860, 660), "起个名字");
         var d = dialog.transform;
 
-        UiFactory.Label(d, "Txt_Tips", "你的名字会显示在排行榜上\n请输入3~7个字符", new Vector2(0, 120), new Vector2(740, 140), 38, Skin.Ink);
+        UiFactory.Label(d, "Txt_Tips", "你的名字会显示在排行榜上\n请输入3~7个字符", new Vector2(0, 120), new Vector2(740, 140), 40, Skin.Ink);
 
         var entry = UiFactory.Picture(d, "InputField_Name", Skin.RowPlate, new Vector2(0, -40), new Vector2(640, 116), Skin.Cream);
         var typed = UiFactory.Label(entry.transform, "Text", "", new Vector2(0, 2), new Vector2(580, 90), 46, Skin.Ink);

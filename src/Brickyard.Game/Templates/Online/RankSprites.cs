@@ -1,3 +1,5 @@
+using Brickyard.Game.Online;
+
 namespace Brickyard.Game.Templates.Online;
 
 /// <summary>Sprites of the ranking panel and its rows.</summary>
@@ -8,5 +10,5 @@ public static class RankSprites
     public const string MedalBronze = "RankUI/MedalBronze";
     public const string TabOn = "RankUI/TabOn";
     public const string TabOff = "RankUI/TabOff";
-    public const string MePlate = "RankUI/MePlate";
+    public const string MePlate = RankingListPanel.OwnPlate;
 }

@@ -12,7 +12,7 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
 {
     private static readonly Vector2 DialogSize = new(960, 1560);
     private const float ListTop = 500;
-    private const float ListBottom = -540;
+    private const float ListBottom = -530;
 
     public string Path => "UI/RankingListPanel";
 
@@ -39,7 +39,7 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
 
         var content = ScrollList(d);
 
-        UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-330, -585), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-330, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
         var me = UiFactory.Picture(d, "Img_Me", RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
         me.raycastTarget = false;
         var m = me.transform;

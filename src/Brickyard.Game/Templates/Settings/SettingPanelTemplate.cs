@@ -24,7 +24,7 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
         UiFactory.Backdrop(root.transform);
 
         var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(860, 660), "设置", new Vector2(0, 40)).transform;
-        UiFactory.CloseButton(dialog, "Btn_Close", new Vector2(10, 10));
+        UiFactory.CloseButton(dialog, "Btn_Close");
 
         // The switches start as the saved choice, so the first flip always changes it.
         var player = GameDataMgr.Instance.playerInfo;
