@@ -277,4 +277,22 @@ public sealed class PlayLoopTests
         Assert.Single(canvas.GetComponentsInChildren<GeneralTipsPanel>(includeInactive: true));
         Assert.Equal(GamePlayPanel.EndOfGameText, "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。");
     }
+
+    [Fact]
+    public void A_message_still_on_screen_when_the_last_run_is_counted_goes_first_and_the_end_follows_it()
+    {
+        using var play = PlayScreen.Open(_ => { }, beforeTap: PlayScreen.EnsureDialog<GeneralTipsPanel>);
+        UIManager.Instance.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top);
+        var message = play.WaitFor<GeneralTipsPanel>();
+        play.Player.numberOfCustomsClearance = 4;
+        play.Game.Step(20);
+        Assert.Equal(1f, Time.timeScale);
+        Assert.Same(message, UIManager.Instance.GetPanel<GeneralTipsPanel>());
+
+        UIManager.Instance.HidePanel<GeneralTipsPanel>();
+        Assert.True(play.Game.StepUntil(() => message.IsDestroyed, 30));
+        var end = play.WaitFor<GeneralTipsPanel>();
+        Assert.NotSame(message, end);
+        Assert.Equal(0f, Time.timeScale);
+    }
 }
