@@ -88,6 +88,28 @@ public sealed class CoroutineTests
     }
 
     [Fact]
+    public void Delegate_calls_wait_game_time_repeat_and_cancel_by_their_method_name()
+    {
+        (int once, int repeated) Counts() => (Recorder.Journal.Count(l => l.Contains("Ping")), Recorder.Journal.Count(l => l.Contains("Pong")));
+        r.Invoke(r.Ping, 0.5f);
+        r.InvokeRepeating(r.Pong, 0.25f, 0.25f);
+        Time.timeScale = 0;
+        engine.Step(60);
+        Assert.Equal((0, 0), Counts());
+        Time.timeScale = 1;
+        engine.Step(30);
+        Assert.Equal((1, 2), Counts());
+        Assert.False(r.IsInvoking(nameof(Recorder.Ping)));
+        Assert.True(r.IsInvoking(nameof(Recorder.Pong)));
+        r.CancelInvoke(nameof(Recorder.Ping));
+        engine.Step(15);
+        Assert.Equal((1, 3), Counts());
+        r.CancelInvoke(nameof(Recorder.Pong));
+        engine.Step(60);
+        Assert.Equal((1, 3), Counts());
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_ends()
     {
         static IEnumerable<object?> Fail()

@@ -32,4 +32,5 @@ internal sealed class Recorder : Behaviour
     }
 
     public void Ping() => Note("Ping");
+    public void Pong() => Note("Pong");
 }
