@@ -4,10 +4,13 @@ namespace Brickyard.Desktop.Tests.Support;
 
 /// <summary>
 /// The display the window tests use: the one already set, or a private Xvfb server started for the
-/// test run (and stopped after it) when DISPLAY is unset.
+/// test run (and stopped after it) when DISPLAY is unset. The server picks a free display number
+/// itself and reports it when it is ready, so lock files left by servers that were killed elsewhere
+/// cannot use up the numbers.
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
     private readonly Process? server;
 
     public XvfbDisplay()
@@ -18,32 +21,27 @@ public sealed class XvfbDisplay : IDisposable
             return;
         }
         if (DisplayProbe.XvfbPath is not { } xvfb) return;
-        for (var number = 90 + Environment.ProcessId % 50; number < 250; number++)
+
+        var process = Process.Start(new ProcessStartInfo(xvfb, "-displayfd 1 -screen 0 1920x1200x24 -nolisten tcp")
         {
-            if (File.Exists($"/tmp/.X{number}-lock") || File.Exists($"/tmp/.X11-unix/X{number}")) continue;
-            var process = Process.Start(new ProcessStartInfo(xvfb, $":{number} -screen 0 1920x1200x24 -nolisten tcp")
-            {
-                RedirectStandardOutput = true,
-                RedirectStandardError = true,
-                UseShellExecute = false,
-            })!;
-            process.OutputDataReceived += (_, _) => { };
-            process.ErrorDataReceived += (_, _) => { };
-            process.BeginOutputReadLine();
-            process.BeginErrorReadLine();
-            var ready = Stopwatch.StartNew();
-            while (ready.Elapsed < TimeSpan.FromSeconds(10) && !process.HasExited && !File.Exists($"/tmp/.X11-unix/X{number}"))
-                Thread.Sleep(50);
-            if (!process.HasExited && File.Exists($"/tmp/.X11-unix/X{number}"))
-            {
-                server = process;
-                Name = $":{number}";
-                return;
-            }
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        })!;
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        process.ErrorDataReceived += (_, e) => { if (e.Data is { } line) errors.Enqueue(line); };
+        process.BeginErrorReadLine();
+        // The server writes its display number on the given descriptor once it accepts clients.
+        var number = process.StandardOutput.ReadLineAsync();
+        if (!number.Wait(StartLimit) || !int.TryParse(number.Result, out var display))
+        {
             if (!process.HasExited) process.Kill();
+            process.WaitForExit();
             process.Dispose();
+            throw new InvalidOperationException("Xvfb is installed but did not start a display: " + string.Join(" | ", errors.TakeLast(5)));
         }
-        throw new InvalidOperationException("Xvfb is installed but no display could be started");
+        server = process;
+        Name = $":{display}";
     }
 
     /// <summary>The DISPLAY value for the game's process.</summary>
@@ -54,8 +52,13 @@ public sealed class XvfbDisplay : IDisposable
         if (server is null) return;
         if (!server.HasExited)
         {
-            server.Kill();
-            server.WaitForExit(5000);
+            // A terminated server removes its lock file and socket; a killed one would leave them behind.
+            Terminate(server.Id);
+            if (!server.WaitForExit(5000))
+            {
+                server.Kill();
+                server.WaitForExit(5000);
+            }
         }
         server.Dispose();
         // Killed outright, the server leaves its lock and socket behind, and later runs would count the number as taken.
@@ -65,6 +68,23 @@ public sealed class XvfbDisplay : IDisposable
             try { File.Delete(file); }
             catch (IOException) { }
             catch (UnauthorizedAccessException) { }
+        }
+    }
+
+    private static void Terminate(int pid)
+    {
+        try
+        {
+            using var kill = Process.Start(new ProcessStartInfo("kill", ["-TERM", pid.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+            {
+                UseShellExecute = false,
+                RedirectStandardError = true,
+            });
+            kill?.WaitForExit(2000);
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            // No kill program: the caller falls back to killing the server outright.
         }
     }
 }
