@@ -1,0 +1,122 @@
+using Brickyard.Desktop.Tests.Support;
+using Brickyard.Desktop.Tests.Window;
+using Xunit.Abstractions;
+
+namespace Brickyard.Desktop.Tests.Audio;
+
+/// <summary>
+/// What the sound device really played around a minimised window: silence while the window is away,
+/// then the sound goes on from where it stopped, so the whole clip is heard exactly once.
+/// </summary>
+[Collection(DisplayCollection.Name)]
+public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper output)
+{
+    private const int Rate = 44100;
+    private const double Segment = 0.8;
+    private static readonly int[] Tones = [440, 660, 880];
+    private const double Window = 0.05;
+
+    [WindowManagerFact]
+    public void Sound_is_silent_while_minimised_and_goes_on_where_it_was_on_return()
+    {
+        var name = display.Name ?? throw new InvalidOperationException("no display");
+        using var windowManager = new WindowManager(name);
+        using var folder = new TempFolder();
+        var tone = folder.File("steps.wav");
+        WriteSteps(tone);
+        var capture = folder.File("capture.wav");
+        var conf = folder.File("alsoft.conf");
+        File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
+        var environment = new Dictionary<string, string?> { ["ALSOFT_CONF"] = conf, ["ALSOFT_DRIVERS"] = null };
+        using (var game = new RunningGame(name, environment, "--audio-probe", tone, "--save-dir", folder.File("save")))
+        {
+            try
+            {
+                Assert.NotNull(game.WaitForLine("audio probe: playing"));
+                var window = game.WindowId();
+                // Away in the middle step, for longer than a step lasts.
+                Thread.Sleep(1200);
+                RunningGame.XdoTool(name, "windowminimize", "--sync", window);
+                Thread.Sleep(1500);
+                RunningGame.XdoTool(name, "windowactivate", "--sync", window);
+                Assert.NotNull(game.WaitForLine("audio probe: done", within: TimeSpan.FromSeconds(20)));
+                Thread.Sleep(500);
+            }
+            finally
+            {
+                output.WriteLine(string.Join("\n", game.Lines));
+            }
+        }
+
+        var sound = CapturedSound.Load(capture);
+        var windows = Windows(sound);
+        output.WriteLine(string.Join(" ", windows.Select(w => w.loud ? w.hz.ToString() : ".")));
+        var loud = windows.Select((w, i) => (w, i)).Where(x => x.w.loud).Select(x => x.i).ToArray();
+        Assert.NotEmpty(loud);
+
+        // One gap, while the window was away: the longest silent run between the first and last sound.
+        var longestGap = 0;
+        var gapEnd = 0;
+        for (var k = 1; k < loud.Length; k++)
+        {
+            if (loud[k] - loud[k - 1] - 1 <= longestGap) continue;
+            longestGap = loud[k] - loud[k - 1] - 1;
+            gapEnd = k;
+        }
+        Assert.True(longestGap * Window >= 1.0, $"the longest silence while sounding is {longestGap * Window:0.00} s: the sound went on while minimised");
+
+        // Heard once, whole: neither restarted nor skipped ahead by the time away.
+        var heard = loud.Length * Window;
+        Assert.InRange(heard, Tones.Length * Segment - 0.25, Tones.Length * Segment + 0.25);
+
+        // Both sides of the gap are the same step: it stopped and went on in the same place.
+        Assert.Equal(Nearest(windows[loud[gapEnd - 1] - 1].hz), Nearest(windows[loud[gapEnd] + 1].hz));
+        Assert.Equal(440, Nearest(windows[loud[0] + 1].hz));
+        Assert.Equal(880, Nearest(windows[loud[^1] - 1].hz));
+    }
+
+    private static int Nearest(double hz) => Tones.MinBy(t => Math.Abs(t - hz));
+
+    /// <summary>The capture in short windows: whether each is sounding, and its pitch from zero crossings (first channel).</summary>
+    private static List<(bool loud, int hz)> Windows(CapturedSound sound)
+    {
+        var frames = sound.Samples.Length / sound.Channels;
+        var size = (int)(sound.SampleRate * Window);
+        var result = new List<(bool, int)>();
+        for (var start = 0; start + size <= frames; start += size)
+        {
+            double sum = 0;
+            var crossings = 0;
+            for (var i = start; i < start + size; i++)
+            {
+                var s = sound.Samples[i * sound.Channels];
+                sum += s * s;
+                if (i > start && (sound.Samples[(i - 1) * sound.Channels] < 0) != (s < 0)) crossings++;
+            }
+            var rms = Math.Sqrt(sum / size);
+            result.Add((rms > 0.05, (int)(crossings / 2 / Window)));
+        }
+        return result;
+    }
+
+    private static void WriteSteps(string file)
+    {
+        var perStep = (int)(Rate * Segment);
+        var count = perStep * Tones.Length;
+        using var w = new BinaryWriter(File.Create(file));
+        w.Write("RIFF"u8);
+        w.Write(36 + count * 2);
+        w.Write("WAVEfmt "u8);
+        w.Write(16);
+        w.Write((short)1);
+        w.Write((short)1);
+        w.Write(Rate);
+        w.Write(Rate * 2);
+        w.Write((short)2);
+        w.Write((short)16);
+        w.Write("data"u8);
+        w.Write(count * 2);
+        for (var i = 0; i < count; i++)
+            w.Write((short)(Math.Sin(2 * Math.PI * Tones[i / perStep] * i / Rate) * 0.5 * 32767));
+    }
+}
