@@ -61,14 +61,6 @@ public sealed class XvfbDisplay : IDisposable
             }
         }
         server.Dispose();
-        // Killed outright, the server leaves its lock and socket behind, and later runs would count the number as taken.
-        var number = Name![1..];
-        foreach (var file in new[] { $"/tmp/.X{number}-lock", $"/tmp/.X11-unix/X{number}" })
-        {
-            try { File.Delete(file); }
-            catch (IOException) { }
-            catch (UnauthorizedAccessException) { }
-        }
     }
 
     private static void Terminate(int pid)
