@@ -39,7 +39,7 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
 
         var content = ScrollList(d);
 
-        UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-330, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-320, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
         var me = UiFactory.Picture(d, "Img_Me", RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
         me.raycastTarget = false;
         var m = me.transform;
