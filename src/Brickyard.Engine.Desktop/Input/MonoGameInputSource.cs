@@ -11,8 +11,8 @@ namespace Brickyard.Engine.Desktop;
 /// </summary>
 public sealed class MonoGameInputSource : IInputSource, IDisposable
 {
-    /// <summary>Set to 1 to log every press, release and wheel step the game receives.</summary>
-    public const string LogVariable = "BRICKYARD_POINTER_LOG";
+    /// <summary>Set to 1 to log every press, release and wheel step of the pointer, and every key press and release, the game receives.</summary>
+    public const string LogVariable = "BRICKYARD_INPUT_LOG";
 
     private readonly Func<Letterbox> letterbox;
     private readonly Queue<char> typed = new();
@@ -21,9 +21,13 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
     private readonly List<MouseRecord> drained = new();
     private readonly MouseTranslator translator = new();
     private readonly SdlMouseWatch? watch;
-    private readonly bool logPointer = Environment.GetEnvironmentVariable(LogVariable) == "1";
+    private readonly Dictionary<Keys, KeyCode> keyCodes = KeyMap.Pairs.ToDictionary(p => p.key, p => p.code);
+    private readonly List<(KeyCode code, bool down)> keyEvents = new();
+    private readonly List<(KeyCode code, bool down)> keyEventsTaken = new();
+    private readonly HashSet<KeyCode> keysDownNow = new();
+    private readonly KeyTracker keyTracker = new();
+    private readonly bool logInput = Environment.GetEnvironmentVariable(LogVariable) == "1";
     private MouseState previousMouse;
-    private KeyboardState previousKeys;
     private Vector2 lastPointer = new(float.NaN, float.NaN);
     private bool first = true;
 
@@ -31,6 +35,8 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
     {
         this.letterbox = letterbox;
         window.TextInput += OnTextInput;
+        window.KeyDown += (_, e) => OnKey(e.Key, true);
+        window.KeyUp += (_, e) => OnKey(e.Key, false);
         watch = SdlMouseWatch.TryStart(mouseEvents);
     }
 
@@ -54,12 +60,17 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
         }
     }
 
+    private void OnKey(Keys key, bool down)
+    {
+        if (!keyCodes.TryGetValue(key, out var code)) return;
+        lock (keyEvents) keyEvents.Add((code, down));
+    }
+
     public void Poll(InputFrame frame)
     {
         var from = frame.PointerEvents.Count;
         if (watch is not null) TakeMouseEvents(frame);
         else PollMouse(frame);
-        if (logPointer) LogPointer(frame, from);
         PollKeyboard(frame);
         lock (typed)
         {
@@ -67,6 +78,7 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
             foreach (var key in repeatedKeys) frame.KeysPressed.Add(key);
             repeatedKeys.Clear();
         }
+        if (logInput) LogInput(frame, from);
     }
 
     private void TakeMouseEvents(InputFrame frame)
@@ -83,8 +95,10 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
         else translator.Ignore(drained, box, frame);
     }
 
-    private static void LogPointer(InputFrame frame, int from)
+    private static void LogInput(InputFrame frame, int from)
     {
+        foreach (var key in frame.KeysPressed) Debug.Log($"key {key} pressed");
+        foreach (var key in frame.KeysReleased) Debug.Log($"key {key} released");
         for (var i = from; i < frame.PointerEvents.Count; i++)
         {
             var e = frame.PointerEvents[i];
@@ -131,15 +145,15 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
     private void PollKeyboard(InputFrame frame)
     {
         var keys = Keyboard.GetState();
-        frame.KeysDown.Clear();
+        keysDownNow.Clear();
         foreach (var (key, code) in KeyMap.Pairs)
+            if (keys.IsKeyDown(key)) keysDownNow.Add(code);
+        keyEventsTaken.Clear();
+        lock (keyEvents)
         {
-            var down = keys.IsKeyDown(key);
-            var wasDown = previousKeys.IsKeyDown(key);
-            if (down) frame.KeysDown.Add(code);
-            if (down && !wasDown) frame.KeysPressed.Add(code);
-            if (!down && wasDown) frame.KeysReleased.Add(code);
+            keyEventsTaken.AddRange(keyEvents);
+            keyEvents.Clear();
         }
-        previousKeys = keys;
+        keyTracker.Apply(keyEventsTaken, keysDownNow, frame);
     }
 }

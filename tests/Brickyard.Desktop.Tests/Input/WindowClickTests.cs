@@ -8,15 +8,16 @@ namespace Brickyard.Desktop.Tests.Input;
 
 /// <summary>
 /// Real clicks from the X server on the running window, as fast as a touchpad tap or faster: the
-/// presses and releases the game receives, in its pointer log, are exactly the ones sent.
+/// presses and releases the game receives, in its input log, are exactly the ones sent.
 /// </summary>
 [Collection(DisplayCollection.Name)]
 public sealed class WindowClickTests(XvfbDisplay display, ITestOutputHelper output)
 {
     private const string Pointer = "pointer ";
+    private const string Key = "key ";
 
     [WindowManagerFact]
-    public void Quick_clicks_double_clicks_drags_and_the_wheel_reach_the_game_one_for_one()
+    public void Quick_clicks_double_clicks_drags_the_wheel_and_key_taps_reach_the_game_one_for_one()
     {
         var name = display.Name ?? throw new InvalidOperationException("no display");
         using var windowManager = new WindowManager(name);
@@ -49,6 +50,9 @@ public sealed class WindowClickTests(XvfbDisplay display, ITestOutputHelper outp
 
             // Wheel up is button 4, one notch away from the player.
             Assert.Equal(["Scroll at 800,520 by 1"], Sent(game, 1, () => RunningGame.XdoTool(name, "click", "4")));
+
+            // A key tapped faster than a frame is a press and a release all the same.
+            Assert.Equal(["Escape pressed", "Escape released"], Sent(game, 2, () => RunningGame.XdoTool(name, "key", "Escape"), Key));
         }
         finally
         {
@@ -57,16 +61,16 @@ public sealed class WindowClickTests(XvfbDisplay display, ITestOutputHelper outp
     }
 
     /// <summary>Does something and returns the pointer lines the game logged for it (waiting for the expected count, then a little more for extras).</summary>
-    private static string[] Sent(RunningGame game, int expected, Action act)
+    private static string[] Sent(RunningGame game, int expected, Action act, string prefix = Pointer)
     {
         var start = game.Lines.Length;
         act();
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10) && PointerLines(game, start).Length < expected) Thread.Sleep(50);
+        while (clock.Elapsed < TimeSpan.FromSeconds(10) && Logged(game, start, prefix).Length < expected) Thread.Sleep(50);
         Thread.Sleep(400);
-        return PointerLines(game, start);
+        return Logged(game, start, prefix);
     }
 
-    private static string[] PointerLines(RunningGame game, int skip) =>
-        game.Lines.Skip(skip).Where(l => l.StartsWith(Pointer, StringComparison.Ordinal)).Select(l => l[Pointer.Length..]).ToArray();
+    private static string[] Logged(RunningGame game, int skip, string prefix) =>
+        game.Lines.Skip(skip).Where(l => l.StartsWith(prefix, StringComparison.Ordinal)).Select(l => l[prefix.Length..]).ToArray();
 }
