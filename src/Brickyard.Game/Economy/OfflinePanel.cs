@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
@@ -35,7 +36,17 @@ public sealed class OfflinePanel : BasePanel
 
     private void ShowAmount()
     {
-        if (GetControl<Text>("Txt_Num") is { } label) label.text = goldNum.ToString(CultureInfo.InvariantCulture);
+        if (GetControl<Text>("Txt_Num") is not { } label) return;
+        label.text = goldNum.ToString(CultureInfo.InvariantCulture);
+        PlaceCoinBeside(label);
+    }
+
+    // Coin and amount stay one centred group on the plate, whatever the amount's length.
+    private void PlaceCoinBeside(Text num)
+    {
+        if (GetControl<Image>("Img_Gold")?.rectTransform is not { } coin || num.rectTransform is not { } rt) return;
+        var width = Math.Min(num.preferredWidth, rt.sizeDelta.x);
+        coin.anchoredPosition = new Vector2(rt.anchoredPosition.x - width / 2 - coin.sizeDelta.x / 2 - 10, coin.anchoredPosition.y);
     }
 
     private void Collect()

@@ -23,8 +23,9 @@ public sealed class OfflinePanelTemplate : ITemplateBuilder
         var plate = UiFactory.Picture(dialog, "Img_Plate", Skin.CounterPlate, new Vector2(0, -10), new Vector2(600, 150), Skin.Sand);
         plate.raycastTarget = false;
         UiFactory.Picture(plate.transform, "Img_Gold", GoldIcon, new Vector2(-200, 0), new Vector2(110, 110), Skin.Gold).raycastTarget = false;
-        var amount = UiFactory.Label(plate.transform, "Txt_Num", "0", new Vector2(60, 2), new Vector2(400, 130), 84, Skin.Gold,
-            TextAnchor.MiddleLeft, outline: true, font: Font.Find("Fonts/NumAll"));
+        // Centred a little right of the plate's middle; the panel puts the coin just left of the digits.
+        var amount = UiFactory.Label(plate.transform, "Txt_Num", "0", new Vector2(60, 2), new Vector2(440, 130), 84, Skin.Gold,
+            TextAnchor.MiddleCenter, outline: true, font: Font.Find("Fonts/NumAll"));
         amount.outlineWidth = 6;
 
         UiFactory.Label(dialog, "Txt_Rate", "每离开1分钟可获得50金币", new Vector2(0, -140), new Vector2(700, 60), 32, Skin.Hex(0x8A6A4F));
