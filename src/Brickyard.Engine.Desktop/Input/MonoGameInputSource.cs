@@ -40,9 +40,6 @@ public sealed class MonoGameInputSource : IInputSource, IDisposable
         watch = SdlMouseWatch.TryStart(mouseEvents);
     }
 
-    /// <summary>True when mouse events are heard as they come (not only read once a frame).</summary>
-    public bool HearsMouseEvents => watch is not null;
-
     /// <summary>When false (the window is not in front), the mouse is not read.</summary>
     public bool ReadMouse { get; set; } = true;
 
