@@ -35,6 +35,8 @@ public sealed class BackgroundTests(XvfbDisplay display, ITestOutputHelper outpu
 
             // Another window taking the focus is not leaving the game.
             using var other = new RunningGame(name, "--demo", "--save-dir", folder.File("other"), "--size", "300x300");
+            // Its drawn window exists only once it has drawn; before that the search finds an earlier one.
+            Assert.NotNull(other.WaitForLine("first frame drawn"));
             var otherWindow = other.WindowId();
             var before = game.Lines.Length;
             RunningGame.XdoTool(name, "windowactivate", "--sync", otherWindow);
