@@ -30,6 +30,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
 
         var pile = UiFactory.PictureButton(t, "BtnClick", BrickPileSprite, new Vector2(-20, -300), new Vector2(260, 190), Skin.Brick);
         pile.transition = SelectionTransition.ColorTint;
+        pile.gameObject.AddComponent<TapBounce>();
 
         var vehicles = UiFactory.Node("Vehicles", t);
         vehicles.Fill();

@@ -84,4 +84,17 @@ public sealed class PlayPanelTemplateTests
             panel.Name + " did not open");
         Assert.Equal(sound ? before + 1 : before, play.Game.SoundsPlayed.Count(s => s == GamePlayPanel.ClickSound));
     }
+
+    [Fact]
+    public void The_brick_pile_squashes_under_a_tap_and_springs_back()
+    {
+        using var play = PlayScreen.Open(_ => { });
+        var pile = play.Button("BtnClick").transform;
+        var rest = pile.localScale;
+        Assert.True(play.Game.Click("BtnClick"));
+        play.Game.Step(2);
+        Assert.True(pile.localScale.y < rest.y && pile.localScale.x > rest.x, $"scale {pile.localScale}");
+        play.Game.Step(12);
+        Assert.Equal(rest, pile.localScale);
+    }
 }
