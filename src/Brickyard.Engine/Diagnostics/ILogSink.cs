@@ -1,12 +1,5 @@
 namespace Brickyard.Engine;
 
-public enum LogLevel
-{
-    Info,
-    Warning,
-    Error,
-}
-
 /// <summary>Where log lines go: the console, a file, a list for tests.</summary>
 public interface ILogSink
 {

@@ -1,0 +1,8 @@
+namespace Brickyard.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
