@@ -78,7 +78,7 @@ using (var game = new DesktopGame(new DesktopGameOptions
     var go = new GameObject("PanelShotsDirector");
     EngineObject.DontDestroyOnLoad(go);
     director = go.AddComponent<Director>();
-    director.shots = ShotList.All().Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
+    director.shots = ShotList.All().Concat(RewardShots.All()).Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
     director.frame = () => backends.Renderer.Target;
     director.outputDir = options.OutputDir;
     director.suffix = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");

@@ -28,6 +28,8 @@ public sealed class HouseAdView : Behaviour
     public Button? adArea;
     public GameObject? clip;
     public GameObject? endCard;
+    /// <summary>The tune and chimes; the game's music waits while the advertisement shows.</summary>
+    public HouseAdSound? sound;
 
     private IFullScreenAdShowListener? listener;
     private AdRewardInfo? reward;
@@ -55,6 +57,8 @@ public sealed class HouseAdView : Behaviour
         skipButton?.gameObject.SetActive(false);
         endCard?.SetActive(false);
         Refresh();
+        sound ??= GetComponent<HouseAdSound>();
+        sound?.Begin();
         MainThread.Post(() => { if (!closed) listener.OnAdShow(); });
     }
 
@@ -97,6 +101,7 @@ public sealed class HouseAdView : Behaviour
     {
         if (closed || listener is null) return;
         closed = true;
+        sound?.Release();
         EngineObject.Destroy(gameObject);
         listener.OnAdClose();
     }
@@ -104,6 +109,7 @@ public sealed class HouseAdView : Behaviour
     private void EndClip()
     {
         clipOver = true;
+        sound?.ClipEnded();
         // The clip stays behind the end card, dimmed by it.
         skipButton?.gameObject.SetActive(false);
         (countdownPlate ?? countdownText?.gameObject)?.SetActive(false);

@@ -82,6 +82,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         view.closeButton = close;
         view.doneButton = done;
         view.endCard = end;
+        view.sound = root.AddComponent<HouseAdSound>();
         return root;
     }
 
