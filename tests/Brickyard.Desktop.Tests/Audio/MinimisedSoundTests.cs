@@ -12,8 +12,10 @@ namespace Brickyard.Desktop.Tests.Audio;
 public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper output)
 {
     private const int Rate = 44100;
-    private const double Segment = 0.8;
-    private static readonly int[] Tones = [440, 660, 880];
+    // A rising tone: its pitch tells where in the clip the device is.
+    private const double Seconds = 3.6;
+    private const double FromHz = 300;
+    private const double ToHz = 1500;
     private const double Window = 0.05;
 
     [WindowManagerFact]
@@ -22,8 +24,8 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
         var name = display.Name ?? throw new InvalidOperationException("no display");
         using var windowManager = new WindowManager(name);
         using var folder = new TempFolder();
-        var tone = folder.File("steps.wav");
-        WriteSteps(tone);
+        var tone = folder.File("rising.wav");
+        WriteRising(tone);
         var capture = folder.File("capture.wav");
         var conf = folder.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
@@ -34,7 +36,7 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
             {
                 Assert.NotNull(game.WaitForLine("audio probe: playing"));
                 var window = game.WindowId();
-                // Away in the middle step, for longer than a step lasts.
+                // Away early in the clip, with time to spare on a busy machine, for longer than a step lasts.
                 Thread.Sleep(1200);
                 RunningGame.XdoTool(name, "windowminimize", "--sync", window);
                 Thread.Sleep(1500);
@@ -67,15 +69,16 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
 
         // Heard once, whole: neither restarted nor skipped ahead by the time away.
         var heard = loud.Length * Window;
-        Assert.InRange(heard, Tones.Length * Segment - 0.25, Tones.Length * Segment + 0.25);
+        Assert.InRange(heard, Seconds - 0.25, Seconds + 0.25);
 
-        // Both sides of the gap are the same step: it stopped and went on in the same place.
-        Assert.Equal(Nearest(windows[loud[gapEnd - 1] - 1].hz), Nearest(windows[loud[gapEnd] + 1].hz));
-        Assert.Equal(440, Nearest(windows[loud[0] + 1].hz));
-        Assert.Equal(880, Nearest(windows[loud[^1] - 1].hz));
+        // The pitch either side of the gap is the same: it stopped and went on in the same place. A
+        // restart would fall back to the start's pitch, a skip over the time away would jump far higher.
+        var before = windows[loud[gapEnd - 1] - 1].hz;
+        var after = windows[loud[gapEnd] + 1].hz;
+        output.WriteLine($"pitch before the gap {before} Hz, after {after} Hz");
+        Assert.InRange(after - before, -60, 120);
+        Assert.InRange(before, FromHz + 100, ToHz - 100);
     }
-
-    private static int Nearest(double hz) => Tones.MinBy(t => Math.Abs(t - hz));
 
     /// <summary>The capture in short windows: whether each is sounding, and its pitch from zero crossings (first channel).</summary>
     private static List<(bool loud, int hz)> Windows(CapturedSound sound)
@@ -99,10 +102,10 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
         return result;
     }
 
-    private static void WriteSteps(string file)
+    private static void WriteRising(string file)
     {
-        var perStep = (int)(Rate * Segment);
-        var count = perStep * Tones.Length;
+        var count = (int)(Rate * Seconds);
+        var rise = (ToHz - FromHz) / Seconds;
         using var w = new BinaryWriter(File.Create(file));
         w.Write("RIFF"u8);
         w.Write(36 + count * 2);
@@ -117,6 +120,9 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
         w.Write("data"u8);
         w.Write(count * 2);
         for (var i = 0; i < count; i++)
-            w.Write((short)(Math.Sin(2 * Math.PI * Tones[i / perStep] * i / Rate) * 0.5 * 32767));
+        {
+            var t = i / (double)Rate;
+            w.Write((short)(Math.Sin(2 * Math.PI * (FromHz * t + rise * t * t / 2)) * 0.5 * 32767));
+        }
     }
 }
