@@ -66,7 +66,13 @@ public static class RewardShots
 
     private static void ShowUfoAndBox()
     {
-        Play?.AlienObject?.GetComponent<AlienObject>()?.Appear(0);
+        if (Play?.AlienObject?.GetComponent<AlienObject>() is { } ufo)
+        {
+            ufo.Appear(1);
+            // It drifts in from beyond the left edge at 35 px a second; the picture shows it on its way, ten seconds in.
+            ufo.transform.localPosition = AlienObject.StartPosition + new Vector3(350, 0, 0);
+            ufo.aliveTime = AlienObject.StayTime - 10;
+        }
         Play?.IdleApacaObject?.GetComponent<IdleAlpaca>()?.SetShow();
     }
 

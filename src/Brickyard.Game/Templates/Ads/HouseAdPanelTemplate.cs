@@ -51,6 +51,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var ribbon = UiFactory.Picture(clip.transform, "Img_AdRibbon", Skin.DialogHeader, new Vector2(0, -640), new Vector2(860, 130), Skin.Orange);
         ribbon.raycastTarget = false;
         var slogan = UiFactory.Label(ribbon.transform, "Txt_AdSlogan", HouseAdView.Slogans[0], new Vector2(0, 4), new Vector2(800, 110), 54, Skin.Cream, outline: true);
+        slogan.fontStyle = FontStyle.Bold;
         var sub = UiFactory.Label(clip.transform, "Txt_AdSub", "搬砖 · 盖楼 · 收集十座建筑", new Vector2(0, -780), new Vector2(900, 80), 44, Skin.Cream, outline: true);
         sub.outlineWidth = 5;
 
@@ -58,12 +59,13 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var tag = UiFactory.Picture(root.transform, "Img_AdTag", Skin.CounterPlate, new Vector2(110, -70), new Vector2(150, 64), Skin.Ink);
         Anchor(tag.rectTransform!, new Vector2(0, 1));
         tag.raycastTarget = false;
-        UiFactory.Label(tag.transform, "Txt_AdTag", "广告", Vector2.zero, new Vector2(140, 56), 32, Skin.Cream, outline: true);
+        UiFactory.Label(tag.transform, "Txt_AdTag", "广告", Vector2.zero, new Vector2(140, 56), 32, Skin.Cream, outline: true).fontStyle = FontStyle.Bold;
 
         var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
         Anchor(plate.rectTransform!, new Vector2(1, 1));
         plate.raycastTarget = false;
         var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10 秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
+        countdown.fontStyle = FontStyle.Bold;
 
         var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-240, -70), new Vector2(170, 84));
         Anchor(skip.rectTransform!, new Vector2(1, 1));

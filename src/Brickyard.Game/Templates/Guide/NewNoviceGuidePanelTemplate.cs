@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Scenery;
+using Brickyard.Game.Templates.Stage;
 
 namespace Brickyard.Game.Templates.Guide;
 
@@ -18,8 +19,9 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
     // and the material bars.
     public static readonly Vector2 BrickPilePos = new(-60, -292);
     public static readonly Vector2 BrickPileSize = new(300, 220);
-    public static readonly Vector2 SitePos = new(0, -20);
-    public static readonly Vector2 SiteSize = new(480, 220);
+    // The fenced plot with its sign, just behind the front of the soil (the stage's base line).
+    public static readonly Vector2 SitePos = new(10, StageLayout.BaseLine.y * 100 + 120);
+    public static readonly Vector2 SiteSize = new(620, 190);
     public static readonly Vector2 MaterialsPos = new(0, 520);
     public static readonly Vector2 MaterialsSize = new(1076, 196);
 
@@ -50,9 +52,9 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
 
         var panel = root.AddComponent<NewNoviceGuidePanel>();
         // Each bubble sits beside its hole with its tail towards it.
-        panel.dialog1 = Bubble(t, "Dialog1", 1, NewNoviceGuidePanel.FirstTip, new Vector2(96, 40), tailUp: false);
-        panel.dialog2 = Bubble(t, "Dialog2", 2, NewNoviceGuidePanel.SecondTip, new Vector2(96, -520), tailUp: true);
-        panel.dialog3 = Bubble(t, "Dialog3", 3, NewNoviceGuidePanel.ThirdTip, new Vector2(80, 262), tailUp: true);
+        panel.dialog1 = Bubble(t, "Dialog1", 1, NewNoviceGuidePanel.FirstTip, new Vector2(40, 40), tailUp: false);
+        panel.dialog2 = Bubble(t, "Dialog2", 2, NewNoviceGuidePanel.SecondTip, new Vector2(40, -570), tailUp: true);
+        panel.dialog3 = Bubble(t, "Dialog3", 3, NewNoviceGuidePanel.ThirdTip, new Vector2(40, 262), tailUp: true);
         return root;
     }
 
@@ -87,7 +89,8 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
         text.supportRichText = false;
         text.lineSpacing = 1.15f;
 
-        var stepLabel = UiFactory.Label(d, "Txt_Step", $"{step}/3", new Vector2(-56, bodyShift - 78), new Vector2(90, 40), 28, Skin.Orange, TextAnchor.MiddleRight);
+        var stepLabel = UiFactory.Label(d, "Txt_Step", $"{step}/3", new Vector2(-72, bodyShift - 60), new Vector2(90, 40), 28, Skin.Orange, TextAnchor.MiddleRight);
+        stepLabel.fontStyle = FontStyle.Bold;
         stepLabel.rectTransform!.anchorMin = stepLabel.rectTransform.anchorMax = new Vector2(1, 0.5f);
         return dialog;
     }

@@ -33,6 +33,7 @@ public static class UfoPart
         var plate = UiFactory.Picture(go.transform, "Img_SecPlate", Skin.CounterPlate, new Vector2(0, -78), new Vector2(130, 56), Skin.Ink);
         plate.raycastTarget = false;
         var seconds = UiFactory.Label(plate.transform, "Txt_Sec", "30秒", Vector2.zero, new Vector2(120, 50), 32, Skin.Cream, outline: true);
+        seconds.fontStyle = FontStyle.Bold;
 
         var animator = go.AddComponent<Animator>();
         animator.AddState("Hover", new AnimationClip("UfoHover", loop: true)

@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Engine.UI;
 using Brickyard.Game.Rewards;
 
 namespace Brickyard.Game.Templates.Rewards;
@@ -26,6 +27,7 @@ public sealed class AlpacaRewardPanelTemplate : ITemplateBuilder
 
         RewardLayout.GlowingPicture(dialog, "Img_Icon", BrickIcon, new Vector2(0, -40), new Vector2(180, 180));
         var num = UiFactory.Label(dialog, "Txt_Num", "1000", new Vector2(0, -180), new Vector2(600, 100), 72, Skin.Gold, outline: true);
+        num.fontStyle = FontStyle.Bold;
         num.outlineWidth = 6;
 
         UiFactory.PrimaryButton(dialog, "Btn_Sure", "收下", new Vector2(0, -320));

@@ -18,6 +18,7 @@ public sealed class GoldRewardPanelTemplate : ITemplateBuilder
 
         RewardLayout.GlowingPicture(dialog, "Img_Gold", GoldPicture, new Vector2(0, 170), new Vector2(220, 220));
         var num = UiFactory.Label(dialog, "Txt_Num", "×1000", new Vector2(0, -10), new Vector2(700, 100), 72, Skin.Gold, outline: true);
+        num.fontStyle = FontStyle.Bold;
         num.outlineWidth = 6;
         RewardLayout.Body(dialog, "Txt_Caption", "观看一段广告，金币立刻到账", new Vector2(0, -100), new Vector2(700, 60), 36);
 
@@ -27,6 +28,7 @@ public sealed class GoldRewardPanelTemplate : ITemplateBuilder
         watch.raycastTarget = false;
         UiFactory.Label(watch.transform, "Txt_Ready", "现在可以领取", Vector2.zero, new Vector2(340, 60), 34, Skin.Cream, outline: true);
         var cd = UiFactory.Label(dialog, "Txt_CD", "300秒", new Vector2(-150, -185), new Vector2(300, 70), 40, Skin.Brick, TextAnchor.MiddleRight);
+        cd.fontStyle = FontStyle.Bold;
         UiFactory.Label(cd.transform, "Txt_CDHint", "后可再次领取", new Vector2(300, 0), new Vector2(300, 70), 36, Skin.Ink, TextAnchor.MiddleLeft);
 
         RewardLayout.OfferButtons(dialog, -320, "看广告领取", "关闭");

@@ -46,7 +46,7 @@ public static class QuizLayout
         var badge = UiFactory.Picture(go.transform, "Img_Letter", Skin.Circle, new Vector2(-340, 4), new Vector2(84, 84), Skin.Orange);
         badge.color = Skin.Orange;
         badge.raycastTarget = false;
-        UiFactory.Label(badge.transform, "Txt_Letter", letter, Vector2.zero, new Vector2(84, 84), 44, Skin.Cream, outline: true);
+        UiFactory.Label(badge.transform, "Txt_Letter", letter, Vector2.zero, new Vector2(84, 84), 44, Skin.Cream, outline: true).fontStyle = FontStyle.Bold;
 
         var label = UiFactory.Label(go.transform, "Txt_Answer" + letter, answer, new Vector2(40, 4), new Vector2(580, 116), 38, Skin.Ink, TextAnchor.MiddleLeft);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
