@@ -1,5 +1,6 @@
 using System.Globalization;
 using Brickyard.Engine;
+using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Economy;
 
@@ -28,7 +29,7 @@ public sealed partial class GamePlayPanel
         Bar("Sld_MuTou").maxValue = progressWood;
         Bar("Sld_ShuiNi").maxValue = progressCement;
 
-        Label("Txt_MoneyNum").text = Whole(p.money);
+        ShowNumber("Txt_MoneyNum", Whole(p.money), "");
 
         ShowMaterial("Txt_ZhuanTouNum", "Sld_ZhuanTou", p.brick, progressBrick);
         ShowMaterial("Txt_ShuiNum", "Sld_Shui", p.water, progressWater);
@@ -40,39 +41,56 @@ public sealed partial class GamePlayPanel
         Img("Img_Bg2").fillAmount = p.waterPumpCapacity / p.waterPumpMaxCapacity;
         Img("Img_Bg3").fillAmount = p.plantationCapacity / p.plantationMaxCapacity;
 
-        Label("Txt_PerClick").text = Num(p.perclick) + PerClickUnit;
-        Label("Txt_ZhuanTouSec").text = Num(p.brickSec) + BrickUnit;
-        Label("Txt_SnailBuggySec").text = Num(p.cementSec) + CementUnit;
-        Label("Txt_WaterPumpSec").text = Num(p.waterSec) + WaterUnit;
-        Label("Txt_PlantationSec").text = Num(p.woodSec) + WoodUnit;
+        ShowNumber("Txt_PerClick", p.perclick, PerClickUnit);
+        ShowNumber("Txt_ZhuanTouSec", p.brickSec, BrickUnit);
+        ShowNumber("Txt_SnailBuggySec", p.cementSec, CementUnit);
+        ShowNumber("Txt_WaterPumpSec", p.waterSec, WaterUnit);
+        ShowNumber("Txt_PlantationSec", p.woodSec, WoodUnit);
 
-        Label("Txt_TrolleyLevelUp").text = Num(ConsumedbyupgradingGold1);
-        Label("Txt_SnailBuggyLevelUp").text = Num(ConsumedbyupgradingGold2);
-        Label("Txt_WaterPumpLevelUp").text = Num(ConsumedbyupgradingGold3);
-        Label("Txt_PlantationLevelUp").text = Num(ConsumedbyupgradingGold4);
+        ShowNumber("Txt_TrolleyLevelUp", ConsumedbyupgradingGold1, "");
+        ShowNumber("Txt_SnailBuggyLevelUp", ConsumedbyupgradingGold2, "");
+        ShowNumber("Txt_WaterPumpLevelUp", ConsumedbyupgradingGold3, "");
+        ShowNumber("Txt_PlantationLevelUp", ConsumedbyupgradingGold4, "");
 
-        Label("Txt_TrolleyMaxCapacity").text = Num(p.GetTrolleyCapacity());
-        Label("Txt_SnailBuggyMaxCapacity").text = Num(p.GetSnailBuggyCapacity());
-        Label("Txt_WaterPumpMaxCapacity").text = Num(p.GetWaterPumpCapacity());
-        Label("Txt_PlantationMaxCapacity").text = Num(p.GetPlantationCapacity());
+        ShowNumber("Txt_TrolleyMaxCapacity", p.GetTrolleyCapacity(), "");
+        ShowNumber("Txt_SnailBuggyMaxCapacity", p.GetSnailBuggyCapacity(), "");
+        ShowNumber("Txt_WaterPumpMaxCapacity", p.GetWaterPumpCapacity(), "");
+        ShowNumber("Txt_PlantationMaxCapacity", p.GetPlantationCapacity(), "");
 
         if (buildingData is not null)
-            Label("Txt_TitleName").text = "<size=50>No." + Num(buildingData.index) + "   </size>" + buildingData.LevelName;
+        {
+            var title = Label("Txt_TitleName");
+            if (!shown.Shows(title, buildingData.index, 0, buildingData.LevelName))
+                shown.Write(title, "<size=50>No." + Num(buildingData.index) + "   </size>" + buildingData.LevelName, buildingData.index, 0, buildingData.LevelName);
+        }
 
         UpdateIsCanLevelUpAbilityUI();
         UpdateBuildingPercentages();
     }
 
-    private void ShowMaterial(string label, string bar, int delivered, float target)
+    // The display is refreshed several times a second; a label gets a new text only when its numbers change.
+    private readonly ShownNumbers shown = new();
+
+    private void ShowNumber(string name, int value, string unit)
     {
-        Label(label).text = Num(delivered) + "/" + target.ToString("0.#####", Invariant);
+        var label = Label(name);
+        if (shown.Shows(label, value)) return;
+        shown.Write(label, unit.Length == 0 ? Num(value) : Num(value) + unit, value);
+    }
+
+    private void ShowMaterial(string name, string bar, int delivered, float target)
+    {
+        var label = Label(name);
+        var targetBits = BitConverter.SingleToInt32Bits(target);
+        if (!shown.Shows(label, delivered, targetBits))
+            shown.Write(label, Num(delivered) + "/" + target.ToString("0.#####", Invariant), delivered, targetBits);
         Bar(bar).value = delivered;
     }
 
-    private static string Num(int n) => n.ToString(Invariant);
+    private static string Num(int n) => NumberText.Of(n);
 
     /// <summary>Gold as a whole number, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
-    private static string Whole(float gold) => ((int)MathF.Round(gold, MidpointRounding.ToEven)).ToString(Invariant);
+    private static int Whole(float gold) => (int)MathF.Round(gold, MidpointRounding.ToEven);
 
     /// <summary>Reveals the vehicles and material displays one by one as the buildings advance.</summary>
     public void UnLockUIAndAbilityShow()

@@ -13,6 +13,9 @@ public sealed partial class GamePlayPanel
     /// <summary>True while the construction plant's roll of a tap runs.</summary>
     public bool isClickBrickFiveDouble;
 
+    // The runner keeps each wait's end time itself, so every routine can share one wait.
+    private static readonly WaitForSeconds OneSecond = new(1);
+
     /// <summary>
     /// Pays the gold of the apartments, villas and quadrangles once a second of game time, for as long
     /// as the play panel lives.
@@ -34,9 +37,9 @@ public sealed partial class GamePlayPanel
                 FloatingText("+" + amount.ToString(CultureInfo.InvariantCulture), new Color(1, 1, 1, 1), 5);
                 p.SaveData();
                 if (GetControl<Text>("Txt_MoneyNum") is { } label)
-                    label.text = ((int)p.money).ToString(CultureInfo.InvariantCulture);
+                    label.text = NumberText.Of((int)p.money);
             }
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 

@@ -53,30 +53,31 @@ public sealed partial class GamePlayPanel
         if (lockZhuanTouContextObject && !(p.trolleyMaxCapacity < p.trolleyCapacity))
         {
             p.trolleyCapacity += p.GetBrickSec();
-            Produced("Btn_Trolley", p.GetTrolleyCapacity);
+            Produced("Btn_Trolley", static q => q.GetTrolleyCapacity());
         }
         if (lockShuiNiContextObject && !(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
         {
             p.snailBuggyCapacity += p.GetCementSec();
-            Produced("Btn_SnailBuggy", p.GetSnailBuggyCapacity);
+            Produced("Btn_SnailBuggy", static q => q.GetSnailBuggyCapacity());
         }
         if (lockShuiContextObject && !(p.waterPumpMaxCapacity < p.waterPumpCapacity))
         {
             p.waterPumpCapacity += p.GetWaterSec();
-            Produced("Btn_WaterPump", p.GetWaterPumpCapacity);
+            Produced("Btn_WaterPump", static q => q.GetWaterPumpCapacity());
         }
         if (lockMuTouContextObject && !(p.plantationMaxCapacity < p.plantationCapacity))
         {
             p.plantationCapacity += p.GetWoodSec();
-            Produced("Btn_Plantation", p.GetPlantationCapacity);
+            Produced("Btn_Plantation", static q => q.GetPlantationCapacity());
         }
     }
 
-    private void Produced(string harvestButton, Func<int> loadGetter)
+    // The load is read through a static lambda: a bound method group would be a new delegate every second.
+    private void Produced(string harvestButton, Func<State.Player, int> loadGetter)
     {
         Player.SaveData();
         UpdateUIData();
-        Btn(harvestButton).interactable = loadGetter() > 0;
+        Btn(harvestButton).interactable = loadGetter(Player) > 0;
     }
 
     public void HarvestBricks()
@@ -211,7 +212,7 @@ public sealed partial class GamePlayPanel
         if (left != shownCoolDown || label.text.Length == 0)
         {
             shownCoolDown = left;
-            label.text = left.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = NumberText.Of(left);
         }
         if (p.tempCdtimer >= d)
         {

@@ -114,7 +114,7 @@ public sealed partial class GamePlayPanel
             if (Player.GetMoney() >= CachedPrice(i))
             {
                 Btn(Vehicles[i].UpgradeButton).interactable = true;
-                Label(Vehicles[i].PriceLabel).font = NumberFont(AffordableFont);
+                SetFont(Label(Vehicles[i].PriceLabel), NumberFont(AffordableFont));
             }
         }
         for (var i = 0; i < Vehicles.Length; i++)
@@ -122,9 +122,15 @@ public sealed partial class GamePlayPanel
             if (Player.GetMoney() <= CachedPrice(i))
             {
                 Btn(Vehicles[i].UpgradeButton).interactable = false;
-                Label(Vehicles[i].PriceLabel).font = NumberFont(DimmedFont);
+                SetFont(Label(Vehicles[i].PriceLabel), NumberFont(DimmedFont));
             }
         }
+    }
+
+    // Setting a label's font makes it lay its text out again, even when it is the same font.
+    private static void SetFont(Text label, Font font)
+    {
+        if (!ReferenceEquals(label.font, font)) label.font = font;
     }
 
     private int CachedPrice(int vehicle) => vehicle switch

@@ -24,6 +24,9 @@ public sealed class IdleAlpaca : Behaviour
     public float animationTime;
     public bool IsStartTime = true;
 
+    // The boosts tick once a second for ten minutes; the runner keeps each wait's end time itself, so one wait serves them all.
+    private static readonly WaitForSeconds OneSecond = new(1);
+
     protected override void Awake()
     {
         animator = GetComponent<Animator>();
@@ -119,7 +122,7 @@ public sealed class IdleAlpaca : Behaviour
             p.SaveData();
             Play?.UpdateUIData();
             UpdateBuildingShow();
-            yield return new WaitForSeconds(1);
+            yield return OneSecond;
         }
     }
 
@@ -132,7 +135,7 @@ public sealed class IdleAlpaca : Behaviour
         p.SaveData();
         Play?.UpdateUIData();
         UpdateBuildingShow();
-        for (var i = 0; i < BoostSeconds - 1; i++) yield return new WaitForSeconds(1);
+        for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
         p.perclick = p.perclick > 1 ? p.perclick / 2 : 1;
         p.SaveData();
@@ -149,7 +152,7 @@ public sealed class IdleAlpaca : Behaviour
         p.woodSec *= 3;
         Play?.UpdateUIData();
         p.SaveData();
-        for (var i = 0; i < BoostSeconds - 1; i++) yield return new WaitForSeconds(1);
+        for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
         p.brickSec = Restore(p.brickSec, brickSec);
         p.cementSec = Restore(p.cementSec, cementSec);
