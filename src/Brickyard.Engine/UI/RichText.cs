@@ -27,6 +27,12 @@ public static class RichText
     {
         runs.Clear();
         if (string.IsNullOrEmpty(text)) return;
+        // Plain text (a number label ticking every second) is one run of itself: nothing to build.
+        if (!text.Contains('<'))
+        {
+            runs.Add(new TextRun(text, color, size, bold));
+            return;
+        }
         var stack = new List<Open>();
         var pending = new System.Text.StringBuilder();
         var curColor = color;

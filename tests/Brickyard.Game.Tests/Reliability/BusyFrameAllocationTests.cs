@@ -79,6 +79,21 @@ public sealed class BusyFrameAllocationTests
     }
 
     [Fact]
+    public void A_number_label_lays_out_each_new_number_without_garbage()
+    {
+        using var game = StartPlay();
+        var label = game.Panel<GamePlayPanel>()!.GetControl<Brickyard.Engine.UI.Text>("Txt_Cd")!;
+        for (var n = 0; n < 20; n++) { label.text = NumberText.Of(n); _ = label.Runs; }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var n = 0; n < 20; n++) { label.text = NumberText.Of(n); _ = label.Runs; }
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        Assert.Equal("19", Assert.Single(label.Runs).Text);
+    }
+
+    [Fact]
     public void A_refresh_puts_right_a_label_written_elsewhere_and_shows_changed_numbers()
     {
         using var game = StartPlay();
