@@ -38,14 +38,44 @@ public sealed class NewNoviceGuidePanel : BasePanel
     /// <summary>The routine's step counter: seconds since the guide started.</summary>
     public int Step { get; private set; }
 
+    public override void ShowMe()
+    {
+        base.ShowMe();
+        if (IsPlayScreenHidden) canvasGroup.alpha = 0;
+    }
+
+    private static bool IsPlayScreenHidden => UIManager.Instance.GetPanel<GamePlayPanel>() is { IsInitialized: false };
+
     public override void Init()
     {
         dialog2?.SetActive(false);
         dialog3?.SetActive(false);
         canvas = UIManager.Instance.canvas;
         guideController = GetComponent<GuideController>();
-        LayOver(GetControl<Image>(FirstTarget)?.rectTransform,
-            UIManager.Instance.GetPanel<GamePlayPanel>()?.GetControl<Button>(BrickPileControl)?.rectTransform);
+        var play = UIManager.Instance.GetPanel<GamePlayPanel>();
+        if (play is { IsInitialized: false })
+        {
+            // The play screen is still hidden behind the title: the guide waits, unseen, and rises with it,
+            // so its bubble and spotlight never stand over the title or an empty frame.
+            enabled = false;
+            canvasGroup.alpha = 0;
+            MonoMgr.Instance.StartCoroutine(BeginWhenPlayScreenReady(play));
+            return;
+        }
+        Begin(play);
+    }
+
+    private IEnumerator BeginWhenPlayScreenReady(GamePlayPanel play)
+    {
+        yield return new WaitUntil(() => play.IsInitialized || play.IsDestroyed || IsDestroyed);
+        if (IsDestroyed) yield break;
+        enabled = true;
+        Begin(play.IsDestroyed ? null : play);
+    }
+
+    private void Begin(GamePlayPanel? play)
+    {
+        LayOver(GetControl<Image>(FirstTarget)?.rectTransform, play?.GetControl<Button>(BrickPileControl)?.rectTransform);
         StartCoroutine(GuideRoutine());
     }
 

@@ -5,6 +5,7 @@ using Brickyard.Game.Online;
 using Brickyard.Game.Scenery;
 using Brickyard.Game.Tests.Economy;
 using Brickyard.Game.UI;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Guide;
 
@@ -38,6 +39,34 @@ public sealed class GuideOnPlayScreenTests
         Assert.Equal(1, BackendManager.Instance.InitCount);
         Assert.True(game.Click("BtnClick"));
         Assert.True(screen.Player.brick > bricks);
+    }
+
+    [Fact]
+    public void While_the_play_screen_is_still_hidden_the_guide_waits_unseen_and_rises_with_it()
+    {
+        using var game = GameHarness.Start(inMemoryStore: true);
+        Assert.True(game.Click("PanelClick"));
+        var waitingFrames = 0;
+        Assert.True(game.StepUntil(() =>
+        {
+            var guide = UIManager.Instance.GetPanel<NewNoviceGuidePanel>();
+            var play = UIManager.Instance.GetPanel<Brickyard.Game.Economy.GamePlayPanel>();
+            if (guide is not null && play is { IsInitialized: false })
+            {
+                waitingFrames++;
+                // Over the fading title or an empty frame the bubble and spotlight would stand alone.
+                Assert.Equal(0f, guide.GetComponent<CanvasGroup>()!.alpha);
+                Assert.Equal(0, guide.Step);
+                Assert.DoesNotContain(NewNoviceGuidePanel.FirstClip, game.SoundsPlayed);
+            }
+            return play is { IsInitialized: true };
+        }, 240));
+        Assert.True(waitingFrames > 0, "the play screen was set up before the guide came: nothing was checked");
+
+        var shown = UIManager.Instance.GetPanel<NewNoviceGuidePanel>()!;
+        Assert.True(game.StepUntil(() => shown.GetComponent<CanvasGroup>()!.alpha == 1f, 30));
+        Assert.Contains(NewNoviceGuidePanel.FirstClip, game.SoundsPlayed);
+        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Economy.GamePlayPanel>()!.GetControl<Button>("BtnClick")!.rectTransform!));
     }
 
     [Fact]
