@@ -34,15 +34,21 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
         {
             try
             {
-                Assert.NotNull(game.WaitForLine("audio probe: playing"));
-                var window = game.WindowId();
-                // Away early in the clip, with time to spare on a busy machine, for longer than a step lasts.
-                Thread.Sleep(1200);
-                RunningGame.XdoTool(name, "windowminimize", "--sync", window);
+                // The window is looked for while the clip starts, so finding it does not hold the minimise back.
+                var window = Task.Run(game.WindowId);
+                var playing = game.WaitForArrival("audio probe: playing");
+                Assert.NotNull(playing);
+                var id = window.Result;
+                // Away early in the clip, with time to spare on a busy machine, for longer than a step lasts;
+                // counted from the moment the clip started.
+                var wait = TimeSpan.FromSeconds(1.2) - playing.Value.Age;
+                if (wait > TimeSpan.Zero) Thread.Sleep(wait);
+                RunningGame.XdoTool(name, "windowminimize", "--sync", id);
                 Thread.Sleep(1500);
-                RunningGame.XdoTool(name, "windowactivate", "--sync", window);
-                Assert.NotNull(game.WaitForLine("audio probe: done", within: TimeSpan.FromSeconds(20)));
-                Thread.Sleep(500);
+                RunningGame.XdoTool(name, "windowactivate", "--sync", id);
+                Assert.NotNull(game.WaitForLine("audio probe: done", within: TimeSpan.FromSeconds(60)));
+                // The probe quits after its tail of silence; once it has, the capture is complete and closed.
+                game.WaitForExit(TimeSpan.FromSeconds(30));
             }
             finally
             {

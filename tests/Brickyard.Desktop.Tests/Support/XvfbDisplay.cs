@@ -10,7 +10,8 @@ namespace Brickyard.Desktop.Tests.Support;
 /// </summary>
 public sealed class XvfbDisplay : IDisposable
 {
-    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(20);
+    // Generous: a loaded machine can take its time to start a server.
+    private static readonly TimeSpan StartLimit = TimeSpan.FromSeconds(60);
     private readonly Process? server;
 
     public XvfbDisplay()

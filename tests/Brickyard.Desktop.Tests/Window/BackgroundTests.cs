@@ -15,6 +15,8 @@ public sealed class BackgroundTests(XvfbDisplay display, ITestOutputHelper outpu
     private const string Ready = "AntiAddiction： 玩家登录后判断当前玩家可以进行游戏";
     private const string Left = "离开游戏";
     private const string Back = "返回到游戏 刷新用户数据";
+    // Generous: other test assemblies may load the machine at the same time.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
 
     [WindowManagerFact]
     public void Minimising_or_hiding_the_window_leaves_the_game_and_showing_it_returns()
@@ -40,8 +42,11 @@ public sealed class BackgroundTests(XvfbDisplay display, ITestOutputHelper outpu
             var otherWindow = other.WindowId();
             var before = game.Lines.Length;
             RunningGame.XdoTool(name, "windowactivate", "--sync", otherWindow);
+            Assert.True(RunningGame.Eventually(() => other.HasFocus(otherWindow), Patience),
+                $"the other window never got the focus (focus on {RunningGame.XdoTool(name, "getwindowfocus")}, other window {otherWindow})");
+            // Give the game a good many frames to react to the lost focus before looking for a wrong reaction.
             Thread.Sleep(1500);
-            Assert.Equal(otherWindow, RunningGame.XdoTool(name, "getwindowfocus"));
+            Assert.True(other.HasFocus(otherWindow), "the focus went back from the other window by itself");
             Assert.DoesNotContain(game.Lines.Skip(before), l => l == Left || l.StartsWith(Back, StringComparison.Ordinal));
         }
         finally
@@ -53,12 +58,13 @@ public sealed class BackgroundTests(XvfbDisplay display, ITestOutputHelper outpu
     private static void AwayAndBack(RunningGame game, Action leave, Action back)
     {
         var start = game.Lines.Length;
-        leave();
-        Assert.NotNull(game.WaitForLine(Left, start, TimeSpan.FromSeconds(10)));
+        // The clock starts before the window goes, so it covers all of the time the game can count as away.
         var away = Stopwatch.StartNew();
+        leave();
+        Assert.NotNull(game.WaitForLine(Left, start, Patience));
         Thread.Sleep(1500);
         back();
-        var line = game.WaitForLine(Back, start, TimeSpan.FromSeconds(10));
+        var line = game.WaitForLine(Back, start, Patience);
         Assert.NotNull(line);
         var measured = float.Parse(line[Back.Length..], CultureInfo.InvariantCulture);
         // The game's measure of the absence matches the real time the window was away.

@@ -1,18 +1,24 @@
 using System.Diagnostics;
+using System.Globalization;
 using Brickyard.Desktop.Tests.Support;
 
 namespace Brickyard.Desktop.Tests.Window;
 
 /// <summary>
-/// The real executable running in real time on a display, with its output lines collected as they come,
-/// and the X tools that move its window. Killed on dispose.
+/// The real executable running in real time on a display, with its output lines collected as they come
+/// (each with the moment it arrived), and the X tools that move its window. Killed on dispose.
 /// </summary>
+/// <remarks>
+/// The test machine may be busy with other test assemblies at once, so every wait here polls for its
+/// condition with a deadline of many seconds instead of sleeping for a fixed time.
+/// </remarks>
 internal sealed class RunningGame : IDisposable
 {
-    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
+    private static readonly TimeSpan ToolLimit = TimeSpan.FromSeconds(30);
 
     private readonly Process process;
-    private readonly List<string> lines = new();
+    private readonly List<Arrival> lines = new();
     private readonly string display;
 
     public RunningGame(string display, params string[] args)
@@ -43,54 +49,134 @@ internal sealed class RunningGame : IDisposable
             else start.Environment[key] = value;
         }
         process = Process.Start(start)!;
-        process.OutputDataReceived += (_, e) => { if (e.Data is not null) lock (lines) lines.Add(e.Data); };
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data is not null) lock (lines) lines.Add(new Arrival(e.Data, Stopwatch.GetTimestamp()));
+        };
         process.ErrorDataReceived += (_, _) => { };
         process.BeginOutputReadLine();
         process.BeginErrorReadLine();
     }
 
+    /// <summary>A line of the game's output and the moment it was read.</summary>
+    public readonly record struct Arrival(string Text, long Timestamp)
+    {
+        public TimeSpan Age => Stopwatch.GetElapsedTime(Timestamp);
+    }
+
+    public int Pid => process.Id;
+
     public string[] Lines
     {
-        get { lock (lines) return lines.ToArray(); }
+        get { lock (lines) return lines.Select(l => l.Text).ToArray(); }
     }
 
     /// <summary>Waits for a line that starts with the text, after the first <paramref name="skip"/> lines; null when none came.</summary>
-    public string? WaitForLine(string start, int skip = 0, TimeSpan? within = null)
+    public string? WaitForLine(string start, int skip = 0, TimeSpan? within = null) =>
+        WaitForArrival(start, skip, within)?.Text;
+
+    /// <summary>The same, with the moment the line arrived.</summary>
+    public Arrival? WaitForArrival(string start, int skip = 0, TimeSpan? within = null)
     {
         var clock = Stopwatch.StartNew();
-        while (clock.Elapsed < (within ?? Wait))
+        while (true)
         {
-            var found = Lines.Skip(skip).FirstOrDefault(l => l.StartsWith(start, StringComparison.Ordinal));
-            if (found is not null) return found;
-            if (process.HasExited) return null;
+            var exited = process.HasExited;
+            Arrival[] seen;
+            lock (lines) seen = lines.Skip(skip).ToArray();
+            foreach (var line in seen)
+                if (line.Text.StartsWith(start, StringComparison.Ordinal)) return line;
+            if (exited)
+            {
+                // The last lines of a process that has ended may still be on their way from the pipe.
+                process.WaitForExit();
+                lock (lines) seen = lines.Skip(skip).ToArray();
+                foreach (var line in seen)
+                    if (line.Text.StartsWith(start, StringComparison.Ordinal)) return line;
+                return null;
+            }
+            if (clock.Elapsed >= (within ?? Wait)) return null;
             Thread.Sleep(50);
         }
-        return null;
     }
 
-    /// <summary>The game's window, once it is mapped.</summary>
+    /// <summary>Waits for the game to end by itself; false when it still runs at the deadline.</summary>
+    public bool WaitForExit(TimeSpan within)
+    {
+        if (!process.WaitForExit(within)) return false;
+        // Lets the output reader hand over the last lines too.
+        process.WaitForExit();
+        return true;
+    }
+
+    /// <summary>
+    /// The game's window, once it is mapped and stays the same: while the window system sets up the
+    /// drawing surface, the game may briefly own a window that is destroyed again.
+    /// </summary>
     public string WindowId()
     {
         var clock = Stopwatch.StartNew();
+        string? last = null;
+        var sameFor = 0;
         while (clock.Elapsed < Wait)
         {
-            var id = XdoTool(display, "search", "--pid", process.Id.ToString()).Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault();
-            if (id is not null) return id;
-            Thread.Sleep(100);
+            if (process.HasExited) throw new InvalidOperationException("the game ended before its window appeared");
+            var ids = XdoTool(display, "search", "--onlyvisible", "--pid", Pid.ToString(CultureInfo.InvariantCulture))
+                .Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            var id = ids.Length == 1 ? ids[0] : null;
+            if (id is not null && id == last)
+            {
+                if (++sameFor >= 3) return id;
+            }
+            else
+            {
+                last = id;
+                sameFor = id is null ? 0 : 1;
+            }
+            Thread.Sleep(150);
         }
-        throw new TimeoutException("the game's window did not appear");
+        throw new TimeoutException($"the game's window did not appear within {Wait.TotalSeconds} s");
     }
 
+    /// <summary>Whether the display's input focus is on this game's window (or a window of this game's process).</summary>
+    public bool HasFocus(string window)
+    {
+        var focus = XdoTool(display, "getwindowfocus");
+        if (focus.Length == 0) return false;
+        if (focus == window) return true;
+        // The focus may sit on another window of the same program, such as its client window under a frame.
+        return XdoTool(display, "getwindowpid", focus) == Pid.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>Polls until the condition holds; false at the deadline.</summary>
+    public static bool Eventually(Func<bool> condition, TimeSpan within)
+    {
+        var clock = Stopwatch.StartNew();
+        while (true)
+        {
+            if (condition()) return true;
+            if (clock.Elapsed >= within) return false;
+            Thread.Sleep(100);
+        }
+    }
+
+    /// <summary>Runs xdotool on the display and returns what it printed; a tool that hangs is stopped with a clear error.</summary>
     public static string XdoTool(string display, params string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         using var tool = Process.Start(start)!;
-        var output = tool.StandardOutput.ReadToEnd();
-        tool.StandardError.ReadToEnd();
-        tool.WaitForExit(10_000);
-        return output.Trim();
+        var output = tool.StandardOutput.ReadToEndAsync();
+        var errors = tool.StandardError.ReadToEndAsync();
+        if (!tool.WaitForExit(ToolLimit))
+        {
+            tool.Kill();
+            tool.WaitForExit();
+            throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {ToolLimit.TotalSeconds} s: {errors.Result}");
+        }
+        tool.WaitForExit();
+        return output.Result.Trim();
     }
 
     public void Dispose()
