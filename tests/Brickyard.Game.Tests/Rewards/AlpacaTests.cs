@@ -155,6 +155,30 @@ public sealed class AlpacaTests
     }
 
     [Fact]
+    public void A_watch_tapped_half_a_second_after_the_offer_opens_finds_its_advertisement_loaded()
+    {
+        using var screen = RewardScreen.Open();
+        // A first offer takes the advertisement loaded at start-up; the player closes it.
+        UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
+        screen.WaitFor<IdleAlpacaRewardPanel>();
+        screen.WaitForAd();
+        Assert.True(screen.Game.Click("Btn_Sure"));
+        screen.Game.Step(5);
+        Assert.True(screen.Game.Click("Btn_AdClose"));
+        screen.Game.Step(5);
+
+        // The next offer's own load is the only one: a quick player must not tap a button that does nothing.
+        UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
+        screen.WaitFor<IdleAlpacaRewardPanel>();
+        Assert.False(screen.Ads.IsReady());
+        screen.Game.Advance(0.5f);
+
+        Assert.True(screen.Game.Click("Btn_Sure"));
+        screen.Game.Step(5);
+        Assert.True(screen.Ads.CurrentView is { IsClosed: false }, "no advertisement came up");
+    }
+
+    [Fact]
     public void Both_offers_are_drawn_and_a_refusal_closes_the_box_without_counting()
     {
         using var screen = RewardScreen.Open();

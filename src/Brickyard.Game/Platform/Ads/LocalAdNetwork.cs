@@ -20,8 +20,11 @@ public sealed class LocalAdNetwork : IAdNetwork
     private FullScreenAd? loaded;
     private int serial;
 
-    /// <summary>Real seconds from a load request to its answer.</summary>
-    public float LoadDelaySeconds { get; set; } = 1.5f;
+    /// <summary>
+    /// Real seconds from a load request to its answer. The offers load when they open, so this stays
+    /// shorter than a player's first tap on "watch": a longer wait made that tap do nothing.
+    /// </summary>
+    public float LoadDelaySeconds { get; set; } = 0.3f;
 
     /// <summary>Length of the house advertisement in real seconds.</summary>
     public float VideoSeconds { get; set; } = 10f;
