@@ -43,7 +43,7 @@ public sealed class BackgroundTests(XvfbDisplay display, ITestOutputHelper outpu
             var before = game.Lines.Length;
             RunningGame.XdoTool(name, "windowactivate", "--sync", otherWindow);
             Assert.True(RunningGame.Eventually(() => other.HasFocus(otherWindow), Patience),
-                $"the other window never got the focus (focus on {RunningGame.XdoTool(name, "getwindowfocus")}, other window {otherWindow})");
+                $"the other window never got the focus (focus on {RunningGame.Query(name, "getwindowfocus")}, other window {otherWindow})");
             // Give the game a good many frames to react to the lost focus before looking for a wrong reaction.
             Thread.Sleep(1500);
             Assert.True(other.HasFocus(otherWindow), "the focus went back from the other window by itself");

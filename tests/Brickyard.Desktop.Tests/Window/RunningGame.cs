@@ -16,6 +16,7 @@ internal sealed class RunningGame : IDisposable
 {
     private static readonly TimeSpan Wait = TimeSpan.FromSeconds(60);
     private static readonly TimeSpan ToolLimit = TimeSpan.FromSeconds(30);
+    private const string FirstFrame = "first frame drawn";
 
     private readonly Process process;
     private readonly List<Arrival> lines = new();
@@ -110,12 +111,15 @@ internal sealed class RunningGame : IDisposable
     }
 
     /// <summary>
-    /// The game's window, once it is mapped and stays the same: while the window system sets up the
-    /// drawing surface, the game may briefly own a window that is destroyed again.
+    /// The game's window, once it has drawn and the window stays the same: while the window system sets up
+    /// the drawing surface, the game briefly owns a mapped window that is destroyed again, which a search
+    /// can find first on a busy machine.
     /// </summary>
     public string WindowId()
     {
         var clock = Stopwatch.StartNew();
+        if (WaitForArrival(FirstFrame) is null)
+            throw new InvalidOperationException($"the game drew no frame within {Wait.TotalSeconds} s");
         string? last = null;
         var sameFor = 0;
         while (clock.Elapsed < Wait)
@@ -141,11 +145,11 @@ internal sealed class RunningGame : IDisposable
     /// <summary>Whether the display's input focus is on this game's window (or a window of this game's process).</summary>
     public bool HasFocus(string window)
     {
-        var focus = XdoTool(display, "getwindowfocus");
+        var focus = Query(display, "getwindowfocus");
         if (focus.Length == 0) return false;
         if (focus == window) return true;
         // The focus may sit on another window of the same program, such as its client window under a frame.
-        return XdoTool(display, "getwindowpid", focus) == Pid.ToString(CultureInfo.InvariantCulture);
+        return Query(display, "getwindowpid", focus) == Pid.ToString(CultureInfo.InvariantCulture);
     }
 
     /// <summary>Polls until the condition holds; false at the deadline.</summary>
@@ -160,8 +164,26 @@ internal sealed class RunningGame : IDisposable
         }
     }
 
-    /// <summary>Runs xdotool on the display and returns what it printed; a tool that hangs is stopped with a clear error.</summary>
+    /// <summary>
+    /// Runs xdotool on the display and returns what it printed. A command that fails (such as one on a
+    /// window that is gone) or hangs is an error with xdotool's message; a search that finds nothing is not.
+    /// </summary>
     public static string XdoTool(string display, params string[] args)
+    {
+        var (code, output, errors) = Run(display, args);
+        if (code != 0 && args[0] != "search")
+            throw new InvalidOperationException($"xdotool {string.Join(' ', args)} failed ({code}): {errors}");
+        return output;
+    }
+
+    /// <summary>Asks xdotool something that may have no answer just now: empty when it failed.</summary>
+    public static string Query(string display, params string[] args)
+    {
+        var (code, output, _) = Run(display, args);
+        return code == 0 ? output : "";
+    }
+
+    private static (int code, string output, string errors) Run(string display, string[] args)
     {
         var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) start.ArgumentList.Add(a);
@@ -176,7 +198,7 @@ internal sealed class RunningGame : IDisposable
             throw new TimeoutException($"xdotool {string.Join(' ', args)} did not finish within {ToolLimit.TotalSeconds} s: {errors.Result}");
         }
         tool.WaitForExit();
-        return output.Result.Trim();
+        return (tool.ExitCode, output.Result.Trim(), errors.Result.Trim());
     }
 
     public void Dispose()
