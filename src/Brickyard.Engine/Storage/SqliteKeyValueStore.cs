@@ -127,6 +127,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore
 
     protected override void Put(string key, StoredValue value)
     {
+        // A save writes the whole record each time; only what changed needs to reach the file.
+        if (values.TryGetValue(key, out var current) && current == value) return;
         base.Put(key, value);
         dirty[key] = value;
     }

@@ -123,6 +123,8 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         if (focused == (object)field) focused = null;
     }
 
+    private int pressFrame = -1;
+
     private void PointerDown(Vector2 position)
     {
         if (pressed) PointerUp(data.position);
@@ -134,6 +136,7 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         data.eligibleForClick = true;
         data.clickTime = Time.unscaledTime;
         var hit = raycaster.Top(position, out var cam);
+        pressFrame = Time.frameCount;
         data.pressEventCamera = cam;
         data.pointerCurrentRaycast = hit;
         data.rawPointerPress = hit;
@@ -177,7 +180,9 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
     {
         if (!pressed) return;
         if (position != data.position) PointerMove(position);
-        var hit = raycaster.Top(position, out _);
+        // A press and release at one point in one frame (a tap) share one raycast, as pointer input does
+        // once per frame; the walk over every canvas is the costly part of a tap.
+        var hit = pressFrame == Time.frameCount && position == data.pressPosition ? data.rawPointerPress : raycaster.Top(position, out _);
         data.pointerCurrentRaycast = hit;
         if (data.pointerPress is not null) Send<IPointerUpHandler>(data.pointerPress, static (h, d) => h.OnPointerUp(d));
         var clickHandler = Handler<IPointerClickHandler>(hit);

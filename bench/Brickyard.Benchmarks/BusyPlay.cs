@@ -1,0 +1,69 @@
+using Brickyard.Engine;
+using Brickyard.Engine.Rendering;
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.Benchmarks;
+
+/// <summary>
+/// The busy play screen the frame targets are stated for: a returning player on the fifth building
+/// (every vehicle and all the scenery out), two boosts running, the UFO call cool-down, the sheep and
+/// gold cool-downs ticking, and 100 floating texts in the air. In memory, so the store costs nothing.
+/// </summary>
+public static class BusyPlay
+{
+    public const int FloatingTexts = 100;
+
+    /// <summary>Starts the UFO call cool-down again once it has run out.</summary>
+    public static void KeepUfoCoolDown(GameHarness game)
+    {
+        var p = game.Player;
+        if (p.isEnterUfoCd == 0) p.isEnterUfoCd = 1;
+    }
+
+    public static GameHarness Start(IRenderer? renderer = null, Func<byte[]>? capture = null, bool longLivedTexts = true)
+    {
+        var store = new MemoryKeyValueStore();
+        using (var first = GameHarness.Start(new HarnessOptions { Store = store }))
+        {
+            var p = first.Player;
+            p.mapLevel = 4;
+            p.perclick = 1200;
+            p.money = 500_000;
+            p.trolleyLevel = p.snailCarLevel = p.sumppumpLevel = p.plantationLevel = 5;
+            p.SaveData();
+        }
+
+        var game = GameHarness.Start(new HarnessOptions { Store = store, Renderer = renderer, Capture = capture });
+        if (!game.Click("PanelClick") || !game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600))
+            throw new InvalidOperationException("the play panel did not come up:\n" + string.Join("\n", game.Log));
+        game.Step(60);
+        var play = game.Panel<GamePlayPanel>()!;
+
+        var alpaca = play.IdleApacaObject?.GetComponent<IdleAlpaca>() ?? throw new InvalidOperationException("no alpaca on the play screen");
+        alpaca.StartReward2();
+        alpaca.StartReward3();
+
+        var q = game.Player;
+        // An hour-long cool-down, re-armed by the frame benchmark, so it ticks (and saves) on every measured frame.
+        q.timeOfAppearanceOfUFO = 3600f;
+        q.isEnterUfoCd = 1;
+        q.isalpaceReward = 1;
+        q.isgoldWatchAdsReward = 1;
+        q.SaveData();
+
+        var tips = TipsTextMgr.Instance ?? throw new InvalidOperationException("no floating-text spawner");
+        var fade = tips.fadetime;
+        // Texts that fade over hours stay in the air for the whole measurement.
+        if (longLivedTexts) tips.fadetime = 1e5f;
+        for (var i = 0; i < FloatingTexts; i++)
+            tips.CreateText(new Vector3(-0.5f + i % 10 * 0.35f, -1f + i / 10 * 0.2f, 0), "+" + (i * 37), new Color(1, 1, 1, 1), false, 1 + i % 4);
+        tips.fadetime = fade;
+        game.Step(120);
+        if (tips.count < FloatingTexts && longLivedTexts) throw new InvalidOperationException($"only {tips.count} floating texts alive");
+        return game;
+    }
+}
