@@ -1,0 +1,212 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Platform;
+using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.BalanceBot;
+
+/// <summary>
+/// A steady, human-like player driving the real game through the harness, one second of play at a
+/// time: taps the bricks five times a second, harvests a vehicle once it is full, buys the cheapest
+/// upgrade that helps the building, takes the sheep, the gift box, the gold offer and the UFO visitor,
+/// calls the UFO and answers its quizzes right two times in three. Every action is a click on the
+/// screen, so nothing is done that a player could not do.
+/// </summary>
+public sealed class BalancePlayer
+{
+    public const int TapsPerSecond = 5;
+    private const int FramesPerSecond = 60;
+
+    private static readonly (string Harvest, string Upgrade)[] VehicleButtons =
+    {
+        ("Btn_Trolley", "Btn_TrolleyLevelUp"),
+        ("Btn_SnailBuggy", "Btn_SnailBuggyLevelUp"),
+        ("Btn_WaterPump", "Btn_WaterPumpLevelUp"),
+        ("Btn_Plantation", "Btn_PlantationLevelUp"),
+    };
+
+    private readonly GameHarness game;
+    private int quizzesAnswered;
+    private int framesWithoutTap;
+
+    public BalancePlayer(GameHarness game) => this.game = game;
+
+    /// <summary>Frames played since the bot took over; 60 make a second of play.</summary>
+    public long Frames { get; private set; }
+
+    public double Seconds => Frames / (double)FramesPerSecond;
+
+    public int Taps { get; private set; }
+    public int QuizzesRight { get; private set; }
+    public int AdsWatched { get; private set; }
+    public int UfoVisitsTaken { get; private set; }
+    public int OffersTaken { get; private set; }
+    public int[] UpgradesBought { get; } = new int[4];
+
+    /// <summary>Whether the play screen has gone unusable (no tap landed for a long while).</summary>
+    public bool Stuck => framesWithoutTap > 600 * FramesPerSecond;
+
+    /// <summary>Something the bot found it could not handle, for the report.</summary>
+    public string? Trouble { get; private set; }
+
+    private Player Player => game.Player;
+    private GamePlayPanel? Play => game.Panel<GamePlayPanel>();
+
+    /// <summary>Plays one second: dialogs first, then taps spread over the second, then the rest of the policy.</summary>
+    public void PlaySecond()
+    {
+        if (WatchAdvertisement()) return;
+        if (AnswerDialogs()) return;
+
+        for (var t = 0; t < TapsPerSecond; t++)
+        {
+            if (Click("BtnClick")) { Taps++; framesWithoutTap = 0; }
+            else framesWithoutTap += FramesPerSecond / TapsPerSecond;
+            Step(FramesPerSecond / TapsPerSecond - 1);
+        }
+
+        HarvestFullVehicles();
+        BuyUpgrades();
+        TakeOffers();
+    }
+
+    private void Step(int frames)
+    {
+        game.Step(frames);
+        Frames += frames;
+    }
+
+    private bool Click(string name)
+    {
+        Frames++;
+        return game.Click(name);
+    }
+
+    /// <summary>An advertisement on screen is watched to its end card and closed; true while one was up.</summary>
+    private bool WatchAdvertisement()
+    {
+        if (PlatformServices.AdNetwork is not LocalAdNetwork ads || ads.CurrentView is not { } view || view.IsDestroyed || view.IsClosed) return false;
+        var guard = 0;
+        while (!view.IsClipOver && !view.IsDestroyed && guard++ < 30 * FramesPerSecond) Step(1);
+        if (!Click("Btn_AdDone") && !Click("Btn_AdClose")) Trouble ??= "an advertisement would not close";
+        AdsWatched++;
+        Step(10);
+        return true;
+    }
+
+    /// <summary>Answers whatever dialog is up; true when one was.</summary>
+    private bool AnswerDialogs()
+    {
+        if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
+        if (game.Panel<AnswerSystemPanel>() is { } quiz) return Answer(RightToggle(quiz));
+        if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<IdleAlpacaRewardPanel>() is not null) { OffersTaken++; return ClickThen("Btn_Sure"); }
+        if (game.Panel<GoldRewardPanel>() is { } gold)
+        {
+            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; return ClickThen("Btn_Sure"); }
+            return ClickThen("Btn_Cancel");
+        }
+        if (game.Panel<WarnPanel>() is not null) return ClickThen("Btn_Sure");
+        return false;
+    }
+
+    private bool ClickThen(string name)
+    {
+        Click(name);
+        Step(20);
+        return true;
+    }
+
+    /// <summary>Right two times in three: every third answer takes the next answer after the right one.</summary>
+    private bool Answer(int rightToggle)
+    {
+        quizzesAnswered++;
+        var right = quizzesAnswered % 3 != 0;
+        var pick = right ? rightToggle : (rightToggle + 1) % AnswerSystemReWardPanel.ToggleNames.Length;
+        if (right) QuizzesRight++;
+        game.SetToggle(AnswerSystemReWardPanel.ToggleNames[pick], true);
+        Frames++;
+        Step(20);
+        return true;
+    }
+
+    private static int RightToggle(AnswerSystemPanel quiz)
+    {
+        if (quiz.randomNum.Count == 0) return 0;
+        return QuestionBank.RightAnswer(quiz.ArrayX[quiz.randomNum[quiz.topicIndex]]) - 1;
+    }
+
+    private void HarvestFullVehicles()
+    {
+        var p = Player;
+        (int load, float max)[] vehicles =
+        {
+            (p.trolleyCapacity, p.trolleyMaxCapacity),
+            (p.snailBuggyCapacity, p.snailBuggyMaxCapacity),
+            (p.waterPumpCapacity, p.waterPumpMaxCapacity),
+            (p.plantationCapacity, p.plantationMaxCapacity),
+        };
+        for (var i = 0; i < vehicles.Length; i++)
+            if (vehicles[i].load > 0 && vehicles[i].load >= vehicles[i].max) Click(VehicleButtons[i].Harvest);
+    }
+
+    /// <summary>
+    /// Buys, while the gold lasts, the cheapest upgrade of a vehicle whose material the building still
+    /// needs; the trolley stops counting once the taps bring ten times what it does.
+    /// </summary>
+    private void BuyUpgrades()
+    {
+        var play = Play;
+        if (play is null) return;
+        for (var purchases = 0; purchases < 20; purchases++)
+        {
+            var p = Player;
+            var prices = new[] { play.ConsumedbyupgradingGold1, play.ConsumedbyupgradingGold2, play.ConsumedbyupgradingGold3, play.ConsumedbyupgradingGold4 };
+            var needs = new[]
+            {
+                play.lockZhuanTouContextObject && p.brick < play.progressBrick && p.brickSec * 10 > TapsPerSecond * p.perclick,
+                play.lockShuiNiContextObject && p.cement < play.progressCement,
+                play.lockShuiContextObject && p.water < play.progressWater,
+                play.lockMuTouContextObject && p.wood < play.progressWood,
+            };
+            var best = -1;
+            for (var i = 0; i < 4; i++)
+                if (needs[i] && prices[i] > 0 && (best < 0 || prices[i] < prices[best])) best = i;
+            if (best < 0 || p.money < prices[best]) return;
+            var level = best switch { 0 => p.trolleyLevel, 1 => p.snailCarLevel, 2 => p.sumppumpLevel, _ => p.plantationLevel };
+            if (!Click(VehicleButtons[best].Upgrade)) return;
+            var after = best switch { 0 => Player.trolleyLevel, 1 => Player.snailCarLevel, 2 => Player.sumppumpLevel, _ => Player.plantationLevel };
+            if (after <= level) return;
+            UpgradesBought[best]++;
+        }
+    }
+
+    private void TakeOffers()
+    {
+        var p = Player;
+        if (IsUp("Alien"))
+        {
+            if (Click("Alien")) UfoVisitsTaken++;
+            Step(5);
+            return;
+        }
+        if (p.isalpaceReward == 0 && IsUp("Sheep") && Click("Sheep")) { OffersTaken++; Step(10); return; }
+        if (IsUp("Img_Box") && Click("Img_Box")) { Step(10); return; }
+        if (p.isgoldWatchAdsReward == 0 && p.mapLevel < 9 && IsUp("Btn_Add") && Click("Btn_Add")) { Step(10); return; }
+        if (p.isEnterUfoCd == 0 && IsUp("Btn_CallUFO") && Click("Btn_CallUFO")) Step(10);
+    }
+
+    private bool IsUp(string name)
+    {
+        var go = GameObject.Find(name);
+        if (go is null || !go.activeInHierarchy) return false;
+        var button = go.GetComponent<Button>();
+        return button is null || button.interactable;
+    }
+}
