@@ -3,6 +3,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Progression;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
@@ -12,7 +13,7 @@ namespace Brickyard.BalanceBot;
 
 /// <summary>
 /// A steady, human-like player driving the real game through the harness, one second of play at a
-/// time: taps the bricks five times a second, harvests a vehicle once it is full, buys the cheapest
+/// time: taps the bricks five times a second, harvests the vehicles every ten seconds and a full one at once, buys the cheapest
 /// upgrade that helps the building, takes the sheep, the gift box, the gold offer and the UFO visitor,
 /// calls the UFO and answers its quizzes right two times in three. Every action is a click on the
 /// screen, so nothing is done that a player could not do.
@@ -31,10 +32,24 @@ public sealed class BalancePlayer
     };
 
     private readonly GameHarness game;
+    public const double HarvestEverySeconds = 10;
+
     private int quizzesAnswered;
+    private double lastHarvest;
     private int framesWithoutTap;
 
     public BalancePlayer(GameHarness game) => this.game = game;
+
+    /// <summary>Also takes the automatic tapping offer, the threefold completion gold and buys investment buildings (for soak runs that fire everything).</summary>
+    public bool TakesEverything { get; init; }
+
+    public int AutoTapsTaken { get; private set; }
+    public int ThreefoldTaken { get; private set; }
+    public int InvestmentsBought { get; private set; }
+    public int OfflineReturns { get; private set; }
+    public int Completions { get; private set; }
+    public int BoostsTaken { get; private set; }
+    private double lastInvestmentVisit;
 
     /// <summary>Frames played since the bot took over; 60 make a second of play.</summary>
     public long Frames { get; private set; }
@@ -50,6 +65,9 @@ public sealed class BalancePlayer
 
     /// <summary>Whether the play screen has gone unusable (no tap landed for a long while).</summary>
     public bool Stuck => framesWithoutTap > 600 * FramesPerSecond;
+
+    /// <summary>The end message of the whole game is up: nothing more to play.</summary>
+    public bool Ended { get; private set; }
 
     /// <summary>Something the bot found it could not handle, for the report.</summary>
     public string? Trouble { get; private set; }
@@ -106,14 +124,58 @@ public sealed class BalancePlayer
         if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
         if (game.Panel<AnswerSystemPanel>() is { } quiz) return Answer(RightToggle(quiz));
         if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<IdleAlpacaRewardPanel>() is not null) { OffersTaken++; return ClickThen("Btn_Sure"); }
+        if (game.Panel<IdleAlpacaRewardPanel>() is not null)
+        {
+            OffersTaken++;
+            if (ClickForAd("Btn_Sure")) BoostsTaken++;
+            return true;
+        }
+        if (game.Panel<AutoClickRewardPanel>() is not null)
+        {
+            if (!TakesEverything) return ClickThen("Btn_Cancel");
+            if (ClickForAd("Btn_Sure")) AutoTapsTaken++;
+            return true;
+        }
+        if (game.Panel<InvestmentPanel>() is not null) return BuyInvestments();
         if (game.Panel<GoldRewardPanel>() is { } gold)
         {
             if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; return ClickThen("Btn_Sure"); }
             return ClickThen("Btn_Cancel");
         }
-        if (game.Panel<WarnPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
+        if (game.Panel<ClearancePanel>() is not null)
+        {
+            Completions++;
+            if (TakesEverything && Completions % 2 == 0)
+            {
+                if (ClickForAd("Btn_WatchAdsX3")) ThreefoldTaken++;
+                return true;
+            }
+            return ClickThen("Btn_Sure");
+        }
+        if (game.Panel<TipsPanel>() is { } question)
+        {
+            // Keep building rather than skip the first building (and take its reward); take the hidden level.
+            var text = question.GetControl<Text>("Txt_Notice")?.text;
+            return ClickThen(text == TipsPanel.SkipQuestion ? "Btn_Canel" : "Btn_Sure");
+        }
+        if (game.Panel<Notice2Panel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen("Btn_Sure"); }
+        if (game.Panel<GeneralTipsPanel>() is { } message)
+        {
+            if (message.EventIndex == 3) { Ended = true; return true; }
+            return ClickThen("Btn_Sure");
+        }
         return false;
+    }
+
+    /// <summary>Clicks a button that asks for an advertisement; true when one came up.</summary>
+    private bool ClickForAd(string name)
+    {
+        var shown = (PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0;
+        ClickThen(name);
+        return ((PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0) > shown;
     }
 
     private bool ClickThen(string name)
@@ -152,8 +214,12 @@ public sealed class BalancePlayer
             (p.waterPumpCapacity, p.waterPumpMaxCapacity),
             (p.plantationCapacity, p.plantationMaxCapacity),
         };
+        // Every ten seconds, or at once when one is full: the load limit grows with every upgrade, so a
+        // vehicle left alone until it is full would soon never be harvested at all.
+        var round = Seconds - lastHarvest >= HarvestEverySeconds;
+        if (round) lastHarvest = Seconds;
         for (var i = 0; i < vehicles.Length; i++)
-            if (vehicles[i].load > 0 && vehicles[i].load >= vehicles[i].max) Click(VehicleButtons[i].Harvest);
+            if (vehicles[i].load > 0 && (round || vehicles[i].load >= vehicles[i].max)) Click(VehicleButtons[i].Harvest);
     }
 
     /// <summary>
@@ -192,14 +258,37 @@ public sealed class BalancePlayer
         var p = Player;
         if (IsUp("Alien"))
         {
-            if (Click("Alien")) UfoVisitsTaken++;
+            var shown = (PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0;
+            Click("Alien");
             Step(5);
+            // Taken when its advertisement came up; a tap while none is loaded is tried again next second.
+            if (((PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0) > shown) UfoVisitsTaken++;
             return;
         }
-        if (p.isalpaceReward == 0 && IsUp("Sheep") && Click("Sheep")) { OffersTaken++; Step(10); return; }
+        // Not on the first building, the guided one: its 900 bricks are less than one sheep's gift.
+        if (p.mapLevel >= 1 && p.isalpaceReward == 0 && IsUp("Sheep") && Click("Sheep")) { OffersTaken++; Step(10); return; }
         if (IsUp("Img_Box") && Click("Img_Box")) { Step(10); return; }
         if (p.isgoldWatchAdsReward == 0 && p.mapLevel < 9 && IsUp("Btn_Add") && Click("Btn_Add")) { Step(10); return; }
-        if (p.isEnterUfoCd == 0 && IsUp("Btn_CallUFO") && Click("Btn_CallUFO")) Step(10);
+        if (p.isEnterUfoCd == 0 && IsUp("Btn_CallUFO") && Click("Btn_CallUFO")) { Step(10); return; }
+        if (!TakesEverything) return;
+        if (IsUp("Btn_Auto") && Click("Btn_Auto")) { Step(10); return; }
+        if (Seconds - lastInvestmentVisit >= 300 && p.money >= 2000 && IsUp("Btn_Investment"))
+        {
+            lastInvestmentVisit = Seconds;
+            if (Click("Btn_Investment")) Step(20);
+        }
+    }
+
+    /// <summary>Every investment building that is affordable, one of each per visit, then the panel closes.</summary>
+    private bool BuyInvestments()
+    {
+        for (var i = 1; i <= 5; i++)
+        {
+            if (!IsUp("Btn_LevelUp" + i)) continue;
+            if (Click("Btn_LevelUp" + i)) InvestmentsBought++;
+            Step(2);
+        }
+        return ClickThen("Btn_Close");
     }
 
     private bool IsUp(string name)

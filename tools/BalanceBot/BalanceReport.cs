@@ -6,8 +6,43 @@ namespace Brickyard.BalanceBot;
 /// <summary>The markdown table of a first run, with the policy it was played with.</summary>
 public static class BalanceReport
 {
-    public static string Write(FirstRun run, int seed, string command)
+    private static void Spread(StringBuilder sb, IReadOnlyList<FirstRun> runs, int seed)
     {
+        var inv = CultureInfo.InvariantCulture;
+        sb.AppendLine();
+        sb.AppendLine($"## Spread over {runs.Count} seeds ({seed} to {seed + runs.Count - 1})");
+        sb.AppendLine();
+        sb.AppendLine("The quiz questions, the UFO's rewards, the sheep's gifts and the gift box's boosts are drawn at random; the same policy with other seeds:");
+        sb.AppendLine();
+        sb.AppendLine("| # | minutes: min | median | max | runs longer than the building before |");
+        sb.AppendLine("|---|---:|---:|---:|---:|");
+        for (var level = 0; level < 10; level++)
+        {
+            var minutes = runs.Select(r => r.Buildings.FirstOrDefault(b => b.MapLevel == level && b.Finished)?.Minutes).ToList();
+            if (minutes.All(m => m is null)) continue;
+            var done = minutes.Where(m => m is not null).Select(m => m!.Value).Order().ToList();
+            var longer = level == 0 ? "—" : runs.Count(r =>
+            {
+                var a = r.Buildings.FirstOrDefault(b => b.MapLevel == level - 1 && b.Finished);
+                var b = r.Buildings.FirstOrDefault(b => b.MapLevel == level && b.Finished);
+                return a is not null && b is not null && b.Minutes > a.Minutes;
+            }).ToString(inv) + " of " + runs.Count.ToString(inv);
+            sb.AppendLine($"| {level + 1} | {done[0].ToString("0.0", inv)} | {Median(done).ToString("0.0", inv)} | {done[^1].ToString("0.0", inv)} | {longer} |");
+        }
+        var hours = runs.Where(r => r.Completed).Select(r => r.Hours).Order().ToList();
+        sb.AppendLine();
+        if (hours.Count > 0)
+            sb.AppendLine($"First run: {hours.Count.ToString(inv)} of {runs.Count.ToString(inv)} runs finished, in {hours[0].ToString("0.00", inv)} to {hours[^1].ToString("0.00", inv)} hours (median {Median(hours).ToString("0.00", inv)}).");
+        else
+            sb.AppendLine("No run finished the first run within the limit.");
+    }
+
+    private static double Median(List<double> sorted) =>
+        sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
+
+    public static string Write(IReadOnlyList<FirstRun> runs, int seed, string command)
+    {
+        var run = runs[0];
         var inv = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
         sb.AppendLine("# Balance of the first run");
@@ -22,16 +57,18 @@ public static class BalanceReport
         sb.AppendLine("The bot's policy:");
         sb.AppendLine();
         sb.AppendLine("- taps the bricks five times a second whenever the play screen takes taps;");
-        sb.AppendLine("- harvests a vehicle as soon as it is full;");
+        sb.AppendLine("- harvests every vehicle every ten seconds, and a full one at once;");
         sb.AppendLine("- buys, while the gold lasts, the cheapest upgrade of a vehicle whose material the building still needs");
         sb.AppendLine("  (the trolley only while the taps bring less than ten times what it does);");
-        sb.AppendLine("- takes the sheep's gift, the gift box's boost and the gold offer whenever they are ready, and taps the UFO visitor,");
+        sb.AppendLine("- takes the sheep's gift (from the second building on), the gift box's boost and the gold offer whenever they are ready, and taps the UFO visitor,");
         sb.AppendLine("  watching each advertisement to its end (ten seconds in which it does not tap);");
         sb.AppendLine("- calls the UFO whenever it can and answers its quizzes right two times in three;");
         sb.AppendLine("- takes no automatic tapping, no threefold completion gold and buys no investment buildings.");
         sb.AppendLine();
-        sb.AppendLine("| # | building | minutes | cumulative | gold at completion | tap strength | upgrades bought (trolley / buggy / pump / plantation) |");
-        sb.AppendLine("|---|---|---:|---:|---:|---:|---|");
+        sb.AppendLine($"## Seed {seed}");
+        sb.AppendLine();
+        sb.AppendLine("| # | building | minutes | cumulative | gold at completion | tap strength | last bar to fill | upgrades bought (trolley / buggy / pump / plantation) |");
+        sb.AppendLine("|---|---|---:|---:|---:|---:|---|---|");
         var cumulative = 0.0;
         foreach (var b in run.Buildings)
         {
@@ -39,7 +76,7 @@ public static class BalanceReport
             var minutes = b.Minutes.ToString("0.0", inv) + (b.Finished ? "" : " (not finished)");
             var gold = b.Finished ? b.GoldAtCompletion.ToString("#,0", inv) : "—";
             var ups = string.Join(" / ", b.Upgrades.Select(u => u.ToString(inv)));
-            sb.AppendLine($"| {b.MapLevel + 1} | {b.Name} | {minutes} | {cumulative.ToString("0.0", inv)} | {gold} | {b.PerclickAtStart.ToString(inv)} → {b.PerclickAtEnd.ToString(inv)} | {ups} ({b.Upgrades.Sum().ToString(inv)}) |");
+            sb.AppendLine($"| {b.MapLevel + 1} | {b.Name} | {minutes} | {cumulative.ToString("0.0", inv)} | {gold} | {b.PerclickAtStart.ToString(inv)} → {b.PerclickAtEnd.ToString(inv)} | {b.LastBar} | {ups} ({b.Upgrades.Sum().ToString(inv)}) |");
         }
         sb.AppendLine();
         var bot = run.Player!;
@@ -48,6 +85,7 @@ public static class BalanceReport
             : $"The run stopped after {run.Hours.ToString("0.00", inv)} hours of play: {run.StoppedBecause} (seed {seed}).");
         sb.AppendLine($"Taps {bot.Taps.ToString("#,0", inv)}, quizzes answered right {bot.QuizzesRight.ToString(inv)}, advertisements watched {bot.AdsWatched.ToString(inv)}, UFO visits taken {bot.UfoVisitsTaken.ToString(inv)}.");
         if (bot.Trouble is not null) sb.AppendLine($"The bot noted: {bot.Trouble}.");
+        if (runs.Count > 1) Spread(sb, runs, seed);
         return sb.ToString();
     }
 }

@@ -17,5 +17,21 @@ public sealed class BuildingRecord
     public int UfoVisits { get; set; }
     public int Offers { get; set; }
 
+    /// <summary>Seconds into the building at which each bar (brick, cement, water, wood) first reached its target; null while short or not needed.</summary>
+    public double?[] BarFull { get; } = new double?[4];
+
     public double Minutes => (EndSeconds - StartSeconds) / 60.0;
+
+    /// <summary>The material whose bar filled last, the one that set the building's length.</summary>
+    public string LastBar
+    {
+        get
+        {
+            string[] names = ["砖", "水泥", "水", "木头"];
+            var last = -1;
+            for (var i = 0; i < 4; i++)
+                if (BarFull[i] is { } t && (last < 0 || t > BarFull[last]!.Value)) last = i;
+            return last < 0 ? "—" : names[last];
+        }
+    }
 }

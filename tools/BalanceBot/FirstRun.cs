@@ -48,6 +48,7 @@ public sealed class FirstRun
                 current = run.Begin(level, p.perclick, bot.Seconds);
                 Array.Clear(bot.UpgradesBought);
             }
+            NoteFullBars(current, game, bot.Seconds);
             if (bot.Stuck) { run.StoppedBecause = "no tap landed for ten minutes of play"; break; }
             if (bot.Seconds - lastProgress >= 1800)
             {
@@ -55,10 +56,23 @@ public sealed class FirstRun
                 progress?.Invoke($"{bot.Seconds / 3600:0.0} h: building {level + 1}, bricks {p.brick}, tap strength {p.perclick}, gold {p.money:0}");
             }
         }
-        current.EndSeconds = bot.Seconds;
-        current.PerclickAtEnd = game.Player.perclick;
+        if (!current.Finished)
+        {
+            current.EndSeconds = bot.Seconds;
+            current.PerclickAtEnd = game.Player.perclick;
+            Array.Copy(bot.UpgradesBought, current.Upgrades, 4);
+        }
         if (!run.Completed && run.StoppedBecause is null) run.StoppedBecause = $"the time limit of {hourLimit} h of play";
         return run;
+    }
+
+    private static void NoteFullBars(BuildingRecord record, GameHarness game, double seconds)
+    {
+        if (game.Panel<GamePlayPanel>() is not { } play) return;
+        var p = game.Player;
+        (long have, float target)[] bars = { (p.brick, play.progressBrick), (p.cement, play.progressCement), (p.water, play.progressWater), (p.wood, play.progressWood) };
+        for (var i = 0; i < 4; i++)
+            if (record.BarFull[i] is null && bars[i].target > 0 && bars[i].have >= bars[i].target) record.BarFull[i] = seconds - record.StartSeconds;
     }
 
     private BuildingRecord Begin(int mapLevel, int perclick, double seconds)

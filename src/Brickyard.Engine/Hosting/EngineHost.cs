@@ -60,6 +60,27 @@ public sealed class EngineHost
         renderer.EndFrame();
     }
 
+    /// <summary>Scene objects alive now, in the loaded scene and among the kept-alive ones (for long-run checks).</summary>
+    public static int LiveObjects
+    {
+        get
+        {
+            var roots = new List<GameObject>();
+            SceneManager.CollectRoots(roots);
+            var count = 0;
+            foreach (var root in roots) count += CountTree(root);
+            return count;
+        }
+    }
+
+    private static int CountTree(GameObject go)
+    {
+        if (go.destroyed) return 0;
+        var n = 1;
+        foreach (var child in go.transform.children) n += CountTree(child.gameObject);
+        return n;
+    }
+
     public static int LiveBehaviours => Runtime.BehaviourCount;
     public static int LiveCoroutines => Runtime.CoroutineCount;
 }
