@@ -65,6 +65,11 @@ public static class BalanceReport
         sb.AppendLine("- calls the UFO whenever it can and answers its quizzes right two times in three;");
         sb.AppendLine("- takes no automatic tapping, no threefold completion gold and buys no investment buildings.");
         sb.AppendLine();
+        sb.AppendLine("The sheep is left alone on the first building, the guided one: its gift is 1000 bricks or 1000 gold at even odds,");
+        sb.AppendLine("and 1000 bricks finish the first building's 900 at once. No amount for that building keeps both draws within");
+        sb.AppendLine("2 to 4 minutes at five taps a second (the gold draw needs at most 1200 bricks, the brick draw at least 1600),");
+        sb.AppendLine("so a player who taps the sheep in the first minute finishes the first building in seconds half the time.");
+        sb.AppendLine();
         sb.AppendLine($"## Seed {seed}");
         sb.AppendLine();
         sb.AppendLine("| # | building | minutes | cumulative | gold at completion | tap strength | last bar to fill | upgrades bought (trolley / buggy / pump / plantation) |");
