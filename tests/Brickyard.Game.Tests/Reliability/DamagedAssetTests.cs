@@ -69,6 +69,26 @@ public sealed class DamagedAssetTests
         DamagedSaveTests.AssertPlayable(game);
     }
 
+    [Theory]
+    [InlineData("{ \"index\": 2, \"consumeBrick\": \"lots\" }", "damaged data asset ScriptableObject/OfficeData2")]
+    [InlineData("{ \"index\": 2, ", "damaged data asset ScriptableObject/OfficeData2")]
+    [InlineData(null, "missing BuildingData asset: ScriptableObject/OfficeData2")]
+    public void A_damaged_or_missing_building_record_is_one_error_naming_it_and_the_taps_still_count(string? json, string error)
+    {
+        using var assets = ShadowAssets.With(new Dictionary<string, byte[]?>
+        {
+            ["data/ScriptableObject/OfficeData2.json"] = json is null ? null : Encoding.UTF8.GetBytes(json),
+        });
+        using var game = ReturningPlayer.OnPlayScreen(p => p.mapLevel = 1, assets.Root);
+
+        for (var i = 0; i < 10; i++) Assert.True(game.Click("BtnClick"));
+        game.Advance(5);
+
+        Assert.Equal(10, game.Player.brick);
+        Assert.Single(game.Log, l => l.Contains(error));
+        Assert.Single(game.Log, l => l.Contains("Exception"));
+    }
+
     // Pictures are used by the title as it comes up; sounds are asked for through the audio manager.
     private static void Use(string assetPath, GameHarness game)
     {

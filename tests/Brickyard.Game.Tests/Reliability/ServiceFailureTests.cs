@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Online;
 using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Rewards;
 using Brickyard.Testing;
@@ -7,11 +8,50 @@ using Brickyard.Testing;
 namespace Brickyard.Game.Tests.Reliability;
 
 /// <summary>
-/// The advertising layer failing in each way it can, seen from the whole game: the offer pays nothing,
-/// game time runs again, the offer closes and the player taps on.
+/// The advertising layer and the game backend failing in each way they can, seen from the whole game:
+/// nothing is paid or shown that did not arrive, game time runs, the panels close and the player taps on.
 /// </summary>
 public sealed class ServiceFailureTests
 {
+    [Theory]
+    [InlineData("offline")]
+    [InlineData("never answers")]
+    [InlineData("refuses")]
+    public void A_failing_backend_leaves_the_ranking_empty_and_the_game_plays_on(string failure)
+    {
+        using var game = ReturningPlayer.OnPlayScreen(p =>
+        {
+            p.mapLevel = 2;
+            p.perclick = 300;
+        }, afterStart: _ =>
+        {
+            // Before the tap on the title, which signs a returning player in to the backend.
+            var backend = (LocalGameBackend)PlatformServices.GameBackend;
+            switch (failure)
+            {
+                case "offline": backend.Offline = true; break;
+                case "never answers": backend.Unreachable = true; break;
+                default:
+                    for (var i = 0; i < 10; i++) backend.FailNext(BackendErrorCode.ServiceUnavailable);
+                    break;
+            }
+        });
+
+        Assert.True(game.Click("Btn_Ranking"));
+        Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is not null, 120));
+        game.Advance(12);
+        Assert.Empty(game.Panel<RankingListPanel>()!.Rows);
+        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is null, 120), "the ranking did not close");
+
+        var bricks = game.Player.brick;
+        Assert.True(game.Click("BtnClick"));
+        Assert.Equal(bricks + 300, game.Player.brick);
+        if (failure != "never answers") Assert.Contains(BackendManager.ErrorText, game.Log);
+        var errors = game.Log.Where(l => l.Contains("Exception")).ToList();
+        Assert.True(errors.Count == 0, string.Join("\n", errors));
+    }
+
     [Theory]
     [InlineData("load fails")]
     [InlineData("never answers")]
