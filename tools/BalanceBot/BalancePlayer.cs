@@ -33,6 +33,8 @@ public sealed class BalancePlayer
 
     private readonly GameHarness game;
     public const double HarvestEverySeconds = 10;
+    /// <summary>Longest time spent reading an offer's dialog before answering it.</summary>
+    public const int ReadingSeconds = 3;
 
     private int quizzesAnswered;
     private double lastHarvest;
@@ -139,7 +141,7 @@ public sealed class BalancePlayer
         if (game.Panel<InvestmentPanel>() is not null) return BuyInvestments();
         if (game.Panel<GoldRewardPanel>() is { } gold)
         {
-            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; return ClickThen("Btn_Sure"); }
+            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; ClickForAd("Btn_Sure"); return true; }
             return ClickThen("Btn_Cancel");
         }
         if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
@@ -173,6 +175,9 @@ public sealed class BalancePlayer
     /// <summary>Clicks a button that asks for an advertisement; true when one came up.</summary>
     private bool ClickForAd(string name)
     {
+        // A player reads the offer first: the advertisement the dialog asked for has a moment to load.
+        var network = PlatformServices.AdNetwork;
+        for (var waited = 0; waited < ReadingSeconds * FramesPerSecond && !network.IsReady(); waited++) Step(1);
         var shown = (PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0;
         ClickThen(name);
         return ((PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0) > shown;

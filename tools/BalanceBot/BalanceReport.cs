@@ -61,7 +61,8 @@ public static class BalanceReport
         sb.AppendLine("- buys, while the gold lasts, the cheapest upgrade of a vehicle whose material the building still needs");
         sb.AppendLine("  (the trolley only while the taps bring less than ten times what it does);");
         sb.AppendLine("- takes the sheep's gift (from the second building on), the gift box's boost and the gold offer whenever they are ready, and taps the UFO visitor,");
-        sb.AppendLine("  watching each advertisement to its end (ten seconds in which it does not tap);");
+        sb.AppendLine("  reading each offer until its advertisement has loaded (at most three seconds) and watching it to its end");
+        sb.AppendLine("  (ten seconds in which it does not tap);");
         sb.AppendLine("- calls the UFO whenever it can and answers its quizzes right two times in three;");
         sb.AppendLine("- takes no automatic tapping, no threefold completion gold and buys no investment buildings.");
         sb.AppendLine();
