@@ -38,6 +38,7 @@ public sealed class BalancePlayer
 
     private int quizzesAnswered;
     private double lastHarvest;
+    private Vector2? pilePoint;
     private int framesWithoutTap;
 
     public BalancePlayer(GameHarness game) => this.game = game;
@@ -85,7 +86,7 @@ public sealed class BalancePlayer
 
         for (var t = 0; t < TapsPerSecond; t++)
         {
-            if (Click("BtnClick")) { Taps++; framesWithoutTap = 0; }
+            if (TapPile()) { Taps++; framesWithoutTap = 0; }
             else framesWithoutTap += FramesPerSecond / TapsPerSecond;
             Step(FramesPerSecond / TapsPerSecond - 1);
         }
@@ -99,6 +100,20 @@ public sealed class BalancePlayer
     {
         game.Step(frames);
         Frames += frames;
+    }
+
+    /// <summary>
+    /// A tap where a mouse would press, the middle of the brick pile on screen, found once and kept
+    /// (finding a control by name walks the whole screen); a tap that lands elsewhere looks again.
+    /// </summary>
+    private bool TapPile()
+    {
+        if (pilePoint is null && GameObject.Find("BtnClick")?.rectTransform is { } rect) pilePoint = UIQuery.ScreenCentre(rect);
+        if (pilePoint is not { } point) return Click("BtnClick");
+        Frames++;
+        if (game.Host.ClickAt(point)?.name == "BtnClick") return true;
+        pilePoint = null;
+        return false;
     }
 
     private bool Click(string name)
