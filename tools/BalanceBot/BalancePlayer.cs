@@ -137,6 +137,9 @@ public sealed class BalancePlayer
     /// <summary>Answers whatever dialog is up; true when one was.</summary>
     private bool AnswerDialogs()
     {
+        // Dialogs that open over others first: a completion can come up over an open quiz.
+        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
+        if (game.Panel<ClearancePanel>() is not null) return Complete();
         if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
         if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
         if (game.Panel<AnswerSystemPanel>() is { } quiz) return Answer(RightToggle(quiz));
@@ -159,17 +162,7 @@ public sealed class BalancePlayer
             if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; ClickForAd("Btn_Sure"); return true; }
             return ClickThen("Btn_Cancel");
         }
-        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
-        if (game.Panel<ClearancePanel>() is not null)
-        {
-            Completions++;
-            if (TakesEverything && Completions % 2 == 0)
-            {
-                if (ClickForAd("Btn_WatchAdsX3")) ThreefoldTaken++;
-                return true;
-            }
-            return ClickThen("Btn_Sure");
-        }
+
         if (game.Panel<TipsPanel>() is { } question)
         {
             // Keep building rather than skip the first building (and take its reward); take the hidden level.
@@ -185,6 +178,17 @@ public sealed class BalancePlayer
             return ClickThen("Btn_Sure");
         }
         return false;
+    }
+
+    private bool Complete()
+    {
+        Completions++;
+        if (TakesEverything && Completions % 2 == 0)
+        {
+            if (ClickForAd("Btn_WatchAdsX3")) ThreefoldTaken++;
+            return true;
+        }
+        return ClickThen("Btn_Sure");
     }
 
     /// <summary>Clicks a button that asks for an advertisement; true when one came up.</summary>
