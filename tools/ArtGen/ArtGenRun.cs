@@ -62,7 +62,7 @@ public sealed class ArtGenRun(ArtGenOptions options)
 
         foreach (var part in source.Parts)
         {
-            var path = $"{source.AssetPath}/Part{part}";
+            var path = $"{source.AssetPath}/Piece{part}";
             using var canvas = rasterizer.RenderPart(source, part);
             var bounds = PixelOps.OpaqueBounds(canvas)
                 ?? throw new ArtGenException($"{source.AssetPath}: part{part} draws nothing inside the canvas");

@@ -52,7 +52,7 @@ public sealed partial class SpriteAssetTests
         Assert.NotEmpty(parts);
         foreach (var id in parts)
         {
-            var partPath = $"{assetPath}/Part{id[4..]}";
+            var partPath = $"{assetPath}/Piece{id[4..]}";
             var (w, h) = AssertPngInManifest(partPath);
             var offset = Numbers(Entry(partPath), "offset");
             Assert.True(offset is { Length: 2 }, $"{partPath}: no offset in the manifest");

@@ -28,7 +28,7 @@ public sealed class SvgRasterizer(BundledFontProvider fonts)
             if ((string?)child.Attribute("id") == keep) continue;
             child.SetAttributeValue("display", "none");
         }
-        return Render(doc, source.Width, source.Height, source.AssetPath + "/Part" + part);
+        return Render(doc, source.Width, source.Height, source.AssetPath + "/Piece" + part);
     }
 
     private SKBitmap Render(XDocument document, int width, int height, string name)

@@ -16,7 +16,7 @@ public abstract class CompletionStageTemplate(int number, int parts) : ITemplate
 
     public string Path => "Prefabs/Building" + number + "Complete";
 
-    public static string PartPath(int number, int part) => $"Buildings/B{number}/Part{part}";
+    public static string PiecePath(int number, int part) => $"Buildings/B{number}/Piece{part}";
 
     public static string DrawingPath(int number) => $"Buildings/B{number}";
 
@@ -32,10 +32,10 @@ public abstract class CompletionStageTemplate(int number, int parts) : ITemplate
         var images = new SpriteRenderer[parts];
         for (var i = 0; i < parts; i++)
         {
-            var path = PartPath(number, i);
+            var path = PiecePath(number, i);
             var offset = Resources.LoadRequired<Sprite>(path).offset;
             var at = centre + new Vector3(offset.x, offset.y, 0) * (scale / 100f);
-            images[i] = StageLayout.Sprite(root.transform, "Part" + i, path, at, scale, 10 + i);
+            images[i] = StageLayout.Sprite(root.transform, "Piece" + i, path, at, scale, 10 + i);
             StageLayout.AddEntrance(images[i]);
         }
         root.AddComponent<StructureObject>().Showimages = images;
