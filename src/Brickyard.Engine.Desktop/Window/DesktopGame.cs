@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Brickyard.Engine.Desktop;
 
@@ -38,7 +37,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private double pendingGameTime;
     private long loggedSecond = -1;
     private readonly bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) == "1";
-    private bool f11WasDown;
     private bool resizing;
     private bool active = true;
 
@@ -135,7 +133,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         // Losing focus alone is not leaving: only a minimised or hidden window is away.
         Application.NotifyFocus(active);
         Application.NotifyBackground(Sdl.IsAway(Window.Handle), now);
-        ToggleFullScreenOnF11();
         backends!.Input.ReadMouse = active;
         var rate = FrameRatePolicy.Current(now);
         if (rate != drawRate) OnDrawRateChanged(rate, now);
@@ -182,6 +179,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         host!.Frame(GameStep, now);
         framesRun++;
+        if (!options.FixedFrameTime) ToggleFullScreenOnF11();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -224,14 +222,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             $"frames drawn {framesDrawn} shown {framesShown} run {framesRun}; last drawn: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
     }
 
+    /// <summary>
+    /// F11 as the frame's input saw it: from the window's key events, so a tap shorter than a frame
+    /// toggles too (the keyboard's state alone would have missed it).
+    /// </summary>
     private void ToggleFullScreenOnF11()
     {
-        var down = active && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !f11WasDown)
-        {
-            graphics.ToggleFullScreen();
-        }
-        f11WasDown = down;
+        if (!active || !Brickyard.Engine.Input.GetKeyDown(KeyCode.F11)) return;
+        graphics.ToggleFullScreen();
+        Debug.Log(graphics.IsFullScreen ? "full screen on" : "full screen off");
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)
