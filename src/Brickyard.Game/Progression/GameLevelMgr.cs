@@ -58,10 +58,11 @@ public sealed class GameLevelMgr : Behaviour
         if (GameDataMgr.Instance.IsSavaData) PlayBuildingBKMusic();
     }
 
-    public void PlayBuildingBKMusic()
+    /// <summary>The current building's music; when it plays already it goes on, unless asked to start over.</summary>
+    public void PlayBuildingBKMusic(bool fromStart = false)
     {
         if (nowBuildingData is null) return;
-        MusicMgr.Instance.PlayBkMusic(nowBuildingData.buildingBgMusic);
+        MusicMgr.Instance.PlayBkMusic(nowBuildingData.buildingBgMusic, fromStart);
     }
 
     public void UpdateBuildingShow()
