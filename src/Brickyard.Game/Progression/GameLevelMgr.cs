@@ -95,7 +95,9 @@ public sealed class GameLevelMgr : Behaviour
         if (level == 0 && Player.brickAllProgress == 75f && !isCanel)
             UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Mid, panel => panel.InitInfo(SkipQuestion, 0));
 
-        if (sum >= table.CompleteAt && (level != 0 || !isTeathing))
+        // The percentages may round up to full a few bricks short; the amounts themselves decide the end.
+        // While the ninth building's answer is awaited its stocks are still full: no second dialog.
+        if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull() && !NinthBuildingReward.Instance.IsHeld)
         {
             if (level == 0) Structure?.ShowImage(BuildingThresholds.FirstBuildingLastImage);
             if (level <= 8)
@@ -112,6 +114,9 @@ public sealed class GameLevelMgr : Behaviour
             }
         }
     }
+
+    private bool IsFull() =>
+        nowBuildingData is { } data && BuildingTargets.Of(data, Player).AreMet(Player, Player.mapLevel);
 
     private void BackToInitialStage()
     {

@@ -1,4 +1,3 @@
-using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
 using Brickyard.Game.Rewards;
@@ -9,38 +8,13 @@ using Brickyard.Testing;
 namespace Brickyard.Game.Tests.Settings;
 
 /// <summary>The music and sound switches as the player leaves them, also across a restart, and music that goes on.</summary>
-public sealed class SoundSwitchTests : IDisposable
+public sealed class SoundSwitchTests
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-switches-").FullName;
-
-    public void Dispose()
+    private static RewardScreen ReturningPlayer() => RewardScreen.Open(p =>
     {
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
-    }
-
-    /// <summary>Starts on the save folder, taps the title and closes the welcome-back panel.</summary>
-    private GameHarness EnterPlay()
-    {
-        var game = GameHarness.Start(folder);
-        Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 240));
-        game.Step(3);
-        if (UIManager.Instance.GetPanel<OfflinePanel>() is not null)
-        {
-            Assert.True(game.Click("Btn_Sure"));
-            Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<OfflinePanel>() is null, 60));
-        }
-        return game;
-    }
-
-    private void ReturningPlayer()
-    {
-        using var first = GameHarness.Start(folder);
-        first.Player.money = 100000;
-        first.Player.mapLevel = 1;
-        first.Player.SaveData();
-    }
+        p.money = 100000;
+        p.mapLevel = 1;
+    });
 
     private static void Flip(GameHarness game, string toggle, bool on)
     {
@@ -54,21 +28,18 @@ public sealed class SoundSwitchTests : IDisposable
     [Fact]
     public void Music_switched_off_stays_off_after_a_restart()
     {
-        ReturningPlayer();
-        using (var game = EnterPlay())
-        {
-            Flip(game, "Tog_Music", on: false);
-            Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
-        }
+        using var screen = ReturningPlayer();
+        Flip(screen.Game, "Tog_Music", on: false);
+        Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
 
-        using var again = EnterPlay();
+        screen.Restart();
         var clip = GameLevelMgr.instance!.nowBuildingData!.buildingBgMusic;
-        Assert.True(again.StepUntil(() => MusicMgr.Instance.BkMusicPlayer is { isPlaying: true }, 30));
+        Assert.True(screen.Game.StepUntil(() => MusicMgr.Instance.BkMusicPlayer is { isPlaying: true }, 30));
         Assert.Equal(clip, MusicMgr.Instance.BkMusicPlayer!.clip!.name);
         Assert.True(MusicMgr.Instance.BkMusicPlayer.mute, "the music plays aloud while the player switched it off");
 
         // Switched on again it is heard.
-        Flip(again, "Tog_Music", on: true);
+        Flip(screen.Game, "Tog_Music", on: true);
         Assert.False(MusicMgr.Instance.BkMusicPlayer!.mute);
     }
 
@@ -83,35 +54,24 @@ public sealed class SoundSwitchTests : IDisposable
     [InlineData("Btn_TrolleyLevelUp", "LevelUpButton", true)]
     public void Sound_off_silences_every_effect(string control, string sound, bool restart)
     {
-        ReturningPlayer();
-        var game = EnterPlay();
-        try
-        {
-            Flip(game, "Tog_Sound", on: false);
-            if (restart)
-            {
-                game.Dispose();
-                game = EnterPlay();
-            }
-            var before = game.SoundsPlayed.Count;
+        using var screen = ReturningPlayer();
+        Flip(screen.Game, "Tog_Sound", on: false);
+        if (restart) screen.Restart();
+        var game = screen.Game;
+        var before = game.SoundsPlayed.Count;
 
-            Assert.True(game.Click(control), control + " did not take the click");
-            game.Step(5);
+        Assert.True(game.Click(control), control + " did not take the click");
+        game.Step(5);
 
-            Assert.DoesNotContain(sound, game.SoundsPlayed.Skip(before));
-            Assert.Empty(MusicMgr.Instance.SoundList);
-        }
-        finally
-        {
-            game.Dispose();
-        }
+        Assert.DoesNotContain(sound, game.SoundsPlayed.Skip(before));
+        Assert.Empty(MusicMgr.Instance.SoundList);
     }
 
     [Fact]
     public void Sound_on_again_is_heard_at_the_next_tap()
     {
-        ReturningPlayer();
-        using var game = EnterPlay();
+        using var screen = ReturningPlayer();
+        var game = screen.Game;
         Flip(game, "Tog_Sound", on: false);
         Flip(game, "Tog_Sound", on: true);
         var before = game.SoundsPlayed.Count;
