@@ -69,6 +69,8 @@ public sealed class GameLevelMgr : Behaviour
     {
         var level = Player.mapLevel;
         if (level is < 0 or > 9) return;
+        // The ninth building is finished and waits for the hidden level answer, which loads the next one.
+        if (NinthBuildingReward.Instance.IsHeld) return;
         var table = BuildingThresholds.ForLevel(level);
         var sum = ProgressSum(level);
 
@@ -96,8 +98,7 @@ public sealed class GameLevelMgr : Behaviour
             UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Mid, panel => panel.InitInfo(SkipQuestion, 0));
 
         // The percentages may round up to full a few bricks short; the amounts themselves decide the end.
-        // While the ninth building's answer is awaited its stocks are still full: no second dialog.
-        if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull() && !NinthBuildingReward.Instance.IsHeld)
+        if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull())
         {
             if (level == 0) Structure?.ShowImage(BuildingThresholds.FirstBuildingLastImage);
             if (level <= 8)
