@@ -25,7 +25,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     public const string CacheVariable = "BRICKYARD_DRAW_CACHE";
 
     // Pictures kept at most, and how many frames one is kept without its drawing being seen.
-    private const int MaxPictures = 16;
+    private const int MaxPictures = 32;
     private const int PictureKeptFrames = 600;
     // The layer of the canvas's own colour: it goes with a kept layer that starts the frame.
     private const int CanvasColourLayer = -1;

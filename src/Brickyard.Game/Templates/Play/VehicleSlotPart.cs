@@ -23,6 +23,8 @@ public static class VehicleSlotPart
 
         var bay = UiFactory.Node("Bay_" + n.Group, parent);
         bay.At(new Vector2(x, 460), new Vector2(250, 320), bottom);
+        // Its numbers change once a second at most: the renderer may keep the bay as a picture.
+        bay.AddComponent<CachedDrawing>();
 
         // The lock: a dim bay with a padlock, lifted when the vehicle is unlocked.
         var lockMark = UiFactory.Picture(bay.transform, n.Lock, BaySprite, new Vector2(0, 10), new Vector2(230, 200), Skin.Backdrop);
