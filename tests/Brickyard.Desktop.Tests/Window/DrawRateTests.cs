@@ -81,11 +81,12 @@ public sealed partial class DrawRateTests(XvfbDisplay display, ITestOutputHelper
                 WaitForRate(game, 60, before);
             }
 
-            // Another window takes the focus: the game stays on screen and draws a few frames a second.
+            // Another window takes the focus (a new one may take it as it opens): the game stays on
+            // screen and draws a few frames a second.
+            before = game.Lines.Length;
             using var other = new RunningGame(name, "--demo", "--save-dir", folder.File("other"), "--size", "200x200");
             Assert.NotNull(other.WaitForLine("first frame drawn"));
             var otherWindow = other.WindowId();
-            before = game.Lines.Length;
             RunningGame.XdoTool(name, "windowactivate", "--sync", otherWindow);
             WaitForRate(game, 10, before);
             var unfocused = DrawnPerSecond(game, TimeSpan.FromSeconds(4));
