@@ -22,6 +22,7 @@ var assets = AssetPaths.FindAssetsRoot();
 var save = Directory.CreateTempSubdirectory("brickyard-drawbench-").FullName;
 var store = new MemoryKeyValueStore();
 string? result = null;
+SoftwareRendererThreads.Prepare(options.Width, options.Height);
 try
 {
     using var game = new DesktopGame(new DesktopGameOptions
