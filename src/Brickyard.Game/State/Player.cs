@@ -69,9 +69,18 @@ public sealed class Player
     private static IKeyValueStore Store => GameDataMgr.Store;
 
     /// <summary>Writes every key, then flushes once so the whole record becomes durable together.</summary>
-    public void SaveData()
+    public void SaveData() => SaveTo(Store);
+
+    /// <summary>The name of every key the record is saved under.</summary>
+    public static IReadOnlyCollection<string> SavedKeyNames()
     {
-        var s = Store;
+        var names = new MemoryKeyValueStore();
+        new Player().SaveTo(names);
+        return names.Snapshot().Keys.ToArray();
+    }
+
+    private void SaveTo(IKeyValueStore s)
+    {
         s.SetString("PlayerName", playerName ?? "");
         s.SetInt("NumberOfApartments", numberOfApartments);
         s.SetInt("NumberOfVillas", numberOfVillas);

@@ -20,6 +20,8 @@ internal static class GameProcess
         };
         start.ArgumentList.Add(Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
+        // A message box on the test display would wait for a click nobody makes.
+        start.Environment["BRICKYARD_NO_DIALOGS"] = "1";
         if (environment is not null)
         {
             foreach (var (key, value) in environment)
