@@ -13,7 +13,7 @@ namespace Brickyard.Engine.Storage;
 /// game plays on with <see cref="SaveProblem"/> set and the changes kept until a later save gets
 /// through; when it cannot, the open fails with a <see cref="StoreOpenException"/>.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
 {
     private const int Ok = 0;
 

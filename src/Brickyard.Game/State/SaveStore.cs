@@ -9,6 +9,9 @@ public static class SaveStore
 
     private static readonly Lazy<IReadOnlyCollection<string>> keys = new(Player.SavedKeyNames);
 
+    /// <summary>How many keys the record is saved under.</summary>
+    public static int KeyCount => keys.Value.Count;
+
     /// <summary>The store of "save.db" in that folder; throws <see cref="StoreOpenException"/> when it cannot be opened.</summary>
     public static SqliteKeyValueStore Open(string folder, Func<double>? clock = null) =>
         new(Path.Combine(folder, FileName), new SqliteStoreOptions
