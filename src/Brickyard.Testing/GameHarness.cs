@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Frame;

@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.CommandLine;
 using Brickyard.Composition;
 using Brickyard.Diagnostics;

@@ -26,31 +26,62 @@ internal sealed class KvWriter : IDisposable
     }
 
     /// <summary>Writes every change, all or nothing; the result code and SQLite's message when it failed.</summary>
-    public (int Code, string Message) Write(IReadOnlyDictionary<string, StoredValue?> changes)
+    public (int Code, string Message) Write(IReadOnlyDictionary<string, StoredValue?> changes) => InTransaction(() =>
+    {
+        foreach (var (key, value) in changes)
+        {
+            var rc = value is { } v ? Upsert(key, v) : Delete(key);
+            if (rc != Done) return rc;
+        }
+        return Done;
+    });
+
+    /// <summary>Makes the record the whole table, all or nothing.</summary>
+    public (int Code, string Message) ReplaceAll(IReadOnlyDictionary<string, StoredValue> record) => InTransaction(() =>
+    {
+        var rc = raw.sqlite3_exec(db, "DELETE FROM kv");
+        if (rc != Ok) return rc;
+        foreach (var (key, value) in record)
+        {
+            rc = Upsert(key, value);
+            if (rc != Done) return rc;
+        }
+        return Done;
+    });
+
+    private (int Code, string Message) InTransaction(Func<int> work)
     {
         var rc = raw.sqlite3_exec(db, "BEGIN IMMEDIATE");
         if (rc != Ok) return Failed(rc, begun: false);
-        foreach (var (key, value) in changes)
-        {
-            var statement = value is null ? delete : upsert;
-            raw.sqlite3_reset(statement);
-            raw.sqlite3_bind_text(statement, 1, key);
-            if (value is { } v)
-            {
-                raw.sqlite3_bind_int64(statement, 2, (long)v.Kind);
-                _ = v.Kind switch
-                {
-                    StoredKind.Int => raw.sqlite3_bind_int64(statement, 3, v.IntValue),
-                    StoredKind.Float => raw.sqlite3_bind_double(statement, 3, v.FloatValue),
-                    _ => raw.sqlite3_bind_text(statement, 3, v.TextValue ?? ""),
-                };
-            }
-            rc = raw.sqlite3_step(statement);
-            raw.sqlite3_reset(statement);
-            if (rc != Done) return Failed(rc, begun: true);
-        }
+        rc = work();
+        if (rc != Done) return Failed(rc, begun: true);
         rc = raw.sqlite3_exec(db, "COMMIT");
         return rc == Ok ? (Ok, "") : Failed(rc, begun: true);
+    }
+
+    private int Upsert(string key, StoredValue v)
+    {
+        raw.sqlite3_reset(upsert);
+        raw.sqlite3_bind_text(upsert, 1, key);
+        raw.sqlite3_bind_int64(upsert, 2, (long)v.Kind);
+        _ = v.Kind switch
+        {
+            StoredKind.Int => raw.sqlite3_bind_int64(upsert, 3, v.IntValue),
+            StoredKind.Float => raw.sqlite3_bind_double(upsert, 3, v.FloatValue),
+            _ => raw.sqlite3_bind_text(upsert, 3, v.TextValue ?? ""),
+        };
+        var rc = raw.sqlite3_step(upsert);
+        raw.sqlite3_reset(upsert);
+        return rc;
+    }
+
+    private int Delete(string key)
+    {
+        raw.sqlite3_reset(delete);
+        raw.sqlite3_bind_text(delete, 1, key);
+        var rc = raw.sqlite3_step(delete);
+        raw.sqlite3_reset(delete);
+        return rc;
     }
 
     private (int, string) Failed(int rc, bool begun)

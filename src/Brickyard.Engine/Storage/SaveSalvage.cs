@@ -40,11 +40,11 @@ public static class SaveSalvage
         try
         {
             using var read = c.CreateCommand();
-            read.CommandText = $"{StoredRows.Select} WHERE key = $k";
+            read.CommandText = $"{StoredRows.SelectAll} WHERE key = $k";
             read.Parameters.AddWithValue("$k", key);
             using var r = read.ExecuteReader();
             // The row must hold the key asked for: damage can lead a search to another row.
-            if (r.Read() && StoredRows.TryRead(r, out var k, out var value, out _) && k == key) found[key] = value;
+            if (r.Read() && StoredRows.TryReadRow(r, out var k, out var value, out _) && k == key) found[key] = value;
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or FormatException)
         {
@@ -57,10 +57,10 @@ public static class SaveSalvage
         try
         {
             using var read = c.CreateCommand();
-            read.CommandText = $"{StoredRows.Select} ORDER BY key {order}";
+            read.CommandText = $"{StoredRows.SelectAll} ORDER BY key {order}";
             using var r = read.ExecuteReader();
             while (r.Read())
-                if (StoredRows.TryRead(r, out var key, out var value, out _)) found.TryAdd(key, value);
+                if (StoredRows.TryReadRow(r, out var key, out var value, out _)) found.TryAdd(key, value);
         }
         catch (Exception e) when (e is SqliteException or InvalidOperationException or InvalidCastException or FormatException)
         {

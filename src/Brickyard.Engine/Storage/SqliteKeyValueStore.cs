@@ -13,7 +13,7 @@ namespace Brickyard.Engine.Storage;
 /// game plays on with <see cref="SaveProblem"/> set and the changes kept until a later save gets
 /// through; when it cannot, the open fails with a <see cref="StoreOpenException"/>.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFileStore
 {
     private const int Ok = 0;
 
@@ -60,7 +60,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
             try
             {
                 QuickCheck(c);
-                Exec(c, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+                Exec(c, StoredRows.CreateTable);
                 Load(StoredRows.ReadAll(c));
                 writer = new KvWriter(c.Handle!, options.SaveBusyMilliseconds);
                 connection = c;
@@ -127,7 +127,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
         {
             var c = ConnectForWriting(options.OpenTimeoutSeconds * 1000);
             connection = c;
-            Exec(c, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Exec(c, StoredRows.CreateTable);
             writer = new KvWriter(c.Handle!, options.SaveBusyMilliseconds);
         }
         catch (SqliteException e)
@@ -145,26 +145,15 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
 
     private (Dictionary<string, StoredValue>, string?)? FromRestorePoint()
     {
-        if (options.NewestRestorePoint?.Invoke() is not { } point) return null;
-        try
-        {
-            using var c = Connect(SqliteOpenMode.ReadOnly, point.FilePath);
-            QuickCheck(c);
-            var loaded = StoredRows.ReadAll(c);
-            return loaded.Count == 0 ? null : (loaded, point.Label);
-        }
-        catch (Exception e) when (e is SqliteException or InvalidDataException)
-        {
-            Debug.LogWarning($"restore point {point.Label} cannot be read either ({e.Message}); salvaging the damaged save instead");
-            return null;
-        }
+        if (options.NewestRestorePoint?.Invoke() is not { } point || point.Record.Count == 0) return null;
+        return (new Dictionary<string, StoredValue>(point.Record, StringComparer.Ordinal), point.Label);
     }
 
-    private SqliteConnection Connect(SqliteOpenMode mode, string? path = null)
+    private SqliteConnection Connect(SqliteOpenMode mode)
     {
         var c = new SqliteConnection(new SqliteConnectionStringBuilder
         {
-            DataSource = path ?? FilePath,
+            DataSource = FilePath,
             Pooling = false,
             Mode = mode,
             DefaultTimeout = options.OpenTimeoutSeconds,
@@ -257,6 +246,29 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus
         if (SaveProblem?.Fault != problem.Fault)
             Debug.LogWarning($"the game could not be saved ({problem.Detail}); the changes are kept and saving is tried again");
         SaveProblem = problem;
+    }
+
+    /// <summary>
+    /// Makes the record the whole saved record in one transaction, or throws and changes nothing. The
+    /// record it replaces must be on the disk first: while saves fail it is refused.
+    /// </summary>
+    public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        if (dirty.Count > 0)
+        {
+            lastAttempt = double.NegativeInfinity;
+            Flush();
+            if (dirty.Count > 0) throw new IOException($"the saved record cannot be replaced while saving fails ({SaveProblem?.Detail})");
+        }
+        if (InjectedFault is { } injected) throw new IOException($"injected {injected}");
+        if (writer is null) Reconnect();
+        var (code, message) = writer!.ReplaceAll(record);
+        if (code != Ok) throw new SqliteException(message, code & 0xFF, code);
+        // Only once the file holds it does the record in memory change.
+        values.Clear();
+        foreach (var (key, v) in record) values[key] = v;
+        dirty.Clear();
     }
 
     private StoreProblem? TryWrite()

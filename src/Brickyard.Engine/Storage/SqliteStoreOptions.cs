@@ -19,5 +19,5 @@ public sealed class SqliteStoreOptions
     public IReadOnlyCollection<string> KnownKeys { get; init; } = [];
 
     /// <summary>The newest restore point known to be good, asked for when the file is damaged; null when there is none.</summary>
-    public Func<RestorePointFile?>? NewestRestorePoint { get; init; }
+    public Func<RestoredRecord?>? NewestRestorePoint { get; init; }
 }

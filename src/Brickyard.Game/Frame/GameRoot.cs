@@ -3,6 +3,7 @@ using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
@@ -119,6 +120,7 @@ public sealed class GameRoot : Behaviour
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         ShowSaveStatus();
         OfflineMgr.Create();
+        SaveKeeper.Create();
     }
 
     // The save's own news: a notice for as long as saves fail, and what came back from a damaged file.

@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Frame;
@@ -52,8 +53,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void Init()
     {
         playerInfo = new Player();
-        var s = Store;
-        if (s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money"))
+        if (HoldsRecord(Store))
         {
             playerInfo.LoadData();
             IsSavaData = true;
@@ -65,6 +65,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
             IsSavaData = false;
         }
     }
+
+    /// <summary>True when any of the first counters was ever saved in the store.</summary>
+    public static bool HoldsRecord(IKeyValueStore s) =>
+        s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money");
 
     private static IKeyValueStore DefaultStore() => SaveStore.Open(Application.persistentDataPath);
 }

@@ -69,17 +69,14 @@ public sealed class Player
     private static IKeyValueStore Store => GameDataMgr.Store;
 
     /// <summary>Writes every key, then flushes once so the whole record becomes durable together.</summary>
-    public void SaveData() => SaveTo(Store);
-
-    /// <summary>The name of every key the record is saved under.</summary>
-    public static IReadOnlyCollection<string> SavedKeyNames()
+    public void SaveData()
     {
-        var names = new MemoryKeyValueStore();
-        new Player().SaveTo(names);
-        return names.Snapshot().Keys.ToArray();
+        WriteTo(Store);
+        Store.Flush();
     }
 
-    private void SaveTo(IKeyValueStore s)
+    /// <summary>Puts every key of the record into a store, without flushing it.</summary>
+    public void WriteTo(IKeyValueStore s)
     {
         s.SetString("PlayerName", playerName ?? "");
         s.SetInt("NumberOfApartments", numberOfApartments);
@@ -138,7 +135,6 @@ public sealed class Player
         s.SetFloat("AutoclickRewardTime", autoclickRewardTime);
         s.SetInt("TitleName", titleName);
         s.SetInt("NumberOfCustomsClearance", numberOfCustomsClearance);
-        s.Flush();
     }
 
     /// <summary>Reads every key back; a missing key reads as 0 or empty text.</summary>

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Game.Saving;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
@@ -30,7 +31,7 @@ public sealed class SaveRecoveryPanel : BasePanel
     {
         var aside = Path.GetFileName(recovery.MovedAsidePath);
         if (recovery.FromRestorePoint)
-            return $"存档文件损坏了，已从还原点「{recovery.RestorePointLabel}」找回进度。\n损坏的文件另存为 {aside}";
+            return $"存档文件损坏了，已从恢复点「{recovery.RestorePointLabel}」找回进度。\n损坏的文件另存为 {aside}";
         var found = recovery.Recovered.Count;
         if (found == 0)
             return $"存档文件损坏了，进度没能找回，\n只好从头开始。\n损坏的文件另存为 {aside}";

@@ -27,7 +27,7 @@ public sealed class SaveTroubleTests : IDisposable
 
     private string SavePath => Path.Combine(dir, "save.db");
 
-    private SqliteStoreOptions Options(Func<RestorePointFile?>? restorePoint = null) => new()
+    private SqliteStoreOptions Options(Func<RestoredRecord?>? restorePoint = null) => new()
     {
         OpenTimeoutSeconds = 1,
         Clock = () => now,
@@ -220,16 +220,17 @@ public sealed class SaveTroubleTests : IDisposable
     [Fact]
     public void A_damaged_file_is_replaced_by_the_newest_good_restore_point_when_there_is_one()
     {
-        var pointPath = Path.Combine(dir, "point.db");
-        SaveRecord(pointPath);
         File.WriteAllText(SavePath, "not a database, only words that go on and on");
 
-        using var store = new SqliteKeyValueStore(SavePath, Options(() => new RestorePointFile(pointPath, "第3栋 · 12月24日 21:05")));
+        using var store = new SqliteKeyValueStore(SavePath, Options(() => new RestoredRecord(Record(), "第3栋 · 12月24日 21:05")));
 
         Assert.True(store.Recovery!.FromRestorePoint);
         Assert.Equal("第3栋 · 12月24日 21:05", store.Recovery.RestorePointLabel);
         Assert.Equal(Record(), store.Snapshot());
         Assert.Single(Damaged(dir));
+        store.Dispose();
+        using var reader = new SqliteKeyValueStore(SavePath, Options());
+        Assert.Equal(Record(), reader.Snapshot());
     }
 
     [Fact]

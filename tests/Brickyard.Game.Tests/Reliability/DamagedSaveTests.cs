@@ -1,6 +1,7 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.State;
+using Brickyard.Game.Saving;
 using Brickyard.Game.Tests.State;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
@@ -100,6 +101,28 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(GameDataMgr.Instance.IsSavaData);
         Assert.Equal(4321, game.Player.brick);
         Assert.Empty(Directory.GetFiles(saveDir, "*damaged*"));
+    }
+
+    [Fact]
+    public void A_damaged_save_with_a_good_restore_point_comes_back_as_that_point()
+    {
+        SaveSomeProgress();
+        var point = new RestorePoints(SavePath).Make(mark: 1);
+        using (var later = GameHarness.Start(saveDir))
+        {
+            later.Player.brick = 9999;
+            later.Player.SaveData();
+        }
+        Damage("garbage");
+
+        using var game = GameHarness.Start(saveDir);
+
+        Assert.Equal(4321, game.Player.brick);
+        Assert.Contains($"已从恢复点「{SaveTexts.PointLabel(point)}」找回进度", game.Text(SaveRecoveryPanel.MessageName));
+        Assert.Single(Directory.GetFiles(saveDir, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
+        AssertPlayable(game);
     }
 
     private void SaveSomeProgress()

@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.State;

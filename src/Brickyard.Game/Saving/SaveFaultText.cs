@@ -1,6 +1,6 @@
 using Brickyard.Engine.Storage;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Saving;
 
 /// <summary>What the player is told about a save fault: what is wrong and what to do about it.</summary>
 public static class SaveFaultText
