@@ -10,7 +10,7 @@ namespace Brickyard.Game.UI;
 public sealed class EnterFailedPanel : BasePanel
 {
     public const string Message =
-        "进入游戏时出错了。\n请重新打开游戏；如果还是不行，\n请检查磁盘空间和存档文件夹能否写入。\n详细原因写在存档文件夹的 brickyard.log 里。";
+        "进入游戏时出错了。\n请重新打开游戏；如果还是不行，\n请检查磁盘空间和存档文件夹能否写入。\n详情写在存档文件夹的日志 brickyard.log 里。";
 
     public override void Init()
     {
