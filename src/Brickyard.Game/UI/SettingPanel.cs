@@ -66,7 +66,7 @@ public sealed class SettingPanel : BasePanel
             Show("Tog_MON", true);
             p.musicIsOpen = 1;
             // Back on, the building's music starts again from its beginning.
-            GameLevelMgr.instance?.PlayBuildingBKMusic();
+            GameLevelMgr.instance?.PlayBuildingBKMusic(fromStart: true);
             MusicMgr.Instance.SetMusicIsOpen(true);
         }
         else
