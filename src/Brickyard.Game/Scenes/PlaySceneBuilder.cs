@@ -32,6 +32,8 @@ public static class PlaySceneBuilder
         var picture = background.AddComponent<SpriteRenderer>();
         picture.sprite = Resources.Load<Sprite>(BackgroundSprite);
         picture.sortingOrder = -100;
+        // Drawn first and never changing: the renderer may keep it as one picture.
+        background.AddComponent<CachedDrawing>();
 
         var horizon = new GameObject("Horizon");
         horizon.transform.position = HorizonPosition;

@@ -1,11 +1,12 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.UI;
 
-/// <summary>The music and sound switches; each flip is applied to the audio at once and saved.</summary>
+/// <summary>The music and sound switches (each flip is applied to the audio at once and saved), the frame rate and the way to the saves.</summary>
 public sealed class SettingPanel : BasePanel
 {
     public override void Init()
@@ -39,6 +40,13 @@ public sealed class SettingPanel : BasePanel
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
         GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
         GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Toggle>("Tog_Fps30")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Saving); });
+        GetControl<Toggle>("Tog_Fps60")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
+        GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
+        });
     }
 
     private void OnSoundChanged(bool value)
@@ -60,7 +68,7 @@ public sealed class SettingPanel : BasePanel
             Show("Tog_MON", true);
             p.musicIsOpen = 1;
             // Back on, the building's music starts again from its beginning.
-            GameLevelMgr.instance?.PlayBuildingBKMusic();
+            GameLevelMgr.instance?.PlayBuildingBKMusic(fromStart: true);
             MusicMgr.Instance.SetMusicIsOpen(true);
         }
         else
