@@ -124,7 +124,7 @@ public sealed class GameRoot : Behaviour
         AdsManager.Instance.InitAds();
         GameDataMgr.Instance.Init();
         ApplySavedSoundSwitches();
-        Application.targetFrameRate = 60;
+        FrameRateSetting.Apply();
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         OfflineMgr.Create();
         SaveKeeper.Create();
