@@ -57,6 +57,9 @@ public static class Launcher
         if (folderLock is null)
             return failure.Report($"{SecondCopyMessage} (another copy of the game is using {saveDir})");
 
+        // Its one line is all it says: no log on the console.
+        if (options.IsSaveTransfer) return SaveCommands.Run(options, saveDir);
+
         string assetsRoot;
         try
         {
