@@ -156,6 +156,8 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
             case UfoVisitor:
                 var r = Random.Range(80, 151);
                 player.perclick += r;
+                // Saved at once: a game closed before the next save must not lose the reward.
+                player.SaveData();
                 play?.UpdateUIData();
                 ui.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo("获得神秘力量，搬砖能力增加" + r + "点", 1));
                 play?.AlienObject?.GetComponent<AlienObject>()?.DisAppear();

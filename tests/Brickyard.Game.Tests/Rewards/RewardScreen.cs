@@ -34,17 +34,38 @@ public sealed class RewardScreen : IDisposable
             prepare?.Invoke(first.Player);
             first.Player.SaveData();
         }
-        screen.Game = GameHarness.Start(screen.folder, seed);
-        Assert.True(screen.Game.Click("PanelClick"));
-        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
-        screen.WaitForAd();
-        // A returning player is welcomed back with the offline earnings first.
-        if (screen.IsOpen<OfflinePanel>())
-        {
-            Assert.True(screen.Game.Click("Btn_Sure"));
-            Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<OfflinePanel>(), 60));
-        }
+        screen.Enter(seed);
         return screen;
+    }
+
+    /// <summary>The game is closed (nothing more is saved) and started again on the same save folder.</summary>
+    public void Restart(int seed = 1)
+    {
+        Game.Dispose();
+        Enter(seed);
+    }
+
+    /// <summary>The save folder's files as they stand: what a crash at this moment would leave.</summary>
+    public string CopySaveFolder()
+    {
+        var copy = Directory.CreateTempSubdirectory("brickyard-crash-").FullName;
+        foreach (var file in Directory.GetFiles(folder, "save.db*"))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
+    private void Enter(int seed)
+    {
+        Game = GameHarness.Start(folder, seed);
+        Assert.True(Game.Click("PanelClick"));
+        Assert.True(Game.StepUntil(() => Game.Panel<GamePlayPanel>() is not null, 240));
+        WaitForAd();
+        // A returning player is welcomed back with the offline earnings first.
+        if (IsOpen<OfflinePanel>())
+        {
+            Assert.True(Game.Click("Btn_Sure"));
+            Assert.True(Game.StepUntil(() => !IsOpen<OfflinePanel>(), 60));
+        }
     }
 
     public void Dispose()
