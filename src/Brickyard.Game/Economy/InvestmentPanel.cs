@@ -166,7 +166,7 @@ public sealed class InvestmentPanel : BasePanel
         // Only while the UFO call cool-down runs; the player is told so.
         if (Player.isEnterUfoCd != 1)
         {
-            Say(PastureNeedsCoolDown);
+            NoticePanel.Say(PastureNeedsCoolDown);
             return;
         }
         Player.numberOfSunshinePastures += 1;
@@ -185,12 +185,10 @@ public sealed class InvestmentPanel : BasePanel
     private static bool CanPay(int price)
     {
         if (Player.GetMoney() >= price) return true;
-        Say(GamePlayPanel.NotEnoughGold);
+        NoticePanel.Say(GamePlayPanel.NotEnoughGold);
         return false;
     }
 
-    private static void Say(string why) =>
-        UIManager.Instance.ShowPanel<NoticePanel>(E_UI_Layer.Top, notice => notice.InitInfo(why));
 
     private void FinishPurchase(int price)
     {

@@ -16,6 +16,7 @@ public sealed class InterstitalFullAdExample
     public const string NotLoadedMessage = "请先加载广告或等待广告加载完成";
 
     public const string NotReadyNotice = "广告还没有准备好，请稍后再试。";
+    public const string ShowFailedNotice = "广告播放失败，请稍后再试。";
 
     /// <summary>True from a reported load until the advertisement is shown or closed.</summary>
     public bool interstitialFullAdLoadSuccess;
@@ -67,7 +68,7 @@ public sealed class InterstitalFullAdExample
         }
         Debug.Log(AdsManager.LogTag + NotLoadedMessage);
         // The player pressed a watch button: tell them why nothing comes, and fetch one for the next try.
-        UIManager.Existing?.ShowPanel<NoticePanel>(E_UI_Layer.Top, notice => notice.InitInfo(NotReadyNotice));
+        NoticePanel.Say(NotReadyNotice);
         LoadInterstitalFullAd(AdsManager.UnitId);
     }
 }

@@ -60,6 +60,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnAdShowFailed(int errcode, string errorMsg)
     {
         Debug.Log($"{AdsManager.LogTag}OnAdShowFailed code={errcode} message={errorMsg}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
         GiftBoxBack();
     }
@@ -93,6 +94,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnViewRenderFail(int code, string message)
     {
         Debug.Log($"{AdsManager.LogTag}OnViewRenderFail code={code} message={message}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
         GiftBoxBack();
     }
