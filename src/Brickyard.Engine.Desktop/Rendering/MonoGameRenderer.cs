@@ -15,6 +15,9 @@ namespace Brickyard.Engine.Desktop;
 /// units, which <see cref="TextDrawCommand.Scale"/> turns into screen pixels (so the text is laid out
 /// in a box of Area / Scale); the outline width and shadow offset are screen pixels. The box turns by
 /// <see cref="TextDrawCommand.Rotation"/> (degrees, counter-clockwise) about its centre.
+/// Glyphs are rasterised at the size they take in the window and laid on whole window pixels, and
+/// outline and shadow offsets are whole window pixels (at least one), so captions stay sharp when the
+/// canvas is shown small.
 /// </summary>
 public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 {
@@ -28,6 +31,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     private readonly Vector2 designSize;
     private bool inFrame;
     private Rect? clip;
+    private float rasterScale = -1;
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts, MonoGameTextureLoader? textures = null, Vector2? designSize = null)
     {
@@ -74,6 +78,13 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     {
         device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
         Letterbox = CurrentLetterbox();
+        if (Letterbox.Scale != rasterScale)
+        {
+            // Glyphs of the old window size would never be drawn again; let the atlas start over.
+            if (rasterScale > 0) fonts.ForgetRasterisedGlyphs();
+            rasterScale = Letterbox.Scale;
+        }
+        glyphs.Grid(Letterbox.Width / designSize.x, Letterbox.Height / designSize.y, designSize.y);
         var (surfaceWidth, surfaceHeight) = SurfaceSize();
         device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
         device.Clear(ToXna(BarColor, 1f));
@@ -111,20 +122,26 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
         var toWindow = scale * Letterbox.Scale;
 
         if (command.ShadowColor.a > 0 && (command.ShadowOffset.x != 0 || command.ShadowOffset.y != 0))
-            DrawTextPass(command, box, command.ShadowOffset.x / scale, -command.ShadowOffset.y / scale, command.ShadowColor, toWindow);
+            DrawTextPass(command, box, WindowPixels(command.ShadowOffset.x) / toWindow, -WindowPixels(command.ShadowOffset.y) / toWindow, command.ShadowColor, toWindow);
 
         if (command.OutlineWidth > 0 && command.OutlineColor.a > 0)
         {
-            var w = command.OutlineWidth / scale;
-            var d = w * 0.7071f;
+            // Offsets in whole window pixels: a fraction of a pixel would only blur the letters' edges.
+            var px = WindowPixels(command.OutlineWidth);
+            var w = px / toWindow;
+            var d = MathF.Max(1, MathF.Round(px * 0.7071f)) / toWindow;
             DrawTextPass(command, box, -w, 0, command.OutlineColor, toWindow);
             DrawTextPass(command, box, w, 0, command.OutlineColor, toWindow);
             DrawTextPass(command, box, 0, -w, command.OutlineColor, toWindow);
             DrawTextPass(command, box, 0, w, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, -d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, -d, d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, d, d, command.OutlineColor, toWindow);
+            // A one-pixel outline needs no corners: they would fill the gaps between small strokes.
+            if (px > 1)
+            {
+                DrawTextPass(command, box, -d, -d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, d, -d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, -d, d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, d, d, command.OutlineColor, toWindow);
+            }
         }
 
         DrawTextPass(command, box, 0, 0, null, toWindow);
@@ -162,19 +179,24 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
                 var last = slots[j - 1];
                 var run = command.Runs[first.Run];
                 var lineHeight = fonts.LineHeight(run.Size);
-                var (font, kept) = fonts.FontFor(run.Bold, lineHeight * toWindow);
-                var k = lineHeight / kept;
+                var (font, raster) = fonts.FontFor(run.Bold, lineHeight * toWindow);
+                // One bitmap pixel per window pixel, unless the line is taller than the largest raster.
+                var k = raster < FontLibrary.LargestRaster ? 1f / toWindow : lineHeight / raster;
                 var colour = passColor ?? run.Color;
                 var alpha = command.Alpha * (passColor is null ? 1f : run.Color.a);
                 var position = new XnaVector2(
                     left + first.X - lineOrigin + offsetX,
-                    top + line.Top + line.Ascent - fonts.Ascent(run.Size) + offsetY);
+                    top + line.Top + line.Ascent - fonts.RasterAscent(raster) * k + offsetY);
                 font.DrawText(glyphs, new StringSegment(run.Text, first.Index, last.Index + last.Length - first.Index), position,
                     Premultiply(colour, alpha), 0f, XnaVector2.Zero, new XnaVector2(k, k));
                 i = j;
             }
         }
     }
+
+    /// <summary>A length in screen (design) pixels as whole window pixels, at least one.</summary>
+    private float WindowPixels(float designPixels) =>
+        MathF.CopySign(MathF.Max(1, MathF.Round(MathF.Abs(designPixels) * Letterbox.Scale)), designPixels);
 
     public void DrawMask(in MaskDrawCommand command)
     {

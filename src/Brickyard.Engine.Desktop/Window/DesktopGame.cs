@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Brickyard.Engine.Desktop;
 
@@ -23,7 +22,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesRun;
     private int framesDrawn;
     private int appliedFrameRate;
-    private bool f11WasDown;
     private bool resizing;
     private bool active = true;
 
@@ -102,7 +100,6 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // Losing focus alone is not leaving: only a minimised or hidden window is away.
             Application.NotifyFocus(active);
             Application.NotifyBackground(Sdl.IsAway(Window.Handle), now);
-            ToggleFullScreenOnF11();
             ApplyFrameRate();
             if (Application.isInBackground)
             {
@@ -115,6 +112,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
         host.Frame(dt, now);
         framesRun++;
+        if (!options.FixedFrameTime) ToggleFullScreenOnF11();
         if (Application.isQuitRequested) Exit();
         base.Update(gameTime);
     }
@@ -139,14 +137,15 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.Draw(gameTime);
     }
 
+    /// <summary>
+    /// F11 as the frame's input saw it: from the window's key events, so a tap shorter than a frame
+    /// toggles too (the keyboard's state alone would have missed it).
+    /// </summary>
     private void ToggleFullScreenOnF11()
     {
-        var down = active && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !f11WasDown)
-        {
-            graphics.ToggleFullScreen();
-        }
-        f11WasDown = down;
+        if (!active || !Brickyard.Engine.Input.GetKeyDown(KeyCode.F11)) return;
+        graphics.ToggleFullScreen();
+        Debug.Log(graphics.IsFullScreen ? "full screen on" : "full screen off");
     }
 
     private void ApplyFrameRate()

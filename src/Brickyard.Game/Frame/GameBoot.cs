@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Saving;
 using Brickyard.Game.Scenes;
 using Brickyard.Game.State;
 using Brickyard.Game.Templates;
@@ -28,8 +29,12 @@ public static class GameBoot
         if (options.StartFirstScene) SceneManager.StartWith(GameScenes.Start);
     }
 
-    /// <summary>Closes the saved store (the record was flushed with its last save).</summary>
-    public static void Shutdown() => GameDataMgr.CloseStore();
+    /// <summary>Closes the saved store (the record was flushed with its last save), once a restore point on its way is made.</summary>
+    public static void Shutdown()
+    {
+        SaveKeeper.Instance?.Worker?.WaitIdle();
+        GameDataMgr.CloseStore();
+    }
 
     private static void RegisterFonts()
     {

@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
@@ -117,5 +118,6 @@ public sealed class GameRoot : Behaviour
         Application.targetFrameRate = 60;
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         OfflineMgr.Create();
+        SaveKeeper.Create();
     }
 }

@@ -38,8 +38,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void Init()
     {
         playerInfo = new Player();
-        var s = Store;
-        if (s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money"))
+        if (HoldsRecord(Store))
         {
             playerInfo.LoadData();
             IsSavaData = true;
@@ -51,6 +50,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
             IsSavaData = false;
         }
     }
+
+    /// <summary>True when any of the first counters was ever saved in the store.</summary>
+    public static bool HoldsRecord(IKeyValueStore s) =>
+        s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money");
 
     private static IKeyValueStore DefaultStore() =>
         new SqliteKeyValueStore(Path.Combine(Application.persistentDataPath, "save.db"));

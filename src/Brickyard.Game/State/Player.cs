@@ -74,7 +74,13 @@ public sealed class Player
     /// <summary>Writes every key, then flushes once so the whole record becomes durable together.</summary>
     public void SaveData()
     {
-        var s = Store;
+        WriteTo(Store);
+        Store.Flush();
+    }
+
+    /// <summary>Puts every key of the record into a store, without flushing it.</summary>
+    public void WriteTo(IKeyValueStore s)
+    {
         s.SetString("PlayerName", playerName ?? "");
         s.SetInt("NumberOfApartments", numberOfApartments);
         s.SetInt("NumberOfVillas", numberOfVillas);
@@ -132,7 +138,6 @@ public sealed class Player
         s.SetFloat("AutoclickRewardTime", autoclickRewardTime);
         s.SetInt("TitleName", titleName);
         s.SetInt("NumberOfCustomsClearance", numberOfCustomsClearance);
-        s.Flush();
     }
 
     /// <summary>Reads every key back; a missing key reads as 0 or empty text.</summary>

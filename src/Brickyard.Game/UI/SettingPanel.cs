@@ -1,11 +1,12 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.UI;
 
-/// <summary>The music and sound switches; each flip is applied to the audio at once and saved.</summary>
+/// <summary>The music and sound switches (each flip is applied to the audio at once and saved) and the way to the saves.</summary>
 public sealed class SettingPanel : BasePanel
 {
     public override void Init()
@@ -39,6 +40,11 @@ public sealed class SettingPanel : BasePanel
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
         GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
         GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
+        });
     }
 
     private void OnSoundChanged(bool value)

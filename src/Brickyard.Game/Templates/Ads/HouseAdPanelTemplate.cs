@@ -64,7 +64,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
         Anchor(plate.rectTransform!, new Vector2(1, 1));
         plate.raycastTarget = false;
-        var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10 秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
+        var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
         countdown.fontStyle = FontStyle.Bold;
 
         var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-240, -70), new Vector2(170, 84));

@@ -7,7 +7,7 @@ namespace Brickyard.Game.Templates.Settings;
 
 /// <summary>
 /// "UI/SettingPanel": a small dialog with the music and sound switches, each with an on and an off
-/// picture, and the close button.
+/// picture, the close button, and under it the button of the saves panel.
 /// </summary>
 public sealed class SettingPanelTemplate : ITemplateBuilder
 {
@@ -30,6 +30,10 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
         var player = GameDataMgr.Instance.playerInfo;
         Row(dialog, "Music", "背景音乐", MusicOn, MusicOff, new Vector2(0, 80), player.musicIsOpen != 0);
         Row(dialog, "Sound", "音效", SoundOn, SoundOff, new Vector2(0, -140), player.soundIsOpen != 0);
+
+        // The saves have a panel of their own; its button hangs under the dialog's bottom edge, wherever that is.
+        var saves = UiFactory.SecondaryButton(dialog, "Btn_Saves", "存档", new Vector2(0, -100), new Vector2(320, 120));
+        saves.gameObject.rectTransform!.anchorMin = saves.gameObject.rectTransform.anchorMax = new Vector2(0.5f, 0f);
 
         root.AddComponent<SettingPanel>();
         return root;
