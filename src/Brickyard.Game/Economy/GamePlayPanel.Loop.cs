@@ -99,16 +99,6 @@ public sealed partial class GamePlayPanel
 
     private void Harvestable(string harvestButton, int load) => Btn(harvestButton).interactable = load > 0;
 
-    /// <summary>The harvest buttons as the loads stand, from the screen's first frame: a loaded vehicle can always be emptied.</summary>
-    private void ShowHarvestable()
-    {
-        var p = Player;
-        if (lockZhuanTouContextObject) Harvestable("Btn_Trolley", p.trolleyCapacity);
-        if (lockShuiNiContextObject) Harvestable("Btn_SnailBuggy", p.snailBuggyCapacity);
-        if (lockShuiContextObject) Harvestable("Btn_WaterPump", p.waterPumpCapacity);
-        if (lockMuTouContextObject) Harvestable("Btn_Plantation", p.plantationCapacity);
-    }
-
     public void HarvestBricks()
     {
         if (!lockZhuanTouContextObject) return;

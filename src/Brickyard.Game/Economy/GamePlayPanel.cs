@@ -106,7 +106,6 @@ public sealed partial class GamePlayPanel : BasePanel
         Img("Img_CD").gameObject.SetActive(false);
         DoubleTheValueOfTreatedMaterial();
         UpdateUIData();
-        ShowHarvestable();
         InvokeRepeating(SecAddConsumableMaterialsNum, 0f, 1f);
 
         Btn("Btn_Memorial").onClick.AddListener(() =>

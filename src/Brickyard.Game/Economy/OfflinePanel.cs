@@ -54,7 +54,6 @@ public sealed class OfflinePanel : BasePanel
 
     private void Collect()
     {
-        if (IsCollected) return;
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
         // Collected before anything can fail: a save that throws must not leave the button paying again.
         var gold = goldNum;

@@ -73,6 +73,8 @@ public sealed class WatchButtonTests
         }
         Assert.Null(screen.Ads.CurrentView is { IsClosed: false } ? screen.Ads.CurrentView : null);
         screen.WaitFor<NoticePanel>();
+        // Long enough for a closing panel to have faded out.
+        game.Advance(0.5f);
         Assert.Equal("广告还没有准备好，请稍后再试。", game.Text("Txt_Notice"));
         Assert.True(offer.StillOffered(screen), "an offer not had was used up");
         Assert.Equal(paid, (p.money, p.perclick, p.brickSec, p.alpaceLevelUpCurrentExp, p.alpaceLevel));
