@@ -110,12 +110,21 @@ public sealed class GameRoot : Behaviour
         });
     }
 
+    // The switches the player left are in force from the first note of this run.
+    private static void ApplySavedSoundSwitches()
+    {
+        var p = GameDataMgr.Instance.playerInfo;
+        MusicMgr.Instance.SetMusicIsOpen(p.musicIsOpen != 0);
+        MusicMgr.Instance.SetSoundIsOpen(p.soundIsOpen != 0);
+    }
+
     /// <summary>Enters the game after a successful sign-in.</summary>
     public static void InitEnterGame()
     {
         AdsManager.Instance.InitAds();
         GameDataMgr.Instance.Init();
-        Application.targetFrameRate = 60;
+        ApplySavedSoundSwitches();
+        FrameRateSetting.Apply();
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         OfflineMgr.Create();
         SaveKeeper.Create();

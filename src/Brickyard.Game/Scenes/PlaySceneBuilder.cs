@@ -28,6 +28,8 @@ public static class PlaySceneBuilder
         var picture = background.AddComponent<SpriteRenderer>();
         picture.sprite = Resources.Load<Sprite>(BackgroundSprite);
         picture.sortingOrder = -100;
+        // Drawn first and never changing: the renderer may keep it as one picture.
+        background.AddComponent<CachedDrawing>();
 
         var scenery = new GameObject("Scenery");
         SceneryPart.Build(scenery.transform);

@@ -219,6 +219,9 @@ public sealed class Player
         return money;
     }
 
+    /// <summary>How many buildings there are: a gallery count that says all of them are finished.</summary>
+    private const int AllBuildings = 10;
+
     /// <summary>A new run from map level 1, keeping the player's name, tap strength, title, run count and sound choices.</summary>
     public void ClearInitData() => ResetRun(1);
 
@@ -249,7 +252,8 @@ public sealed class Player
         waterPumpMaxCapacity = 200;
         plantationCapacity = 0;
         plantationMaxCapacity = 200;
-        lockbuildingDataCount = 9;
+        // Nine are unlocked by now; a tenth finished before stays unlocked too.
+        lockbuildingDataCount = lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
         mapLevel = level;
         projectAllProgress = 0;
         brickAllProgress = 0;

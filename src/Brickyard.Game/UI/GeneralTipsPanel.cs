@@ -50,12 +50,14 @@ public sealed class GeneralTipsPanel : BasePanel
             case 0 when applied.Add(0):
                 UnlockCurrentBuilding();
                 player.ClearLevel10Data();
+                NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
             case 1 when applied.Add(1):
                 UnlockCurrentBuilding();
                 player.numberOfCustomsClearance += 1;
                 player.ClearInitData();
+                NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
             case 3:
@@ -88,6 +90,8 @@ public sealed class GeneralTipsPanel : BasePanel
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            // All ten are in the gallery now, and stay there after a restart.
+            player.lockbuildingDataCount = MemorialMgr.BuildingCount;
             player.ClearInitData();
             LoadNextBuilding();
         }

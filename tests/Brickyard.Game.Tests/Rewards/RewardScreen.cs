@@ -15,6 +15,8 @@ public sealed class RewardScreen : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brickyard-rewards-").FullName;
 
+    private int seed;
+
     private RewardScreen() { }
 
     public GameHarness Game { get; private set; } = null!;
@@ -28,21 +30,21 @@ public sealed class RewardScreen : IDisposable
     /// <summary>A returning player (so no first-start guide) with the prepared record, who has tapped the title.</summary>
     public static RewardScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
-        var screen = new RewardScreen();
+        var screen = new RewardScreen { seed = seed };
         using (var first = GameHarness.Start(screen.folder, seed))
         {
             prepare?.Invoke(first.Player);
             first.Player.SaveData();
         }
-        screen.Enter(seed);
+        screen.Enter();
         return screen;
     }
 
-    /// <summary>The game is closed (nothing more is saved) and started again on the same save folder.</summary>
-    public void Restart(int seed = 1)
+    /// <summary>Closes the game and starts it again on the same save folder, back on the play screen.</summary>
+    public void Restart()
     {
         Game.Dispose();
-        Enter(seed);
+        Enter();
     }
 
     /// <summary>The save folder's files as they stand: what a crash at this moment would leave.</summary>
@@ -54,7 +56,7 @@ public sealed class RewardScreen : IDisposable
         return copy;
     }
 
-    private void Enter(int seed)
+    private void Enter()
     {
         Game = GameHarness.Start(folder, seed);
         Assert.True(Game.Click("PanelClick"));
