@@ -47,6 +47,9 @@ public sealed class BoostLedger
         }
     }
 
+    /// <summary>A new game from the start: the running boosts hold nothing any more, and their ends take nothing away.</summary>
+    public void Forget() => running.Clear();
+
     public int Perclick { get { var sum = 0; foreach (var b in running) sum += b.perclick; return sum; } }
     public int BrickSec { get { var sum = 0; foreach (var b in running) sum += b.brickSec; return sum; } }
     public int CementSec { get { var sum = 0; foreach (var b in running) sum += b.cementSec; return sum; } }

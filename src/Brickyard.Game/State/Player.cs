@@ -237,6 +237,8 @@ public sealed class Player
         perclick = 1;
         titleName = 0;
         numberOfCustomsClearance = 0;
+        // A boost still running holds none of the new game's values.
+        Boosts.Forget();
         ResetRun(0, lockbuildingDataCount);
     }
 
