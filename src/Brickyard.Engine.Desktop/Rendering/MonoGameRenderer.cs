@@ -19,8 +19,14 @@ namespace Brickyard.Engine.Desktop;
 /// outline and shadow offsets are whole window pixels (at least one), so captions stay sharp when the
 /// canvas is shown small.
 /// </summary>
-public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
+public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachingRenderer, IDisposable
 {
+    /// <summary>Set to 0 to draw every layer directly, never from a kept picture (to compare the two).</summary>
+    public const string CacheVariable = "BRICKYARD_DRAW_CACHE";
+
+    // Pictures kept at most: each is the canvas's size in window pixels.
+    private const int MaxPictures = 6;
+
     private readonly GraphicsDevice device;
     private readonly FontLibrary fonts;
     private readonly MonoGameTextureLoader? textures;
@@ -29,8 +35,18 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     private readonly TextLayout layout = new();
     private readonly Texture2D white;
     private readonly Vector2 designSize;
+    private readonly List<LayerPicture> pictures = new();
+    private readonly VertexPositionColorTexture[] pictureQuad = new VertexPositionColorTexture[4];
+    private readonly short[] pictureIndices = [0, 1, 2, 0, 2, 3];
+    private DrawRecording recording = new();
+    private DrawRecording shown = new();
     private bool inFrame;
-    private Rect? clip;
+    private bool clipped;
+    private Rect clip;
+    private bool hasShown;
+    private Letterbox shownBox;
+    private Color shownBars;
+    private bool clearOpaque;
     private float rasterScale = -1;
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts, MonoGameTextureLoader? textures = null, Vector2? designSize = null)
@@ -54,6 +70,25 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 
     public int DrawCallsLastFrame { get; private set; }
 
+    /// <summary>Whether layers the game marked as seldom changing are kept as pictures (on unless <see cref="CacheVariable"/> is 0).</summary>
+    public bool CacheLayers { get; set; } = Environment.GetEnvironmentVariable(CacheVariable) != "0";
+
+    /// <summary>True when the last frame drew exactly what the one before showed: nothing was drawn, and it need not be shown.</summary>
+    public bool LastFrameUnchanged { get; private set; }
+
+    /// <summary>Window pixels filled by the last frame drawn, as a multiple of the canvas's pixels (1 = each pixel once).</summary>
+    public double FillLastFrame { get; private set; }
+
+    /// <summary>Layers drawn from their kept pictures in the last frame.</summary>
+    public int PicturesLastFrame { get; private set; }
+
+    /// <summary>Makes the next frame draw everything anew (the window was away, resized or uncovered).</summary>
+    public void Invalidate()
+    {
+        hasShown = false;
+        foreach (var p in pictures) p.Invalidate();
+    }
+
     /// <summary>
     /// When set, frames are drawn into this picture instead of the back buffer (screenshots: a
     /// window without a display may not grow its back buffer past its first size).
@@ -76,7 +111,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 
     public void BeginFrame(Color clearColor)
     {
-        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        // The frame is recorded here and drawn at its end, when it is known what changed.
         Letterbox = CurrentLetterbox();
         if (Letterbox.Scale != rasterScale)
         {
@@ -85,18 +120,28 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
             rasterScale = Letterbox.Scale;
         }
         glyphs.Grid(Letterbox.Width / designSize.x, Letterbox.Height / designSize.y, designSize.y);
-        var (surfaceWidth, surfaceHeight) = SurfaceSize();
-        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
-        device.Clear(ToXna(BarColor, 1f));
-        device.Viewport = new Viewport(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height);
-        batch.Begin(XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1));
+        batch.Begin(recording);
         inFrame = true;
-        clip = null;
+        clipped = false;
+        clearOpaque = clearColor.a >= 1;
         if (clearColor.a > 0)
         {
             var c = Premultiply(clearColor, 1f);
+            // The canvas's own colour goes with a kept layer that starts the frame.
+            batch.SetCached(true);
             batch.AddQuad(white, V(0, 0, c, 0, 1), V(0, designSize.y, c, 0, 0), V(designSize.x, designSize.y, c, 1, 0), V(designSize.x, 0, c, 1, 1));
+            batch.SetCached(false);
         }
+    }
+
+    public void BeginCachedLayer()
+    {
+        if (inFrame) batch.SetCached(true);
+    }
+
+    public void EndCachedLayer()
+    {
+        if (inFrame) batch.SetCached(false);
     }
 
     public void DrawQuad(Texture? texture, in QuadVertices quad, Color color)
@@ -201,37 +246,22 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     public void DrawMask(in MaskDrawCommand command)
     {
         if (!inFrame || command.Overlay.a <= 0 || command.Area.width <= 0 || command.Area.height <= 0) return;
-        batch.Flush();
-        ApplyClip(clip is { } outer ? Intersect(outer, command.Area) : command.Area);
+        batch.SetClip(clipped ? Intersect(clip, command.Area) : command.Area);
         MaskMesh.Build(batch, white, command, Premultiply(command.Overlay, 1f));
-        batch.Flush();
-        ApplyClip(clip);
+        batch.SetClip(clipped ? clip : null);
     }
 
     public void SetClip(Rect screenRect)
     {
-        batch.Flush();
         clip = screenRect;
-        if (inFrame) ApplyClip(clip);
+        clipped = true;
+        if (inFrame) batch.SetClip(clip);
     }
 
     public void ClearClip()
     {
-        batch.Flush();
-        clip = null;
-        if (inFrame) ApplyClip(null);
-    }
-
-    private void ApplyClip(Rect? rect)
-    {
-        if (rect is not { } r)
-        {
-            batch.ApplyStates(scissor: false);
-            return;
-        }
-        var (x, y, w, h) = Letterbox.DesignRectToWindow(r);
-        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x, y, Math.Max(w, 0), Math.Max(h, 0));
-        batch.ApplyStates(scissor: true);
+        clipped = false;
+        if (inFrame) batch.SetClip(null);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -246,17 +276,93 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     public void EndFrame()
     {
         if (!inFrame) return;
-        batch.Flush();
-        if (clip is not null)
-        {
-            clip = null;
-            batch.ApplyStates(scissor: false);
-        }
-        DrawCallsLastFrame = batch.DrawCalls;
         inFrame = false;
+        batch.SetClip(null);
+        batch.Flush();
+        // Into a picture (a screenshot) every frame is drawn; on screen, a frame like the last one shown is left out.
+        LastFrameUnchanged = Target is null && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        if (LastFrameUnchanged) return;
+
+        var projection = XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1);
+        batch.ResetDrawCalls();
+        var box = Letterbox;
+        var used = PreparePictures(projection, box);
+
+        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        var (surfaceWidth, surfaceHeight) = SurfaceSize();
+        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
+        device.Clear(ToXna(BarColor, 1f));
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        double fill = 0;
+        var layer = 0;
+        var ops = recording.Ops;
+        for (var i = 0; i < recording.OpCount;)
+        {
+            var end = RunEnd(i);
+            if (ops[i].Cached && layer < used && pictures[layer++].Picture is { } picture)
+            {
+                SetPictureQuad();
+                batch.PlayPicture(picture, projection, pictureQuad, pictureIndices, opaque: i == 0 && clearOpaque);
+                fill += designSize.x * designSize.y;
+            }
+            else
+            {
+                batch.Play(recording, i, end - i, projection, box, 0, 0);
+                fill += recording.CoveredArea(i, end - i);
+            }
+            i = end;
+        }
+        FillLastFrame = fill / (designSize.x * designSize.y);
+        DrawCallsLastFrame = batch.DrawCalls;
         if (Target is not null) device.SetRenderTarget(null);
         var pp = device.PresentationParameters;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        (shown, recording) = (recording, shown);
+        hasShown = true;
+        shownBox = box;
+        shownBars = BarColor;
+    }
+
+    // Compares each kept layer of the frame with its picture and redraws the pictures that need it,
+    // all before the frame's target is chosen. Returns how many layers have a picture slot this frame.
+    private int PreparePictures(XnaMatrix projection, in Letterbox box)
+    {
+        var ops = recording.Ops;
+        var layer = 0;
+        var pictured = 0;
+        for (var i = 0; i < recording.OpCount;)
+        {
+            var end = RunEnd(i);
+            if (ops[i].Cached && CacheLayers && layer < MaxPictures)
+            {
+                if (layer == pictures.Count) pictures.Add(new LayerPicture(device));
+                if (pictures[layer].Prepare(recording, i, end - i, batch, projection, box)) pictured++;
+                layer++;
+            }
+            i = end;
+        }
+        PicturesLastFrame = pictured;
+        return layer;
+    }
+
+    // The end of the run of ops that starts at i and shares its kept-or-not flag.
+    private int RunEnd(int i)
+    {
+        var ops = recording.Ops;
+        var cached = ops[i].Cached;
+        var end = i + 1;
+        while (end < recording.OpCount && ops[end].Cached == cached) end++;
+        return end;
+    }
+
+    private void SetPictureQuad()
+    {
+        var c = XnaColor.White;
+        pictureQuad[0] = V(0, 0, c, 0, 1);
+        pictureQuad[1] = V(0, designSize.y, c, 0, 0);
+        pictureQuad[2] = V(designSize.x, designSize.y, c, 1, 0);
+        pictureQuad[3] = V(designSize.x, 0, c, 1, 1);
     }
 
     public Vector2 MeasureText(IReadOnlyList<TextRun> runs, float maxWidth, float lineSpacing)
@@ -295,6 +401,8 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var p in pictures) p.Dispose();
+        pictures.Clear();
         batch.Dispose();
         white.Dispose();
     }

@@ -101,7 +101,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         if (index != CompletionGold || paid || rewardgold is not { } reward) return;
         paid = true;
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
-        GameDataMgr.Instance.playerInfo.AddMoney(reward);
+        PayCompletion(reward);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
     }
 
@@ -131,7 +131,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case CompletionGold:
                 var completion = rewardgold ?? ui.GetPanel<ClearancePanel>()?.rewardgold;
-                if (completion is { } reward) player.AddMoney(reward * 3);
+                if (completion is { } reward) PayCompletion(reward * 3);
                 else Debug.LogWarning($"{AdsManager.LogTag}threefold completion gold with no amount known");
                 // The completion panel has usually refreshed the screen before this arrives.
                 play?.UpdateUIData();
@@ -150,6 +150,12 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 Alpaca(play)?.StartReward3();
                 break;
         }
+    }
+
+    // The ninth building's gold is held until the hidden level answer; any other building's is paid now.
+    private static void PayCompletion(int gold)
+    {
+        if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 
     private static IdleAlpaca? Alpaca(GamePlayPanel? play) => play?.IdleApacaObject?.GetComponent<IdleAlpaca>();

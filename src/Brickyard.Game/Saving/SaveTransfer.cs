@@ -27,13 +27,21 @@ public sealed class SaveTransfer(IFileStore store)
     /// <summary>Writes the saved record as one self-contained file, checked as an import would check it.</summary>
     public void Export(string path)
     {
-        var dest = Path.GetFullPath(path);
-        if (Directory.Exists(dest)) throw new SaveFileException(SaveFileProblem.NotAFile, $"{path} is a folder");
         store.Flush();
-        SaveFileCopy.TryBackup(store.FilePath, dest, overwrite: true);
+        ExportFile(store.FilePath, path);
+    }
+
+    /// <summary>Copies a save file (live or not) to one self-contained file; a copy that an import would refuse is removed again.</summary>
+    public static void ExportFile(string saveFile, string path)
+    {
+        var dest = Path.GetFullPath(path);
+        if (Directory.Exists(dest)) throw new SaveFileException(SaveFileProblem.NotAFile, "it is a folder");
+        SaveFileCopy.TryBackup(saveFile, dest, overwrite: true);
         try
         {
-            RecordSchema.Check(SaveFileReader.Read(dest));
+            var record = SaveFileReader.Read(dest);
+            if (record.Count == 0) throw new SaveFileException(SaveFileProblem.NoRecord, "no game has been saved in it yet");
+            RecordSchema.Check(record);
         }
         catch (SaveFileException)
         {

@@ -216,13 +216,31 @@ public sealed class Player
         return money;
     }
 
+    /// <summary>How many buildings there are: a gallery count that says all of them are finished.</summary>
+    private const int AllBuildings = 10;
+
     /// <summary>A new run from map level 1, keeping the player's name, tap strength, title, run count and sound choices.</summary>
-    public void ClearInitData() => ResetRun(1);
+    public void ClearInitData() => ResetRun(1, GalleryAfterNinth);
 
     /// <summary>Moves on to the hidden tenth building without counting a run.</summary>
-    public void ClearLevel10Data() => ResetRun(9);
+    public void ClearLevel10Data() => ResetRun(9, GalleryAfterNinth);
 
-    private void ResetRun(int level)
+    /// <summary>
+    /// A new game after the end of the last run: the first building again with every start value,
+    /// keeping only the player's name, sound choices and the gallery of finished buildings.
+    /// </summary>
+    public void NewGameData()
+    {
+        perclick = 1;
+        titleName = 0;
+        numberOfCustomsClearance = 0;
+        ResetRun(0, lockbuildingDataCount);
+    }
+
+    // Nine are unlocked by now; a tenth finished before stays unlocked too.
+    private int GalleryAfterNinth => lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
+
+    private void ResetRun(int level, int galleryCount)
     {
         brick = 0;
         water = 0;
@@ -246,7 +264,7 @@ public sealed class Player
         waterPumpMaxCapacity = 200;
         plantationCapacity = 0;
         plantationMaxCapacity = 200;
-        lockbuildingDataCount = 9;
+        lockbuildingDataCount = galleryCount;
         mapLevel = level;
         projectAllProgress = 0;
         brickAllProgress = 0;

@@ -6,7 +6,7 @@ using Brickyard.Game.State;
 
 namespace Brickyard.Game.UI;
 
-/// <summary>The music and sound switches (each flip is applied to the audio at once and saved) and the way to the saves.</summary>
+/// <summary>The music and sound switches (each flip is applied to the audio at once and saved), the frame rate and the way to the saves.</summary>
 public sealed class SettingPanel : BasePanel
 {
     public override void Init()
@@ -40,6 +40,8 @@ public sealed class SettingPanel : BasePanel
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
         GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
         GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Toggle>("Tog_Fps30")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Saving); });
+        GetControl<Toggle>("Tog_Fps60")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
         GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound("ClickButtonSound", false);
@@ -66,7 +68,7 @@ public sealed class SettingPanel : BasePanel
             Show("Tog_MON", true);
             p.musicIsOpen = 1;
             // Back on, the building's music starts again from its beginning.
-            GameLevelMgr.instance?.PlayBuildingBKMusic();
+            GameLevelMgr.instance?.PlayBuildingBKMusic(fromStart: true);
             MusicMgr.Instance.SetMusicIsOpen(true);
         }
         else
