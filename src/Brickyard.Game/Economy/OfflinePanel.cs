@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -54,6 +55,7 @@ public sealed class OfflinePanel : BasePanel
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
         var player = GameDataMgr.Instance.playerInfo;
         player.AddMoney(goldNum);
+        GameStatistics.Instance.Add(Stat.GoldFromTimeAway, goldNum);
         // The gold is written but not flushed by itself; a closed window must not lose it.
         player.SaveData();
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();

@@ -26,10 +26,16 @@ public static class GameBoot
         GameTemplates.RegisterAll();
         GameScenes.Register();
         if (options.StartFirstScene) SceneManager.StartWith(GameScenes.Start);
+        // The keys listen from the first frame on; what they press decides whether they act.
+        _ = Shortcuts.KeyboardShortcuts.Instance;
     }
 
     /// <summary>Closes the saved store (the record was flushed with its last save).</summary>
-    public static void Shutdown() => GameDataMgr.CloseStore();
+    public static void Shutdown()
+    {
+        Statistics.GameStatistics.Existing?.SaveBeforeClose();
+        GameDataMgr.CloseStore();
+    }
 
     private static void RegisterFonts()
     {

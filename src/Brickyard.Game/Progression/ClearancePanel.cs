@@ -7,6 +7,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Progression;
 
@@ -65,6 +66,7 @@ public sealed class ClearancePanel : BasePanel
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
         rewardgold = GameLevelMgr.instance?.nowBuildingData?.rewardGold ?? 0;
         GameDataMgr.Instance.playerInfo.AddMoney(rewardgold);
+        GameStatistics.Instance.Add(Stat.GoldFromCompletions, rewardgold);
         DeductAllResources();
         EventHandle();
     }
@@ -81,6 +83,7 @@ public sealed class ClearancePanel : BasePanel
         {
             Debug.Log("ClearancePanel: no advertisement ready, the plain reward is paid");
             GameDataMgr.Instance.playerInfo.AddMoney(rewardgold);
+            GameStatistics.Instance.Add(Stat.GoldFromCompletions, rewardgold);
         }
         else
         {
@@ -98,6 +101,7 @@ public sealed class ClearancePanel : BasePanel
     {
         if (IsSettled) return false;
         IsSettled = true;
+        GameStatistics.Instance.Add(Stat.BuildingsCompleted);
         var sure = GetControl<Button>("Btn_Sure");
         var watch = GetControl<Button>("Btn_WatchAdsX3");
         if (sure is not null) sure.interactable = false;

@@ -6,6 +6,7 @@ using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -102,6 +103,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         paid = true;
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
         GameDataMgr.Instance.playerInfo.AddMoney(reward);
+        GameStatistics.Instance.Add(Stat.GoldFromCompletions, reward);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
     }
 
@@ -122,7 +124,11 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case GoldOffer:
                 var gold = ui.GetPanel<GoldRewardPanel>()?.tempAddMoney ?? offeredGold;
-                if (gold is { } amount) player.AddMoney(amount);
+                if (gold is { } amount)
+                {
+                    player.AddMoney(amount);
+                    GameStatistics.Instance.Add(Stat.GoldFromAds, amount);
+                }
                 else Debug.LogWarning($"{AdsManager.LogTag}gold offer paid out with no offer known");
                 play?.UpdateUIData();
                 ui.HidePanel<GoldRewardPanel>();
@@ -131,7 +137,11 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case CompletionGold:
                 var completion = rewardgold ?? ui.GetPanel<ClearancePanel>()?.rewardgold;
-                if (completion is { } reward) player.AddMoney(reward * 3);
+                if (completion is { } reward)
+                {
+                    player.AddMoney(reward * 3);
+                    GameStatistics.Instance.Add(Stat.GoldFromAds, reward * 3);
+                }
                 else Debug.LogWarning($"{AdsManager.LogTag}threefold completion gold with no amount known");
                 // The completion panel has usually refreshed the screen before this arrives.
                 play?.UpdateUIData();

@@ -39,6 +39,8 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     {
         playerInfo = new Player();
         var s = Store;
+        Statistics.GameStatistics.Instance.Open(s);
+        Preferences.SoundVolumes.Instance.Open(s);
         if (s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money"))
         {
             playerInfo.LoadData();

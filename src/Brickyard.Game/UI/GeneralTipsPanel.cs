@@ -3,6 +3,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.UI;
 
@@ -55,6 +56,7 @@ public sealed class GeneralTipsPanel : BasePanel
             case 1 when applied.Add(1):
                 UnlockCurrentBuilding();
                 player.numberOfCustomsClearance += 1;
+                GameStatistics.Instance.Add(Stat.Runs);
                 player.ClearInitData();
                 LoadNextBuilding();
                 break;
@@ -88,6 +90,7 @@ public sealed class GeneralTipsPanel : BasePanel
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            GameStatistics.Instance.Add(Stat.Runs);
             player.ClearInitData();
             LoadNextBuilding();
         }

@@ -1,11 +1,17 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Preferences;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
+using Brickyard.Game.Templates.Settings;
 
 namespace Brickyard.Game.UI;
 
-/// <summary>The music and sound switches; each flip is applied to the audio at once and saved.</summary>
+/// <summary>
+/// The music and sound switches and their volume sliders; each change is applied to the audio at once and
+/// saved (the volumes apart from the record). Also the keys list and the way to the statistics.
+/// </summary>
 public sealed class SettingPanel : BasePanel
 {
     public override void Init()
@@ -39,6 +45,30 @@ public sealed class SettingPanel : BasePanel
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
         GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
         GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Slider>("Sld_MusicVolume")!.onValueChanged.AddListener(v =>
+        {
+            SoundVolumes.Instance.SetMusic(v);
+            ShowPercent("Txt_MusicVolume", v);
+        });
+        GetControl<Slider>("Sld_SoundVolume")!.onValueChanged.AddListener(v =>
+        {
+            SoundVolumes.Instance.SetEffects(v);
+            ShowPercent("Txt_SoundVolume", v);
+        });
+        GetControl<Button>(SettingPanelTemplate.StatisticsButton)!.onClick.AddListener(() =>
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<StatisticsPanel>(E_UI_Layer.Top);
+        });
+    }
+
+    /// <summary>A volume as the label shows it: "80%".</summary>
+    public static string Percent(float volume) =>
+        ((int)MathF.Round(Math.Clamp(volume, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    private void ShowPercent(string label, float volume)
+    {
+        if (GetControl<Text>(label) is { } text) text.text = Percent(volume);
     }
 
     private void OnSoundChanged(bool value)
