@@ -11,7 +11,7 @@ namespace Brickyard.Game.Templates.Statistics;
 public sealed class StatisticsPanelTemplate : ITemplateBuilder
 {
     private static readonly Vector2 Box = new(960, 1700);
-    private static readonly Vector2 ChartArea = new(780, 330);
+    private static readonly Vector2 ChartArea = new(780, 420);
 
     public string Path => "UI/StatisticsPanel";
 
@@ -36,16 +36,15 @@ public sealed class StatisticsPanelTemplate : ITemplateBuilder
                 .fontStyle = FontStyle.Bold;
         }
 
-        var chartY = 700 - perColumn * 76 - 330;
-        var chartPlate = UiFactory.Picture(frame, "Img_Chart", Skin.RowPlate, new Vector2(0, chartY), new Vector2(880, 600), Skin.Sand);
+        var chartPlate = UiFactory.Picture(frame, "Img_Chart", Skin.RowPlate, new Vector2(0, -420), new Vector2(880, 740), Skin.Sand);
         chartPlate.raycastTarget = false;
         var c = chartPlate.transform;
-        UiFactory.Label(c, "Txt_ChartTitle", "搬砖速度", new Vector2(-250, 250), new Vector2(340, 64), 40, Skin.Ink, TextAnchor.MiddleLeft)
+        UiFactory.Label(c, "Txt_ChartTitle", "搬砖速度", new Vector2(-250, 310), new Vector2(340, 64), 40, Skin.Ink, TextAnchor.MiddleLeft)
             .fontStyle = FontStyle.Bold;
-        UiFactory.PrimaryButton(c, StatisticsPanel.HourTab, "最近一小时", new Vector2(140, 250), new Vector2(250, 84));
-        UiFactory.PrimaryButton(c, StatisticsPanel.DayTab, "最近一天", new Vector2(330, 250), new Vector2(190, 84));
+        UiFactory.PrimaryButton(c, StatisticsPanel.HourTab, "最近一小时", new Vector2(115, 310), new Vector2(230, 84));
+        UiFactory.PrimaryButton(c, StatisticsPanel.DayTab, "最近一天", new Vector2(333, 310), new Vector2(190, 84));
 
-        var area = UiFactory.Picture(c, "Img_ChartArea", Skin.White, new Vector2(0, -10), ChartArea, Skin.Cream);
+        var area = UiFactory.Picture(c, "Img_ChartArea", Skin.White, new Vector2(0, -20), ChartArea, Skin.Cream);
         area.color = Skin.Cream;
         area.raycastTarget = false;
         // Guide lines at a quarter, a half and three quarters of the tallest bar.
@@ -65,10 +64,10 @@ public sealed class StatisticsPanelTemplate : ITemplateBuilder
             bar.raycastTarget = false;
             chart.bars.Add(bar);
         }
-        chart.topLabel = UiFactory.Label(c, "Txt_ChartMax", "", new Vector2(-200, 185), new Vector2(380, 50), 30, Skin.Ink, TextAnchor.MiddleLeft);
-        chart.totalLabel = UiFactory.Label(c, "Txt_ChartTotal", "", new Vector2(200, 185), new Vector2(380, 50), 30, Skin.Ink, TextAnchor.MiddleRight);
-        chart.leftCaption = UiFactory.Label(c, "Txt_ChartFrom", "", new Vector2(-290, -215), new Vector2(200, 44), 28, Skin.Ink, TextAnchor.MiddleLeft);
-        UiFactory.Label(c, "Txt_ChartNow", "现在", new Vector2(340, -215), new Vector2(100, 44), 28, Skin.Ink, TextAnchor.MiddleRight);
+        chart.topLabel = UiFactory.Label(c, "Txt_ChartMax", "", new Vector2(-200, 230), new Vector2(380, 50), 30, Skin.Ink, TextAnchor.MiddleLeft);
+        chart.totalLabel = UiFactory.Label(c, "Txt_ChartTotal", "", new Vector2(200, 230), new Vector2(380, 50), 30, Skin.Ink, TextAnchor.MiddleRight);
+        chart.leftCaption = UiFactory.Label(c, "Txt_ChartFrom", "", new Vector2(-290, -270), new Vector2(200, 44), 28, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(c, "Txt_ChartNow", "现在", new Vector2(340, -270), new Vector2(100, 44), 28, Skin.Ink, TextAnchor.MiddleRight);
 
         var panel = root.AddComponent<StatisticsPanel>();
         panel.chart = chart;
