@@ -45,6 +45,9 @@ public static class Launcher
             return UsageExit;
         }
 
+        // Its one line is all it says: no log on the console.
+        if (options.IsSaveTransfer) return SaveCommands.Run(options, saveDir);
+
         string assetsRoot;
         try
         {

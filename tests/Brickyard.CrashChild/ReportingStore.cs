@@ -2,8 +2,8 @@ using Brickyard.Engine.Storage;
 
 namespace Brickyard.CrashChild;
 
-/// <summary>The real saved store, telling the parent what each flush makes durable, before and after it.</summary>
-public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report) : IKeyValueStore
+/// <summary>The real saved store, telling the parent what each flush (or replacement of the record) makes durable, before and after it.</summary>
+public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report) : IFileStore
 {
     private long seq;
 
@@ -21,6 +21,17 @@ public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report)
         seq++;
         report.WriteLine(SaveReport.Pending(seq, inner.Snapshot()));
         inner.Flush();
+        report.WriteLine(SaveReport.Flushed(seq));
+    }
+
+    public string FilePath => inner.FilePath;
+
+    // A restore or an import is a save too: announced with the record it makes durable.
+    public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> record)
+    {
+        seq++;
+        report.WriteLine(SaveReport.Pending(seq, record));
+        inner.ReplaceAll(record);
         report.WriteLine(SaveReport.Flushed(seq));
     }
 

@@ -15,9 +15,18 @@ namespace Brickyard.Engine.Desktop;
 /// units, which <see cref="TextDrawCommand.Scale"/> turns into screen pixels (so the text is laid out
 /// in a box of Area / Scale); the outline width and shadow offset are screen pixels. The box turns by
 /// <see cref="TextDrawCommand.Rotation"/> (degrees, counter-clockwise) about its centre.
+/// Glyphs are rasterised at the size they take in the window and laid on whole window pixels, and
+/// outline and shadow offsets are whole window pixels (at least one), so captions stay sharp when the
+/// canvas is shown small.
 /// </summary>
-public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
+public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachingRenderer, IDisposable
 {
+    /// <summary>Set to 0 to draw every layer directly, never from a kept picture (to compare the two).</summary>
+    public const string CacheVariable = "BRICKYARD_DRAW_CACHE";
+
+    // Pictures kept at most: each is the canvas's size in window pixels.
+    private const int MaxPictures = 6;
+
     private readonly GraphicsDevice device;
     private readonly FontLibrary fonts;
     private readonly MonoGameTextureLoader? textures;
@@ -26,8 +35,19 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     private readonly TextLayout layout = new();
     private readonly Texture2D white;
     private readonly Vector2 designSize;
+    private readonly List<LayerPicture> pictures = new();
+    private readonly VertexPositionColorTexture[] pictureQuad = new VertexPositionColorTexture[4];
+    private readonly short[] pictureIndices = [0, 1, 2, 0, 2, 3];
+    private DrawRecording recording = new();
+    private DrawRecording shown = new();
     private bool inFrame;
-    private Rect? clip;
+    private bool clipped;
+    private Rect clip;
+    private bool hasShown;
+    private Letterbox shownBox;
+    private Color shownBars;
+    private bool clearOpaque;
+    private float rasterScale = -1;
 
     public MonoGameRenderer(GraphicsDevice device, FontLibrary fonts, MonoGameTextureLoader? textures = null, Vector2? designSize = null)
     {
@@ -49,6 +69,25 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     public Letterbox Letterbox { get; private set; }
 
     public int DrawCallsLastFrame { get; private set; }
+
+    /// <summary>Whether layers the game marked as seldom changing are kept as pictures (on unless <see cref="CacheVariable"/> is 0).</summary>
+    public bool CacheLayers { get; set; } = Environment.GetEnvironmentVariable(CacheVariable) != "0";
+
+    /// <summary>True when the last frame drew exactly what the one before showed: nothing was drawn, and it need not be shown.</summary>
+    public bool LastFrameUnchanged { get; private set; }
+
+    /// <summary>Window pixels filled by the last frame drawn, as a multiple of the canvas's pixels (1 = each pixel once).</summary>
+    public double FillLastFrame { get; private set; }
+
+    /// <summary>Layers drawn from their kept pictures in the last frame.</summary>
+    public int PicturesLastFrame { get; private set; }
+
+    /// <summary>Makes the next frame draw everything anew (the window was away, resized or uncovered).</summary>
+    public void Invalidate()
+    {
+        hasShown = false;
+        foreach (var p in pictures) p.Invalidate();
+    }
 
     /// <summary>
     /// When set, frames are drawn into this picture instead of the back buffer (screenshots: a
@@ -72,20 +111,37 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 
     public void BeginFrame(Color clearColor)
     {
-        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        // The frame is recorded here and drawn at its end, when it is known what changed.
         Letterbox = CurrentLetterbox();
-        var (surfaceWidth, surfaceHeight) = SurfaceSize();
-        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
-        device.Clear(ToXna(BarColor, 1f));
-        device.Viewport = new Viewport(Letterbox.X, Letterbox.Y, Letterbox.Width, Letterbox.Height);
-        batch.Begin(XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1));
+        if (Letterbox.Scale != rasterScale)
+        {
+            // Glyphs of the old window size would never be drawn again; let the atlas start over.
+            if (rasterScale > 0) fonts.ForgetRasterisedGlyphs();
+            rasterScale = Letterbox.Scale;
+        }
+        glyphs.Grid(Letterbox.Width / designSize.x, Letterbox.Height / designSize.y, designSize.y);
+        batch.Begin(recording);
         inFrame = true;
-        clip = null;
+        clipped = false;
+        clearOpaque = clearColor.a >= 1;
         if (clearColor.a > 0)
         {
             var c = Premultiply(clearColor, 1f);
+            // The canvas's own colour goes with a kept layer that starts the frame.
+            batch.SetCached(true);
             batch.AddQuad(white, V(0, 0, c, 0, 1), V(0, designSize.y, c, 0, 0), V(designSize.x, designSize.y, c, 1, 0), V(designSize.x, 0, c, 1, 1));
+            batch.SetCached(false);
         }
+    }
+
+    public void BeginCachedLayer()
+    {
+        if (inFrame) batch.SetCached(true);
+    }
+
+    public void EndCachedLayer()
+    {
+        if (inFrame) batch.SetCached(false);
     }
 
     public void DrawQuad(Texture? texture, in QuadVertices quad, Color color)
@@ -111,20 +167,26 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
         var toWindow = scale * Letterbox.Scale;
 
         if (command.ShadowColor.a > 0 && (command.ShadowOffset.x != 0 || command.ShadowOffset.y != 0))
-            DrawTextPass(command, box, command.ShadowOffset.x / scale, -command.ShadowOffset.y / scale, command.ShadowColor, toWindow);
+            DrawTextPass(command, box, WindowPixels(command.ShadowOffset.x) / toWindow, -WindowPixels(command.ShadowOffset.y) / toWindow, command.ShadowColor, toWindow);
 
         if (command.OutlineWidth > 0 && command.OutlineColor.a > 0)
         {
-            var w = command.OutlineWidth / scale;
-            var d = w * 0.7071f;
+            // Offsets in whole window pixels: a fraction of a pixel would only blur the letters' edges.
+            var px = WindowPixels(command.OutlineWidth);
+            var w = px / toWindow;
+            var d = MathF.Max(1, MathF.Round(px * 0.7071f)) / toWindow;
             DrawTextPass(command, box, -w, 0, command.OutlineColor, toWindow);
             DrawTextPass(command, box, w, 0, command.OutlineColor, toWindow);
             DrawTextPass(command, box, 0, -w, command.OutlineColor, toWindow);
             DrawTextPass(command, box, 0, w, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, -d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, d, -d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, -d, d, command.OutlineColor, toWindow);
-            DrawTextPass(command, box, d, d, command.OutlineColor, toWindow);
+            // A one-pixel outline needs no corners: they would fill the gaps between small strokes.
+            if (px > 1)
+            {
+                DrawTextPass(command, box, -d, -d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, d, -d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, -d, d, command.OutlineColor, toWindow);
+                DrawTextPass(command, box, d, d, command.OutlineColor, toWindow);
+            }
         }
 
         DrawTextPass(command, box, 0, 0, null, toWindow);
@@ -162,13 +224,14 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
                 var last = slots[j - 1];
                 var run = command.Runs[first.Run];
                 var lineHeight = fonts.LineHeight(run.Size);
-                var (font, kept) = fonts.FontFor(run.Bold, lineHeight * toWindow);
-                var k = lineHeight / kept;
+                var (font, raster) = fonts.FontFor(run.Bold, lineHeight * toWindow);
+                // One bitmap pixel per window pixel, unless the line is taller than the largest raster.
+                var k = raster < FontLibrary.LargestRaster ? 1f / toWindow : lineHeight / raster;
                 var colour = passColor ?? run.Color;
                 var alpha = command.Alpha * (passColor is null ? 1f : run.Color.a);
                 var position = new XnaVector2(
                     left + first.X - lineOrigin + offsetX,
-                    top + line.Top + line.Ascent - fonts.Ascent(run.Size) + offsetY);
+                    top + line.Top + line.Ascent - fonts.RasterAscent(raster) * k + offsetY);
                 font.DrawText(glyphs, new StringSegment(run.Text, first.Index, last.Index + last.Length - first.Index), position,
                     Premultiply(colour, alpha), 0f, XnaVector2.Zero, new XnaVector2(k, k));
                 i = j;
@@ -176,40 +239,29 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
         }
     }
 
+    /// <summary>A length in screen (design) pixels as whole window pixels, at least one.</summary>
+    private float WindowPixels(float designPixels) =>
+        MathF.CopySign(MathF.Max(1, MathF.Round(MathF.Abs(designPixels) * Letterbox.Scale)), designPixels);
+
     public void DrawMask(in MaskDrawCommand command)
     {
         if (!inFrame || command.Overlay.a <= 0 || command.Area.width <= 0 || command.Area.height <= 0) return;
-        batch.Flush();
-        ApplyClip(clip is { } outer ? Intersect(outer, command.Area) : command.Area);
+        batch.SetClip(clipped ? Intersect(clip, command.Area) : command.Area);
         MaskMesh.Build(batch, white, command, Premultiply(command.Overlay, 1f));
-        batch.Flush();
-        ApplyClip(clip);
+        batch.SetClip(clipped ? clip : null);
     }
 
     public void SetClip(Rect screenRect)
     {
-        batch.Flush();
         clip = screenRect;
-        if (inFrame) ApplyClip(clip);
+        clipped = true;
+        if (inFrame) batch.SetClip(clip);
     }
 
     public void ClearClip()
     {
-        batch.Flush();
-        clip = null;
-        if (inFrame) ApplyClip(null);
-    }
-
-    private void ApplyClip(Rect? rect)
-    {
-        if (rect is not { } r)
-        {
-            batch.ApplyStates(scissor: false);
-            return;
-        }
-        var (x, y, w, h) = Letterbox.DesignRectToWindow(r);
-        device.ScissorRectangle = new Microsoft.Xna.Framework.Rectangle(x, y, Math.Max(w, 0), Math.Max(h, 0));
-        batch.ApplyStates(scissor: true);
+        clipped = false;
+        if (inFrame) batch.SetClip(null);
     }
 
     private static Rect Intersect(Rect a, Rect b)
@@ -224,17 +276,93 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
     public void EndFrame()
     {
         if (!inFrame) return;
-        batch.Flush();
-        if (clip is not null)
-        {
-            clip = null;
-            batch.ApplyStates(scissor: false);
-        }
-        DrawCallsLastFrame = batch.DrawCalls;
         inFrame = false;
+        batch.SetClip(null);
+        batch.Flush();
+        // Into a picture (a screenshot) every frame is drawn; on screen, a frame like the last one shown is left out.
+        LastFrameUnchanged = Target is null && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        if (LastFrameUnchanged) return;
+
+        var projection = XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1);
+        batch.ResetDrawCalls();
+        var box = Letterbox;
+        var used = PreparePictures(projection, box);
+
+        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        var (surfaceWidth, surfaceHeight) = SurfaceSize();
+        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
+        device.Clear(ToXna(BarColor, 1f));
+        device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        double fill = 0;
+        var layer = 0;
+        var ops = recording.Ops;
+        for (var i = 0; i < recording.OpCount;)
+        {
+            var end = RunEnd(i);
+            if (ops[i].Cached && layer < used && pictures[layer++].Picture is { } picture)
+            {
+                SetPictureQuad();
+                batch.PlayPicture(picture, projection, pictureQuad, pictureIndices, opaque: i == 0 && clearOpaque);
+                fill += designSize.x * designSize.y;
+            }
+            else
+            {
+                batch.Play(recording, i, end - i, projection, box, 0, 0);
+                fill += recording.CoveredArea(i, end - i);
+            }
+            i = end;
+        }
+        FillLastFrame = fill / (designSize.x * designSize.y);
+        DrawCallsLastFrame = batch.DrawCalls;
         if (Target is not null) device.SetRenderTarget(null);
         var pp = device.PresentationParameters;
         device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        (shown, recording) = (recording, shown);
+        hasShown = true;
+        shownBox = box;
+        shownBars = BarColor;
+    }
+
+    // Compares each kept layer of the frame with its picture and redraws the pictures that need it,
+    // all before the frame's target is chosen. Returns how many layers have a picture slot this frame.
+    private int PreparePictures(XnaMatrix projection, in Letterbox box)
+    {
+        var ops = recording.Ops;
+        var layer = 0;
+        var pictured = 0;
+        for (var i = 0; i < recording.OpCount;)
+        {
+            var end = RunEnd(i);
+            if (ops[i].Cached && CacheLayers && layer < MaxPictures)
+            {
+                if (layer == pictures.Count) pictures.Add(new LayerPicture(device));
+                if (pictures[layer].Prepare(recording, i, end - i, batch, projection, box)) pictured++;
+                layer++;
+            }
+            i = end;
+        }
+        PicturesLastFrame = pictured;
+        return layer;
+    }
+
+    // The end of the run of ops that starts at i and shares its kept-or-not flag.
+    private int RunEnd(int i)
+    {
+        var ops = recording.Ops;
+        var cached = ops[i].Cached;
+        var end = i + 1;
+        while (end < recording.OpCount && ops[end].Cached == cached) end++;
+        return end;
+    }
+
+    private void SetPictureQuad()
+    {
+        var c = XnaColor.White;
+        pictureQuad[0] = V(0, 0, c, 0, 1);
+        pictureQuad[1] = V(0, designSize.y, c, 0, 0);
+        pictureQuad[2] = V(designSize.x, designSize.y, c, 1, 0);
+        pictureQuad[3] = V(designSize.x, 0, c, 1, 1);
     }
 
     public Vector2 MeasureText(IReadOnlyList<TextRun> runs, float maxWidth, float lineSpacing)
@@ -273,6 +401,8 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, IDisposable
 
     public void Dispose()
     {
+        foreach (var p in pictures) p.Dispose();
+        pictures.Clear();
         batch.Dispose();
         white.Dispose();
     }

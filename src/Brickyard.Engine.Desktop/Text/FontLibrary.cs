@@ -3,14 +3,16 @@ using FontStashSharp;
 namespace Brickyard.Engine.Desktop;
 
 /// <summary>
-/// The bundled CJK font in regular and bold. Glyphs are rasterised at a few kept sizes and scaled,
-/// so any size the game asks for shares atlas space. Sizes the game uses are em sizes; the font
-/// library's own sizes are line heights, which this class converts between.
+/// The bundled CJK font in regular and bold. Glyphs are rasterised at the whole-pixel line height they
+/// take in the window, so small captions stay sharp at any window size instead of being shrunk from a
+/// larger bitmap. Sizes the game uses are em sizes; the font library's own sizes are line heights,
+/// which this class converts between.
 /// </summary>
 public sealed class FontLibrary : IGlyphMetrics, IDisposable
 {
-    /// <summary>Rasterised line heights in pixels; text is drawn from the smallest one that is large enough.</summary>
-    private static readonly float[] KeptSizes = { 24, 36, 54, 80, 120 };
+    /// <summary>Line heights rasterised as they are; taller text is drawn from this size, enlarged.</summary>
+    public const int LargestRaster = 200;
+    private const int SmallestRaster = 4;
     private const float MeasureSize = 120;
 
     private readonly FontSystem regular;
@@ -68,15 +70,27 @@ public sealed class FontLibrary : IGlyphMetrics, IDisposable
         return perLine * LineHeight(emSize);
     }
 
-    /// <summary>The rasterised font to draw a line of the given height in window pixels, and its own line height.</summary>
-    public (DynamicSpriteFont font, float keptLineHeight) FontFor(bool isBold, float windowLineHeight)
+    /// <summary>
+    /// The rasterised font to draw a line of the given height in window pixels, and its own line height:
+    /// the window height rounded to a whole pixel, so each glyph's bitmap lands one to one on the window.
+    /// </summary>
+    public (DynamicSpriteFont font, float rasterLineHeight) FontFor(bool isBold, float windowLineHeight)
     {
-        var kept = KeptSizes[^1];
-        foreach (var size in KeptSizes)
-        {
-            if (size >= windowLineHeight - 0.5f) { kept = size; break; }
-        }
-        return ((isBold ? bold : regular).GetFont(kept), kept);
+        var size = Math.Clamp((int)MathF.Round(windowLineHeight), SmallestRaster, LargestRaster);
+        return ((isBold ? bold : regular).GetFont(size), size);
+    }
+
+    /// <summary>Distance from the top of a line to its baseline, in pixels of a rasterised line height.</summary>
+    public float RasterAscent(float rasterLineHeight) => rasterLineHeight * ascentPerLine;
+
+    /// <summary>
+    /// Forgets every rasterised glyph. Called when the window's scale changes, so the atlas holds the
+    /// sizes of the current window only instead of growing with every size the window has had.
+    /// </summary>
+    public void ForgetRasterisedGlyphs()
+    {
+        regular.Reset();
+        bold.Reset();
     }
 
     public void Dispose()

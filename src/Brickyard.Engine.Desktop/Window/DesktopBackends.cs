@@ -13,6 +13,6 @@ public sealed class DesktopBackends
     public required WindowSnapshots Snapshots { get; init; }
     public required FontLibrary Fonts { get; init; }
     public required string AssetsRoot { get; init; }
-    /// <summary>Frames drawn so far (a screenshot is taken when it reaches its frame count).</summary>
-    public required Func<int> FramesDrawn { get; init; }
+    /// <summary>Game frames run so far (a screenshot is taken when it reaches its frame count).</summary>
+    public required Func<int> FramesRun { get; init; }
 }

@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using Microsoft.Xna.Framework;
 using Microsoft.Xna.Framework.Graphics;
-using Microsoft.Xna.Framework.Input;
 
 namespace Brickyard.Engine.Desktop;
 
@@ -12,7 +11,16 @@ namespace Brickyard.Engine.Desktop;
 /// </summary>
 public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 {
-    private const float FixedStep = 1f / DesktopGameOptions.DefaultFrameRate;
+    /// <summary>Set to 1 to log the frames drawn, shown and run once a second, and each change of the drawing rate.</summary>
+    public const string FrameLogVariable = "BRICKYARD_FRAME_LOG";
+
+    // One step of game time; the game runs 60 of them a second whatever the drawing rate.
+    private const float GameStep = 1f / FrameRatePolicy.DefaultFrameRate;
+    private static readonly TimeSpan AwayPoll = TimeSpan.FromMilliseconds(100);
+    private static readonly TimeSpan MaxSleep = TimeSpan.FromMilliseconds(50);
+    private static readonly TimeSpan MinSleep = TimeSpan.FromMilliseconds(1);
+    // A frame that took long (a slow draw, a busy machine) is caught up by at most this much game time.
+    private const double MaxCatchUp = 0.25;
 
     private readonly GraphicsDeviceManager graphics;
     private readonly DesktopGameOptions options;
@@ -22,8 +30,13 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private DesktopBackends? backends;
     private int framesRun;
     private int framesDrawn;
-    private int appliedFrameRate;
-    private bool f11WasDown;
+    private int framesShown;
+    private int drawRate = -1;
+    private double nextDrawTime;
+    private double lastStepTime;
+    private double pendingGameTime;
+    private long loggedSecond = -1;
+    private readonly bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) == "1";
     private bool resizing;
     private bool active = true;
 
@@ -40,9 +53,10 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             PreferMultiSampling = false,
         };
         IsMouseVisible = true;
-        IsFixedTimeStep = !options.FixedFrameTime;
-        TargetElapsedTime = TimeSpan.FromSeconds(FixedStep);
-        appliedFrameRate = DesktopGameOptions.DefaultFrameRate;
+        // The frames are paced here (see UpdateRealTime), not by the framework's fixed step, which
+        // polls in one-millisecond sleeps and keeps drawing while the window is away.
+        IsFixedTimeStep = false;
+        InactiveSleepTime = TimeSpan.Zero;
         Window.AllowUserResizing = true;
         Window.Title = options.Title;
         Window.ClientSizeChanged += OnClientSizeChanged;
@@ -81,7 +95,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Snapshots = new WindowSnapshots(GraphicsDevice, renderer),
             Fonts = fonts,
             AssetsRoot = options.AssetsRoot,
-            FramesDrawn = () => framesDrawn,
+            FramesRun = () => framesRun,
         };
         if (options.ScreenshotPath is not null)
         {
@@ -90,34 +104,83 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 false, SurfaceFormat.Color, DepthFormat.None);
         }
         host = boot(backends);
-        if (Application.targetFrameRate <= 0) Application.targetFrameRate = DesktopGameOptions.DefaultFrameRate;
+        if (Application.targetFrameRate <= 0) Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
+        lastStepTime = clock.Elapsed.TotalSeconds;
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (host is null || backends is null) return;
-        var dt = options.FixedFrameTime ? FixedStep : (float)gameTime.ElapsedGameTime.TotalSeconds;
-        var now = options.FixedFrameTime ? (framesRun + 1) * (double)FixedStep : clock.Elapsed.TotalSeconds;
-        if (!options.FixedFrameTime)
-        {
-            // Losing focus alone is not leaving: only a minimised or hidden window is away.
-            Application.NotifyFocus(active);
-            Application.NotifyBackground(Sdl.IsAway(Window.Handle), now);
-            ToggleFullScreenOnF11();
-            ApplyFrameRate();
-            if (Application.isInBackground)
-            {
-                // Away, the game stands still as it would on a phone; the time away is paid on return.
-                base.Update(gameTime);
-                return;
-            }
-        }
-        backends.Input.ReadMouse = active || options.FixedFrameTime;
-
-        host.Frame(dt, now);
-        framesRun++;
+        if (options.FixedFrameTime) UpdateFixed();
+        else UpdateRealTime();
         if (Application.isQuitRequested) Exit();
         base.Update(gameTime);
+    }
+
+    // Screenshots and counted runs: game time moves exactly one step per frame, as fast as it can;
+    // a lower frame rate draws every second (or n-th) frame, so each picture shows the same game time.
+    private void UpdateFixed()
+    {
+        var rate = FrameRatePolicy.Current(framesRun * (double)GameStep);
+        var steps = Math.Max(1, FrameRatePolicy.DefaultFrameRate / Math.Max(1, rate));
+        for (var i = 0; i < steps; i++) RunEngineFrame((framesRun + 1) * (double)GameStep);
+    }
+
+    // The game's time moves in steps of 1/60 s of real time, whatever the drawing does; the drawing
+    // follows the rate of the moment (none away, a few unfocused), sleeping in between.
+    private void UpdateRealTime()
+    {
+        var now = clock.Elapsed.TotalSeconds;
+        // Losing focus alone is not leaving: only a minimised or hidden window is away.
+        Application.NotifyFocus(active);
+        Application.NotifyBackground(Sdl.IsAway(Window.Handle), now);
+        backends!.Input.ReadMouse = active;
+        var rate = FrameRatePolicy.Current(now);
+        if (rate != drawRate) OnDrawRateChanged(rate, now);
+        if (rate <= 0)
+        {
+            // Away, the game stands still as it would on a phone; the time away is paid on return.
+            // The window is only asked now and then whether it is back.
+            lastStepTime = now;
+            SuppressDraw();
+            Thread.Sleep(AwayPoll);
+            return;
+        }
+        if (now < nextDrawTime)
+        {
+            // Events are read between two sleeps, so input or focus wakes the full rate within one of them.
+            var wait = TimeSpan.FromSeconds(Math.Min(nextDrawTime - now, MaxSleep.TotalSeconds));
+            SuppressDraw();
+            if (wait >= MinSleep) Thread.Sleep(wait);
+            return;
+        }
+        var period = 1.0 / rate;
+        nextDrawTime = now - nextDrawTime > period ? now + period : nextDrawTime + period;
+        pendingGameTime = Math.Min(pendingGameTime + now - lastStepTime, MaxCatchUp);
+        lastStepTime = now;
+        while (pendingGameTime >= GameStep * 0.999)
+        {
+            pendingGameTime -= GameStep;
+            RunEngineFrame(now);
+            if (Application.isQuitRequested) return;
+        }
+    }
+
+    private void OnDrawRateChanged(int rate, double now)
+    {
+        if (frameLog) Debug.Log(FormattableString.Invariant($"draw rate {rate}"));
+        // A faster rate starts at once: a focus or a tap must not wait out a slow frame.
+        if (rate > drawRate) nextDrawTime = now;
+        // Back from away (or on screen again), the whole window is drawn anew.
+        backends!.Renderer.Invalidate();
+        drawRate = rate;
+    }
+
+    private void RunEngineFrame(double now)
+    {
+        host!.Frame(GameStep, now);
+        framesRun++;
+        if (!options.FixedFrameTime) ToggleFullScreenOnF11();
     }
 
     protected override void Draw(GameTime gameTime)
@@ -127,42 +190,50 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         backends.Snapshots.TakePending(() => host.Draw(clear));
         host.Draw(clear);
         framesDrawn++;
+        if (!backends.Renderer.LastFrameUnchanged) framesShown++;
         if (framesDrawn == 1)
         {
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
             Debug.Log(FormattableString.Invariant($"first frame drawn {FirstFrameAfterStart.Value.TotalMilliseconds:0} ms after start"));
         }
-        if (options.ScreenshotPath is not null && framesDrawn >= options.Frames)
+        if (options.ScreenshotPath is not null && framesRun >= options.Frames)
         {
             var target = backends.Renderer.Target!;
             ScreenCapture.Save(target, options.ScreenshotPath);
             Debug.Log($"screenshot {target.Width}x{target.Height} written to {options.ScreenshotPath}");
             Exit();
         }
+        LogFrameCounts();
         base.Draw(gameTime);
     }
 
-    private void ToggleFullScreenOnF11()
+    // A picture that did not change since the last one shown is not shown again.
+    protected override void EndDraw()
     {
-        var down = active && Keyboard.GetState().IsKeyDown(Keys.F11);
-        if (down && !f11WasDown)
-        {
-            graphics.ToggleFullScreen();
-        }
-        f11WasDown = down;
+        if (backends?.Renderer.LastFrameUnchanged == true) return;
+        base.EndDraw();
     }
 
-    private void ApplyFrameRate()
+    private void LogFrameCounts()
     {
-        var rate = Application.targetFrameRate;
-        if (rate == appliedFrameRate) return;
-        appliedFrameRate = rate;
-        if (rate > 0)
-        {
-            IsFixedTimeStep = true;
-            TargetElapsedTime = TimeSpan.FromSeconds(1.0 / rate);
-        }
-        else IsFixedTimeStep = false;
+        if (!frameLog) return;
+        var second = (long)clock.Elapsed.TotalSeconds;
+        if (second == loggedSecond) return;
+        loggedSecond = second;
+        var r = backends!.Renderer;
+        Debug.Log(FormattableString.Invariant(
+            $"frames drawn {framesDrawn} shown {framesShown} run {framesRun}; last drawn: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
+    }
+
+    /// <summary>
+    /// F11 as the frame's input saw it: from the window's key events, so a tap shorter than a frame
+    /// toggles too (the keyboard's state alone would have missed it).
+    /// </summary>
+    private void ToggleFullScreenOnF11()
+    {
+        if (!active || !Brickyard.Engine.Input.GetKeyDown(KeyCode.F11)) return;
+        graphics.ToggleFullScreen();
+        Debug.Log(graphics.IsFullScreen ? "full screen on" : "full screen off");
     }
 
     private void OnClientSizeChanged(object? sender, EventArgs e)

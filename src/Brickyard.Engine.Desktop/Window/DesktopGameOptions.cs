@@ -23,6 +23,4 @@ public sealed class DesktopGameOptions
     public bool Audio { get; init; } = true;
 
     public Color ClearColor { get; init; } = new(0.98f, 0.93f, 0.82f);
-
-    public const int DefaultFrameRate = 60;
 }

@@ -3,7 +3,22 @@ namespace Brickyard.Engine;
 /// <summary>The running application: quit, frame rate, background notifications, data paths.</summary>
 public static class Application
 {
+    /// <summary>Frames drawn a second while the window is in front and in use (the player's setting).</summary>
     public static int targetFrameRate { get; set; } = -1;
+
+    /// <summary>
+    /// While positive, after <see cref="idleAfterSeconds"/> of real time without input the host draws at
+    /// most this many frames a second, until the next input (the game sets it on a screen that may rest).
+    /// </summary>
+    public static int idleFrameRate { get; set; } = -1;
+
+    public static float idleAfterSeconds { get; set; } = 30f;
+
+    /// <summary>The real time (as <see cref="Time.realtimeSinceStartup"/>) of the last input the host saw.</summary>
+    public static double lastInputTime { get; private set; }
+
+    /// <summary>The host saw input: a press, release, wheel step, pointer move, key or typed text.</summary>
+    public static void NotifyInput(double realNow) => lastInputTime = realNow;
 
     /// <summary>Where the saved store and the game's own files live (set by the host).</summary>
     public static string persistentDataPath { get; set; } = "";
@@ -68,6 +83,9 @@ public static class Application
     internal static void Reset()
     {
         targetFrameRate = -1;
+        idleFrameRate = -1;
+        idleAfterSeconds = 30f;
+        lastInputTime = 0;
         isFocused = true;
         isInBackground = false;
         isQuitRequested = false;

@@ -48,7 +48,17 @@ public sealed class EngineHost
         var frame = Input.Frame;
         frame.BeginFrame();
         services.Input?.Poll(frame);
+        if (HasInput(frame)) Application.NotifyInput(realNow);
         Runtime.RunFrame(unscaledDelta, realNow);
+    }
+
+    private static bool HasInput(InputFrame frame)
+    {
+        if (frame.TypedText.Length > 0 || frame.KeysPressed.Count > 0 || frame.KeysReleased.Count > 0) return true;
+        var events = frame.PointerEvents;
+        for (var i = 0; i < events.Count; i++)
+            if (events[i].Kind != PointerEventKind.Cancel) return true;
+        return false;
     }
 
     /// <summary>Draws the frame (skipped headless).</summary>

@@ -10,10 +10,10 @@ namespace Brickyard.Engine.Rendering;
 internal sealed class CanvasWalker
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<(SpriteRenderer renderer, int index)> sprites = new();
+    private readonly List<(SpriteRenderer renderer, int index, bool cached)> sprites = new();
     private readonly List<(Canvas canvas, int index)> layers = new();
     // Sorting with a cached comparison allocates nothing (a comparer object would be wrapped in a new delegate each sort).
-    private static readonly Comparison<(SpriteRenderer renderer, int index)> spriteOrder = static (x, y) =>
+    private static readonly Comparison<(SpriteRenderer renderer, int index, bool cached)> spriteOrder = static (x, y) =>
     {
         var o = x.renderer.sortingOrder.CompareTo(y.renderer.sortingOrder);
         return o != 0 ? o : x.index.CompareTo(y.index);
@@ -25,7 +25,8 @@ internal sealed class CanvasWalker
     };
     private int sequence;
 
-    public IReadOnlyList<(SpriteRenderer renderer, int index)> Sprites => sprites;
+    /// <summary>The sprites in drawing order; cached: under an object marked <see cref="CachedDrawing"/>.</summary>
+    public IReadOnlyList<(SpriteRenderer renderer, int index, bool cached)> Sprites => sprites;
 
     /// <summary>Gathers sprite renderers and canvas layers of every loaded root, sorted.</summary>
     public void Collect()
@@ -35,24 +36,32 @@ internal sealed class CanvasWalker
         layers.Clear();
         sequence = 0;
         SceneManager.CollectRoots(roots);
-        for (var i = 0; i < roots.Count; i++) Gather(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i], false);
         sprites.Sort(spriteOrder);
         layers.Sort(layerOrder);
     }
 
-    private void Gather(GameObject go)
+    private void Gather(GameObject go, bool cached)
     {
         if (go.destroyed || !go.activeSelf) return;
         var comps = go.Components;
+        cached = cached || HasCachedDrawing(comps);
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
             if (c.destroyed) continue;
-            if (c is SpriteRenderer sr && sr.enabled && sr.sprite is not null) sprites.Add((sr, sequence++));
+            if (c is SpriteRenderer sr && sr.enabled && sr.sprite is not null) sprites.Add((sr, sequence++, cached));
             else if (c is Canvas canvas && canvas.enabled && (canvas.overrideSorting || IsRoot(canvas))) layers.Add((canvas, sequence++));
         }
         var children = go.transform.children;
-        for (var i = 0; i < children.Count; i++) Gather(children[i].gameObject);
+        for (var i = 0; i < children.Count; i++) Gather(children[i].gameObject, cached);
+    }
+
+    private static bool HasCachedDrawing(IReadOnlyList<Component> comps)
+    {
+        for (var i = 0; i < comps.Count; i++)
+            if (comps[i] is CachedDrawing && !comps[i].destroyed) return true;
+        return false;
     }
 
     private static bool IsRoot(Canvas canvas)
@@ -123,6 +132,7 @@ internal sealed class CanvasWalker
                     state.Clip = state.Clipped ? Intersect(state.Clip, r) : r;
                     state.Clipped = true;
                 }
+                else if (comps[i] is CachedDrawing && !comps[i].destroyed) state.Cached = true;
             }
         }
         state.Alpha *= alpha;
@@ -150,6 +160,7 @@ internal sealed class CanvasWalker
                 state.Clip = state.Clipped ? Intersect(state.Clip, r) : r;
                 state.Clipped = true;
             }
+            else if (c is CachedDrawing) state.Cached = true;
         }
         if (t is RectTransform rt)
         {

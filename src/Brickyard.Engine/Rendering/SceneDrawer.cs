@@ -17,7 +17,9 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
     private readonly List<LocalQuad> quads = new();
     private IRenderer? target;
     private IClippingRenderer? clipper;
+    private ILayerCachingRenderer? cacher;
     private bool clipSet;
+    private bool inCachedLayer;
 
     /// <summary>Softness of a guide mask's hole edge, in pixels, when its material does not say.</summary>
     public const float DefaultMaskSoftness = 12f;
@@ -32,18 +34,31 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
     {
         target = renderer;
         clipper = renderer as IClippingRenderer;
+        cacher = renderer as ILayerCachingRenderer;
         try
         {
             walker.Collect();
             DrawSprites();
             walker.WalkLayers(this);
             if (clipSet) { clipper!.ClearClip(); clipSet = false; }
+            Cached(false);
         }
         finally
         {
             target = null;
             clipper = null;
+            cacher = null;
+            inCachedLayer = false;
         }
+    }
+
+    // Drawing under a CachedDrawing object is bracketed for a renderer that keeps it as a picture.
+    private void Cached(bool cached)
+    {
+        if (cached == inCachedLayer || cacher is null) return;
+        inCachedLayer = cached;
+        if (cached) cacher.BeginCachedLayer();
+        else cacher.EndCachedLayer();
     }
 
     private void DrawSprites()
@@ -56,6 +71,7 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
             var sr = sprites[i].renderer;
             var sprite = sr.sprite;
             if (sprite is null || sr.color.a <= 0) continue;
+            Cached(sprites[i].cached);
             var m = worldToScreen * Affine2D.LocalToWorld(sr.transform);
             var b = sr.localBounds;
             var x0 = b.xMin;
@@ -89,6 +105,7 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
             if (state.Clipped) { clipper.SetClip(state.Clip); clipSet = true; }
             else if (clipSet) { clipper.ClearClip(); clipSet = false; }
         }
+        Cached(state.Cached);
         switch (graphic)
         {
             case Image image: DrawImage(image, rect, toScreen, state); break;

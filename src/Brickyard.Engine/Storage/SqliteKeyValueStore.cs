@@ -8,7 +8,7 @@ namespace Brickyard.Engine.Storage;
 /// killed at any moment leaves the last flushed record whole. A damaged file is moved aside and a
 /// fresh store begins.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ITableHost
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore, ITableHost
 {
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
@@ -92,23 +92,16 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ITableHost
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new InvalidDataException($"integrity check failed: {result}");
             }
-            Exec(c, "CREATE TABLE IF NOT EXISTS kv(key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
+            Exec(c, StoredRows.CreateTable);
             values.Clear();
             using var read = c.CreateCommand();
-            read.CommandText = "SELECT key, kind, value FROM kv";
+            read.CommandText = StoredRows.SelectAll;
             using var r = read.ExecuteReader();
             while (r.Read())
             {
                 var key = r.GetString(0);
-                var kind = r.GetInt64(1);
-                switch (kind)
-                {
-                    // A whole number beyond 32 bits or a float row holding bytes is malformed, not a value to wrap or reinterpret.
-                    case (long)StoredKind.Int when r.GetFieldType(2) == typeof(long) && r.GetInt64(2) is >= int.MinValue and <= int.MaxValue: values[key] = StoredValue.Of((int)r.GetInt64(2)); break;
-                    case (long)StoredKind.Float when !r.IsDBNull(2) && (r.GetFieldType(2) == typeof(double) || r.GetFieldType(2) == typeof(long)): values[key] = StoredValue.Of((float)r.GetDouble(2)); break;
-                    case (long)StoredKind.Text when r.GetFieldType(2) == typeof(string): values[key] = StoredValue.Of(r.GetString(2)); break;
-                    default: Debug.LogWarning($"save key '{key}' holds a value of an unknown kind; it reads as the default"); break;
-                }
+                if (StoredRows.TryRead(r, out var value)) values[key] = value;
+                else Debug.LogWarning($"save key '{key}' holds a value of an unknown kind; it reads as the default");
             }
             return c;
         }
@@ -170,17 +163,39 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ITableHost
             }
             pKey.Value = key;
             pKind.Value = (long)v.Kind;
-            pValue.Value = v.Kind switch
-            {
-                StoredKind.Int => v.IntValue,
-                StoredKind.Float => v.FloatValue,
-                _ => v.TextValue ?? "",
-            };
+            pValue.Value = StoredRows.ToDb(v);
             upsert.ExecuteNonQuery();
         }
         foreach (var t in tables)
             if (t.HasChanges) t.Write(connection, tx);
         tx.Commit();
+        dirty.Clear();
+    }
+
+    public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> record)
+    {
+        ArgumentNullException.ThrowIfNull(record);
+        using (var tx = connection.BeginTransaction())
+        {
+            using (var clear = connection.CreateCommand())
+            {
+                clear.Transaction = tx;
+                clear.CommandText = "DELETE FROM kv";
+                clear.ExecuteNonQuery();
+            }
+            upsert.Transaction = tx;
+            foreach (var (key, v) in record)
+            {
+                pKey.Value = key;
+                pKind.Value = (long)v.Kind;
+                pValue.Value = StoredRows.ToDb(v);
+                upsert.ExecuteNonQuery();
+            }
+            tx.Commit();
+        }
+        // Only once the file holds it does the record in memory change; nothing earlier is left to write.
+        values.Clear();
+        foreach (var (key, v) in record) values[key] = v;
         dirty.Clear();
     }
 

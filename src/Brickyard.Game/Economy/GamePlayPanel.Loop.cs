@@ -15,6 +15,7 @@ public sealed partial class GamePlayPanel
     public const float UfoVisitInterval = 180f;
     public const float SheepCoolDown = 300f;
     public const float GoldOfferCoolDown = 300f;
+    public const int IdleFrameRate = 30;
     public const string EndOfGameText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
 
     private static readonly Color TapColor = new(1, 1, 1, 1);
@@ -218,10 +219,14 @@ public sealed partial class GamePlayPanel
         cd.fillAmount = 1 - p.tempCdtimer / d;
         var label = Label("Txt_Cd");
         var left = (int)MathF.Round(d - p.tempCdtimer);
+        // The timer reaches the save once a shown second passes (and when the wait ends), not every
+        // frame: a crash loses at most that second; leaving and closing save it too (below).
+        var save = false;
         if (left != shownCoolDown || label.text.Length == 0)
         {
             shownCoolDown = left;
             label.text = NumberText.Of(left);
+            save = true;
         }
         if (p.tempCdtimer >= d)
         {
@@ -231,7 +236,22 @@ public sealed partial class GamePlayPanel
             p.isEnterUfoCd = 0;
             p.tempCdtimer = 0;
             call.interactable = true;
+            save = true;
         }
-        p.SaveData();
+        if (save) p.SaveData();
     }
+
+    // The timers that run every frame (the call's cool-down, the sheep's and the gold offer's) are
+    // saved with the next save; leaving the game or closing it is one.
+    protected override void OnApplicationPause(bool paused)
+    {
+        if (paused) Player.SaveData();
+    }
+
+    protected override void OnApplicationQuit() => Player.SaveData();
+
+    // The play screen may rest: after a while without input it is drawn at a lower rate.
+    protected override void OnEnable() => Application.idleFrameRate = IdleFrameRate;
+
+    protected override void OnDisable() => Application.idleFrameRate = -1;
 }

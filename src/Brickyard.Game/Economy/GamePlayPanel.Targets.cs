@@ -1,3 +1,5 @@
+using Brickyard.Game.Progression;
+
 namespace Brickyard.Game.Economy;
 
 /// <summary>The building's material targets, raised on replays, and the percentages the building grows by.</summary>
@@ -6,38 +8,27 @@ public sealed partial class GamePlayPanel
     public void DoubleTheValueOfTreatedMaterial()
     {
         if (buildingData is null) return;
-        var p = Player;
-        if (p.numberOfCustomsClearance < 1 || p.mapLevel > 8)
-        {
-            progressBrick = buildingData.consumeBrick;
-            progressWater = buildingData.consumeWater;
-            progressWood = buildingData.consumeWood;
-            progressCement = buildingData.consumeCement;
-        }
-        else
-        {
-            long k = p.numberOfCustomsClearance + 1;
-            progressBrick = buildingData.consumeBrick * k;
-            progressWater = buildingData.consumeWater * k;
-            progressWood = buildingData.consumeWood * k;
-            progressCement = buildingData.consumeCement * k;
-        }
+        var targets = BuildingTargets.Of(buildingData, Player);
+        progressBrick = targets.Brick;
+        progressWater = targets.Water;
+        progressWood = targets.Wood;
+        progressCement = targets.Cement;
     }
 
     /// <summary>
-    /// Each bar's fill as a percentage, at most 100. A material the building asks none of has an empty
-    /// bar (its maximum is 0): it reads 0 instead of not-a-number, so the saved record stays sound; the
-    /// building's stages treat such a material as never reached.
+    /// Each bar's fill as a percentage, at most 100, worked out from the whole counters and amounts (the
+    /// bars hold floats, which cannot tell 40,999,999 from 41,000,000). A material the building asks none
+    /// of reads 0 instead of not-a-number, so the saved record stays sound; the building's stages treat
+    /// such a material as never reached.
     /// </summary>
     private void UpdateBuildingPercentages()
     {
         var p = Player;
-        p.brickAllProgress = Percent(Bar("Sld_ZhuanTou"));
-        p.waterAllProgress = Percent(Bar("Sld_Shui"));
-        p.woodAllProgress = Percent(Bar("Sld_MuTou"));
-        p.cementAllProgress = Percent(Bar("Sld_ShuiNi"));
+        if (buildingData is null) return;
+        var targets = BuildingTargets.Of(buildingData, p);
+        p.brickAllProgress = BuildingTargets.Percent(p.brick, targets.Brick);
+        p.waterAllProgress = BuildingTargets.Percent(p.water, targets.Water);
+        p.woodAllProgress = BuildingTargets.Percent(p.wood, targets.Wood);
+        p.cementAllProgress = BuildingTargets.Percent(p.cement, targets.Cement);
     }
-
-    private static float Percent(Brickyard.Engine.UI.Slider bar) =>
-        bar.maxValue == 0 ? 0 : bar.value / bar.maxValue * 100;
 }

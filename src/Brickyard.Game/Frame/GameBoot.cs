@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Saving;
 using Brickyard.Game.Scenes;
 using Brickyard.Game.State;
 using Brickyard.Game.Templates;
@@ -30,9 +31,10 @@ public static class GameBoot
         _ = Shortcuts.KeyboardShortcuts.Instance;
     }
 
-    /// <summary>Closes the saved store (the record was flushed with its last save).</summary>
+    /// <summary>Closes the saved store (the record was flushed with its last save), once a restore point on its way is made.</summary>
     public static void Shutdown()
     {
+        SaveKeeper.Instance?.Worker?.WaitIdle();
         Statistics.GameStatistics.Existing?.SaveBeforeClose();
         GameDataMgr.CloseStore();
     }

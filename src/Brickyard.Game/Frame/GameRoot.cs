@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
@@ -109,13 +110,23 @@ public sealed class GameRoot : Behaviour
         });
     }
 
+    // The switches the player left are in force from the first note of this run.
+    private static void ApplySavedSoundSwitches()
+    {
+        var p = GameDataMgr.Instance.playerInfo;
+        MusicMgr.Instance.SetMusicIsOpen(p.musicIsOpen != 0);
+        MusicMgr.Instance.SetSoundIsOpen(p.soundIsOpen != 0);
+    }
+
     /// <summary>Enters the game after a successful sign-in.</summary>
     public static void InitEnterGame()
     {
         AdsManager.Instance.InitAds();
         GameDataMgr.Instance.Init();
-        Application.targetFrameRate = 60;
+        ApplySavedSoundSwitches();
+        FrameRateSetting.Apply();
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         OfflineMgr.Create();
+        SaveKeeper.Create();
     }
 }

@@ -10,6 +10,9 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     private GameObject? soundObj;
     private readonly List<AudioSource> soundList = new();
     private float soundValue = 0.45f;
+    // The player's switches as last given: music made later starts muted, sounds are not started at all.
+    private bool musicOpen = true;
+    private bool soundOpen = true;
     // The players' volume sliders scale every volume the game asks for.
     private float musicScale = 1f;
     private float effectsScale = 1f;
@@ -36,22 +39,33 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
         }
     }
 
-    public void PlayBkMusic(string name)
+    /// <summary>
+    /// Plays a building's music, looping. The clip that is playing already goes on where it is;
+    /// <paramref name="fromStart"/> starts it again from its beginning.
+    /// </summary>
+    public void PlayBkMusic(string name, bool fromStart = false)
     {
         if (bkMusic == null)
         {
             var obj = new GameObject("BackGroundMusic");
             bkMusic = obj.AddComponent<AudioSource>();
+            bkMusic.mute = !musicOpen;
         }
+        if (!fromStart && IsPlaying(name)) return;
         ResMgr.Instance.LoadAsync<AudioClip>("Music/BK/" + name, clip =>
         {
             if (bkMusic == null) return;
+            // Asked twice before the first load arrived: the second answer does not start it over.
+            if (!fromStart && IsPlaying(name)) return;
             bkMusic.clip = clip;
             bkMusic.loop = true;
             bkMusic.volume = bkValue * musicScale;
             bkMusic.Play();
         });
     }
+
+    private bool IsPlaying(string name) =>
+        bkMusic != null && bkMusic.isPlaying && bkMusic.clip is { } clip && clip.name == name;
 
     public void PauseBKMusic()
     {
@@ -77,9 +91,12 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     private void PlaySound(string name, bool isLoop, float? volume, Action<AudioSource>? callBack)
     {
+        // Sound off is the player's choice: no effect starts, whoever asks.
+        if (!soundOpen) return;
         if (soundObj == null) soundObj = new GameObject("SoundEffect");
         ResMgr.Instance.LoadAsync<AudioClip>("Music/Sound/" + name, clip =>
         {
+            if (!soundOpen) return;
             if (soundObj == null) soundObj = new GameObject("SoundEffect");
             var source = soundObj.AddComponent<AudioSource>();
             source.clip = clip;
@@ -126,13 +143,17 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
 
     public float EffectsScale => effectsScale;
 
+    /// <summary>Mutes or unmutes the music, now and for music started later.</summary>
     public void SetMusicIsOpen(bool isOpen)
     {
+        musicOpen = isOpen;
         if (bkMusic != null) bkMusic.mute = !isOpen;
     }
 
+    /// <summary>Mutes or unmutes the sounds playing now; while off, no new sound starts.</summary>
     public void SetSoundIsOpen(bool isOpen)
     {
+        soundOpen = isOpen;
         foreach (var s in soundList) s.mute = !isOpen;
     }
 }

@@ -65,10 +65,16 @@ public sealed class ClearancePanel : BasePanel
         if (!Settle()) return;
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
         rewardgold = GameLevelMgr.instance?.nowBuildingData?.rewardGold ?? 0;
-        GameDataMgr.Instance.playerInfo.AddMoney(rewardgold);
-        GameStatistics.Instance.Add(Stat.GoldFromCompletions, rewardgold);
+        Pay(rewardgold);
         DeductAllResources();
         EventHandle();
+    }
+
+    // The ninth building's gold waits for the hidden level answer, whose reset would take it away.
+    private void Pay(int gold)
+    {
+        GameStatistics.Instance.Add(Stat.GoldFromCompletions, gold);
+        if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 
     /// <summary>
@@ -82,8 +88,7 @@ public sealed class ClearancePanel : BasePanel
         if (!(ads.interstitalFullAdExample.interstitialFullAdLoadSuccess && PlatformServices.AdNetwork.IsReady()))
         {
             Debug.Log("ClearancePanel: no advertisement ready, the plain reward is paid");
-            GameDataMgr.Instance.playerInfo.AddMoney(rewardgold);
-            GameStatistics.Instance.Add(Stat.GoldFromCompletions, rewardgold);
+            Pay(rewardgold);
         }
         else
         {
@@ -102,6 +107,7 @@ public sealed class ClearancePanel : BasePanel
         if (IsSettled) return false;
         IsSettled = true;
         GameStatistics.Instance.Add(Stat.BuildingsCompleted);
+        if (IsNinthBuilding) NinthBuildingReward.Instance.Hold();
         var sure = GetControl<Button>("Btn_Sure");
         var watch = GetControl<Button>("Btn_WatchAdsX3");
         if (sure is not null) sure.interactable = false;
@@ -109,11 +115,17 @@ public sealed class ClearancePanel : BasePanel
         return true;
     }
 
-    /// <summary>Each stock the building uses is emptied when it reached the building's amount; a smaller one stays.</summary>
+    private static bool IsNinthBuilding => GameDataMgr.Instance.playerInfo.mapLevel >= 8;
+
+    /// <summary>
+    /// Each stock the building uses is emptied when it reached the building's amount; a smaller one stays.
+    /// The ninth building's stocks are left to the hidden level answer, whose reset clears them together
+    /// with the level's move, so no save can hold the one without the other.
+    /// </summary>
     public void DeductAllResources()
     {
         var data = GameLevelMgr.instance?.nowBuildingData;
-        if (data is null) return;
+        if (data is null || IsNinthBuilding) return;
         var p = GameDataMgr.Instance.playerInfo;
         var level = p.mapLevel;
         if (p.brick >= (int)data.consumeBrick) p.brick = 0;

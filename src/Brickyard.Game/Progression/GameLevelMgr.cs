@@ -58,16 +58,19 @@ public sealed class GameLevelMgr : Behaviour
         if (GameDataMgr.Instance.IsSavaData) PlayBuildingBKMusic();
     }
 
-    public void PlayBuildingBKMusic()
+    /// <summary>The current building's music; when it plays already it goes on, unless asked to start over.</summary>
+    public void PlayBuildingBKMusic(bool fromStart = false)
     {
         if (nowBuildingData is null) return;
-        MusicMgr.Instance.PlayBkMusic(nowBuildingData.buildingBgMusic);
+        MusicMgr.Instance.PlayBkMusic(nowBuildingData.buildingBgMusic, fromStart);
     }
 
     public void UpdateBuildingShow()
     {
         var level = Player.mapLevel;
         if (level is < 0 or > 9) return;
+        // The ninth building is finished and waits for the hidden level answer, which loads the next one.
+        if (NinthBuildingReward.Instance.IsHeld) return;
         var table = BuildingThresholds.ForLevel(level);
         var sum = ProgressSum(level);
 
@@ -94,7 +97,8 @@ public sealed class GameLevelMgr : Behaviour
         if (level == 0 && Player.brickAllProgress == 75f && !isCanel)
             UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Mid, panel => panel.InitInfo(SkipQuestion, 0));
 
-        if (sum >= table.CompleteAt && (level != 0 || !isTeathing))
+        // The percentages may round up to full a few bricks short; the amounts themselves decide the end.
+        if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull())
         {
             if (level == 0) Structure?.ShowImage(BuildingThresholds.FirstBuildingLastImage);
             if (level <= 8)
@@ -111,6 +115,9 @@ public sealed class GameLevelMgr : Behaviour
             }
         }
     }
+
+    private bool IsFull() =>
+        nowBuildingData is { } data && BuildingTargets.Of(data, Player).AreMet(Player, Player.mapLevel);
 
     private void BackToInitialStage()
     {

@@ -20,6 +20,14 @@ public sealed class MemorialMgr : BaseManager<MemorialMgr>
         data.isLock = true;
     }
 
+    /// <summary>Clears every unlocked mark, before another record is loaded in the same run.</summary>
+    public void Forget()
+    {
+        UnLockbuildingsList.Clear();
+        for (var level = 0; level < BuildingCount; level++)
+            if (BuildingData.ForMapLevel(level) is { } data) data.isLock = false;
+    }
+
     /// <summary>Marks buildings 1 to the saved count as unlocked.</summary>
     public void ShowUnLockBuidings()
     {

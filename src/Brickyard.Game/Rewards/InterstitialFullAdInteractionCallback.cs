@@ -102,8 +102,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         if (index != CompletionGold || paid || rewardgold is not { } reward) return;
         paid = true;
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
-        GameDataMgr.Instance.playerInfo.AddMoney(reward);
-        GameStatistics.Instance.Add(Stat.GoldFromCompletions, reward);
+        PayCompletion(reward, Stat.GoldFromCompletions);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
     }
 
@@ -137,11 +136,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case CompletionGold:
                 var completion = rewardgold ?? ui.GetPanel<ClearancePanel>()?.rewardgold;
-                if (completion is { } reward)
-                {
-                    player.AddMoney(reward * 3);
-                    GameStatistics.Instance.Add(Stat.GoldFromAds, reward * 3);
-                }
+                if (completion is { } reward) PayCompletion(reward * 3, Stat.GoldFromAds);
                 else Debug.LogWarning($"{AdsManager.LogTag}threefold completion gold with no amount known");
                 // The completion panel has usually refreshed the screen before this arrives.
                 play?.UpdateUIData();
@@ -160,6 +155,13 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 Alpaca(play)?.StartReward3();
                 break;
         }
+    }
+
+    // The ninth building's gold is held until the hidden level answer; any other building's is paid now.
+    private static void PayCompletion(int gold, Stat source)
+    {
+        GameStatistics.Instance.Add(source, gold);
+        if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 
     private static IdleAlpaca? Alpaca(GamePlayPanel? play) => play?.IdleApacaObject?.GetComponent<IdleAlpaca>();

@@ -27,7 +27,7 @@ public sealed class NewNoviceGuidePanel : BasePanel
 
     public const string FirstTip = "欢迎来到欢乐砖厂！点击砖堆，把砖块搬到工地上吧！";
     public const string SecondTip = "砖块会让房子一点点长高，攒够材料就能盖好一栋楼！";
-    public const string ThirdTip = "这里是你的建筑材料。用金币升级车辆，工地会自动生产！";
+    public const string ThirdTip = "这里是你的建筑材料。从下一栋楼起，车辆会陆续来帮忙运料！";
 
     public GuideController? guideController;
     public Canvas? canvas;

@@ -41,7 +41,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         var s = Store;
         Statistics.GameStatistics.Instance.Open(s);
         Preferences.SoundVolumes.Instance.Open(s);
-        if (s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money"))
+        if (HoldsRecord(s))
         {
             playerInfo.LoadData();
             IsSavaData = true;
@@ -53,6 +53,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
             IsSavaData = false;
         }
     }
+
+    /// <summary>True when any of the first counters was ever saved in the store.</summary>
+    public static bool HoldsRecord(IKeyValueStore s) =>
+        s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money");
 
     private static IKeyValueStore DefaultStore() =>
         new SqliteKeyValueStore(Path.Combine(Application.persistentDataPath, "save.db"));

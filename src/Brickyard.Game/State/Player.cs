@@ -71,7 +71,13 @@ public sealed class Player
     /// <summary>Writes every key, then flushes once so the whole record becomes durable together.</summary>
     public void SaveData()
     {
-        var s = Store;
+        WriteTo(Store);
+        Store.Flush();
+    }
+
+    /// <summary>Puts every key of the record into a store, without flushing it.</summary>
+    public void WriteTo(IKeyValueStore s)
+    {
         s.SetString("PlayerName", playerName ?? "");
         s.SetInt("NumberOfApartments", numberOfApartments);
         s.SetInt("NumberOfVillas", numberOfVillas);
@@ -129,7 +135,6 @@ public sealed class Player
         s.SetFloat("AutoclickRewardTime", autoclickRewardTime);
         s.SetInt("TitleName", titleName);
         s.SetInt("NumberOfCustomsClearance", numberOfCustomsClearance);
-        s.Flush();
     }
 
     /// <summary>Reads every key back; a missing key reads as 0 or empty text.</summary>
@@ -211,6 +216,9 @@ public sealed class Player
         return money;
     }
 
+    /// <summary>How many buildings there are: a gallery count that says all of them are finished.</summary>
+    private const int AllBuildings = 10;
+
     /// <summary>A new run from map level 1, keeping the player's name, tap strength, title, run count and sound choices.</summary>
     public void ClearInitData() => ResetRun(1);
 
@@ -241,7 +249,8 @@ public sealed class Player
         waterPumpMaxCapacity = 200;
         plantationCapacity = 0;
         plantationMaxCapacity = 200;
-        lockbuildingDataCount = 9;
+        // Nine are unlocked by now; a tenth finished before stays unlocked too.
+        lockbuildingDataCount = lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
         mapLevel = level;
         projectAllProgress = 0;
         brickAllProgress = 0;

@@ -19,13 +19,17 @@ public sealed class TitlePanelTemplate : ITemplateBuilder
         var root = UiFactory.PanelRoot("TitlePanel");
         var t = root.transform;
 
-        UiFactory.FullPicture(t, "Img_Background", BackgroundSprite, Skin.Sky).raycastTarget = false;
+        var background = UiFactory.FullPicture(t, "Img_Background", BackgroundSprite, Skin.Sky);
+        background.raycastTarget = false;
+        // The picture and the logo (once faded in) stand still: the renderer may keep them as one picture.
+        background.gameObject.AddComponent<CachedDrawing>();
 
         var logoSprite = Skin.Sprite(LogoSprite);
         var logoSize = logoSprite is null ? new Vector2(900, 420) : FitWidth(logoSprite, 960);
         var logo = UiFactory.Picture(t, "Img_Logo", LogoSprite, new Vector2(0, -140 - logoSize.y / 2), logoSize, new Color(1, 1, 1, 0));
         logo.rectTransform!.anchorMin = logo.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         logo.raycastTarget = false;
+        logo.gameObject.AddComponent<CachedDrawing>();
         if (logoSprite is null)
         {
             // No logo art yet: the title in big outlined letters where the logo goes.

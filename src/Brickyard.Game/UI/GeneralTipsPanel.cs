@@ -51,6 +51,7 @@ public sealed class GeneralTipsPanel : BasePanel
             case 0 when applied.Add(0):
                 UnlockCurrentBuilding();
                 player.ClearLevel10Data();
+                NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
             case 1 when applied.Add(1):
@@ -58,6 +59,7 @@ public sealed class GeneralTipsPanel : BasePanel
                 player.numberOfCustomsClearance += 1;
                 GameStatistics.Instance.Add(Stat.Runs);
                 player.ClearInitData();
+                NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
             case 3:
@@ -91,6 +93,8 @@ public sealed class GeneralTipsPanel : BasePanel
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
             GameStatistics.Instance.Add(Stat.Runs);
+            // All ten are in the gallery now, and stay there after a restart.
+            player.lockbuildingDataCount = MemorialMgr.BuildingCount;
             player.ClearInitData();
             LoadNextBuilding();
         }

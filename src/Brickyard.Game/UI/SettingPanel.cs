@@ -1,7 +1,8 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
 using Brickyard.Game.Preferences;
+using Brickyard.Game.Progression;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.Templates.Settings;
@@ -9,8 +10,8 @@ using Brickyard.Game.Templates.Settings;
 namespace Brickyard.Game.UI;
 
 /// <summary>
-/// The music and sound switches and their volume sliders; each change is applied to the audio at once and
-/// saved (the volumes apart from the record). Also the keys list and the way to the statistics.
+/// The music and sound switches (each flip is applied to the audio at once and saved) with their volume
+/// sliders (kept apart from the record), the frame rate, the keys list, and the ways to the statistics and the saves.
 /// </summary>
 public sealed class SettingPanel : BasePanel
 {
@@ -45,6 +46,13 @@ public sealed class SettingPanel : BasePanel
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
         GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
         GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Toggle>("Tog_Fps30")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Saving); });
+        GetControl<Toggle>("Tog_Fps60")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
+        GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
+        });
         GetControl<Slider>("Sld_MusicVolume")!.onValueChanged.AddListener(v =>
         {
             SoundVolumes.Instance.SetMusic(v);
@@ -90,7 +98,7 @@ public sealed class SettingPanel : BasePanel
             Show("Tog_MON", true);
             p.musicIsOpen = 1;
             // Back on, the building's music starts again from its beginning.
-            GameLevelMgr.instance?.PlayBuildingBKMusic();
+            GameLevelMgr.instance?.PlayBuildingBKMusic(fromStart: true);
             MusicMgr.Instance.SetMusicIsOpen(true);
         }
         else

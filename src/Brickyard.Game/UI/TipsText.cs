@@ -73,12 +73,15 @@ public sealed class TipsText : Behaviour
     private IEnumerator FadeRoutine()
     {
         var startAlpha = Label.color.a;
+        // The icon belongs to the label: it fades with it, from its own alpha.
+        var iconStartAlpha = ShowImg?.color.a ?? 0f;
         var progress = 0f;
         // A fade time of 0 or less ends at once rather than dividing by zero.
         var rate = fadetime > 0 ? 1f / fadetime : float.PositiveInfinity;
         while (progress < 1f)
         {
             Label.color = Label.color.WithAlpha(startAlpha * (1f - progress));
+            if (ShowImg is not null) ShowImg.color = ShowImg.color.WithAlpha(iconStartAlpha * (1f - progress));
             progress += rate * Time.deltaTime;
             yield return null;
         }

@@ -99,6 +99,13 @@ public sealed class UIManager : BaseManager<UIManager>
         });
     }
 
+    /// <summary>Destroys every registered panel at once (before the game is entered again on another record).</summary>
+    public void HideAllPanels()
+    {
+        foreach (var panel in panelDic.Values) EngineObject.Destroy(panel.gameObject);
+        panelDic.Clear();
+    }
+
     /// <summary>Hides and destroys the registered panel: after its fade-out, or at once.</summary>
     public void HidePanel<T>(bool isFade = true) where T : BasePanel
     {

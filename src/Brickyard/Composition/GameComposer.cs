@@ -38,12 +38,12 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
             Snapshots = backends.Snapshots,
             Audio = backends.Audio,
             Textures = backends.Textures,
-            Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesDrawn),
+            Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun),
             PersistentDataPath = saveDir,
             DeviceId = deviceId,
             Seed = options.Seed ?? System.Random.Shared.Next(),
         });
-        Application.targetFrameRate = DesktopGameOptions.DefaultFrameRate;
+        Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
         SceneManager.sceneLoaded += scene => Debug.Log($"scene {scene.name} loaded");
         // Widgets that size themselves by their text measure it with the font that draws it.
         TextMetrics.Measurer = backends.Renderer;

@@ -18,6 +18,9 @@ public sealed class DemoScene : ISceneDrawer
     public static readonly Rect FrameArea = new(110, 900, 860, 440);
     public static readonly Rect ParagraphArea = new(150, 930, 780, 380);
     public const string FrameSprite = "UI/Skin/DialogFrame";
+    /// <summary>A small white caption with a dark outline, as under the play screen's side buttons.</summary>
+    public static readonly Rect CaptionArea = new(760, 1790, 300, 70);
+    public static readonly Color CaptionColor = Color.white;
 
     private static readonly Color Sky = Color.Hex("#8FD3F4");
     private static readonly Color Haze = Color.Hex("#FDF1D6");
@@ -32,6 +35,7 @@ public sealed class DemoScene : ISceneDrawer
     private readonly TextDrawCommand floating = new();
     private readonly TextDrawCommand button = new();
     private readonly TextDrawCommand typedLabel = new();
+    private readonly TextDrawCommand caption = new();
     private readonly System.Text.StringBuilder typed = new();
     private Sprite? frame, primary, logo, icon, brick;
     private bool loaded;
@@ -73,6 +77,11 @@ public sealed class DemoScene : ISceneDrawer
         button.ShadowColor = new Color(0, 0, 0, 0.3f);
         button.ShadowOffset = new Vector2(0, -4);
 
+        caption.Runs.Add(new TextRun("自动点击", CaptionColor, 30, true));
+        caption.Area = CaptionArea;
+        caption.OutlineColor = Ink;
+        caption.OutlineWidth = 4;
+
         typedLabel.Area = new Rect(60, 40, 960, 80);
         typedLabel.Alignment = TextAnchor.MiddleLeft;
     }
@@ -107,6 +116,7 @@ public sealed class DemoScene : ISceneDrawer
 
         r.DrawText(title);
         r.DrawText(subtitle);
+        r.DrawText(caption);
         DemoQuads.Sliced(r, FrameArea, frame, frame is null ? Mortar : Color.white);
         r.DrawText(paragraph);
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Text;
 using System.Text.Json;
+using System.Xml.Linq;
 
 namespace Brickyard.Engine.Tests.Assets;
 
@@ -92,6 +93,19 @@ public sealed class ContentAssetTests
         {
             var share = rights.Count(r => r == position) / (double)rights.Length;
             Assert.True(share >= 0.2, $"{bank}: answer {position} is right in only {share:P0} of the lines");
+        }
+    }
+
+    [Theory]
+    [MemberData(nameof(BankNames))]
+    public void BankRightAnswerDoesNotGiveItselfAwayByLength(string bank)
+    {
+        // A player should not be able to pick the right answer because it is the only long one.
+        foreach (var f in ReadBankLines(bank).Select(l => l.Split(':')).Where(f => f.Length == 6))
+        {
+            var right = int.Parse(f[5].Trim(), CultureInfo.InvariantCulture) + 1;
+            var longestWrong = Enumerable.Range(2, 3).Where(i => i != right).Max(i => f[i].Length);
+            Assert.True(f[right].Length <= longestWrong + 1, $"{bank}: \"{f[1]}\" has a right answer \"{f[right]}\" longer than every wrong one");
         }
     }
 
@@ -205,6 +219,22 @@ public sealed class ContentAssetTests
         var hit = Enumerable.Range(0, (int)target + 1).Any(brick => brick / target * 100f == 75f);
 
         Assert.True(hit, $"no whole number of bricks gives exactly 75 percent of {target}");
+    }
+
+    [Theory]
+    [MemberData(nameof(BuildingNumbers))]
+    public void BuildingPictureSignsShowTheRecordsName(int number)
+    {
+        using var record = ReadRecord(number);
+        var name = record.RootElement.GetProperty("name").GetString();
+        var picture = record.RootElement.GetProperty("buildingImg").GetString()!;
+        var svg = XDocument.Load(Path.Combine(RepoRoot, "tools", "art", picture + ".svg"));
+
+        // Every word drawn on the building is its sign; a building without one has nothing to contradict.
+        foreach (var sign in svg.Descendants().Where(e => e.Name.LocalName == "text"))
+        {
+            Assert.Equal(name, sign.Value.Trim());
+        }
     }
 
     private static JsonDocument ReadRecord(int number) =>

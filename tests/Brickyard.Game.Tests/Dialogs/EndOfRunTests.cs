@@ -101,7 +101,7 @@ public sealed class EndOfRunTests : IDisposable
         Assert.True(tenth.isLock);
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
         Assert.Equal(1, play.Player.mapLevel);
-        Assert.Equal(9, play.Game.Store.GetInt("LockbuildingDataCount"));
+        Assert.Equal(10, play.Game.Store.GetInt("LockbuildingDataCount"));
         // Asked again while it fades out: the message does not come back to life.
         play.UI.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2));
         play.Game.Click("Btn_Sure");

@@ -3,6 +3,8 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.UI;
 
+using Brickyard.Game.Tests.Reliability;
+
 namespace Brickyard.Game.Tests.Economy;
 
 public sealed class PlayLoopTests
@@ -223,6 +225,39 @@ public sealed class PlayLoopTests
         Assert.Equal(0f, play.Player.tempCdtimer);
         Assert.Equal(0, play.Game.Store.GetInt("IsEnterUfoCd"));
         Assert.True(play.Button("Btn_CallUFO").interactable);
+    }
+
+    [Fact]
+    public void The_call_cool_down_reaches_the_save_file_about_once_a_second_and_at_once_on_leaving()
+    {
+        using var play = PlayScreen.Open(p =>
+        {
+            p.mapLevel = 1;
+            p.isEnterUfoCd = 1;
+            p.timeOfAppearanceOfUFO = 180;
+            p.tempCdtimer = 0;
+        });
+        float Saved() => (float)SaveFileContents.Read(play.SavePath).Values["TempCdtimer"].FloatValue;
+        var commits = 0;
+        var last = float.NaN;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            play.Game.Step();
+            var saved = Saved();
+            if (saved != last) commits++;
+            last = saved;
+            // A crash now would lose at most a second of the wait.
+            Assert.InRange(play.Player.tempCdtimer - saved, 0f, 1.05f);
+        }
+        // Three seconds of frames: a few saves, not one a frame.
+        Assert.InRange(commits, 3, 8);
+
+        // Leaving between two saves keeps the wait up to that moment.
+        play.Game.Step(20);
+        var atLeaving = play.Player.tempCdtimer;
+        Assert.NotEqual(atLeaving, Saved());
+        play.Game.Host.Background(5);
+        Assert.Equal(atLeaving, Saved());
     }
 
     [Fact]

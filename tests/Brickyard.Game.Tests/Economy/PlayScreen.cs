@@ -17,6 +17,9 @@ public sealed class PlayScreen : IDisposable
 
     public GameHarness Game { get; private set; }
 
+    /// <summary>The save file of this game.</summary>
+    public string SavePath => Path.Combine(folder, "save.db");
+
     public GamePlayPanel Panel => Game.Panel<GamePlayPanel>()!;
 
     public Player Player => Game.Player;

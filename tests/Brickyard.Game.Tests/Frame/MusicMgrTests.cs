@@ -51,7 +51,7 @@ public sealed class MusicMgrTests : IDisposable
     }
 
     [Fact]
-    public void Muting_sounds_mutes_only_what_plays_now()
+    public void Muting_sounds_mutes_what_plays_now_and_starts_no_new_one_until_unmuted()
     {
         Music.PlaySound("Sleep", true);
         Load();
@@ -59,8 +59,16 @@ public sealed class MusicMgrTests : IDisposable
         Assert.True(Music.SoundList[0].mute);
 
         Music.PlaySound("BrickClick", false);
+        Music.PlaySound("1Tips", false, 1f);
+        Load();
+        Assert.Single(Music.SoundList);
+        Assert.DoesNotContain("BrickClick", game.SoundsPlayed);
+
+        Music.SetSoundIsOpen(true);
+        Music.PlaySound("BrickClick", false);
         Load();
         Assert.False(Music.SoundList[^1].mute);
+        Assert.Contains("BrickClick", game.SoundsPlayed);
     }
 
     [Fact]
@@ -83,15 +91,25 @@ public sealed class MusicMgrTests : IDisposable
     }
 
     [Fact]
-    public void The_same_music_twice_restarts_it()
+    public void The_same_music_asked_for_again_goes_on_unless_asked_to_start_over()
     {
+        Music.PlayBkMusic("SunnySite");
         Music.PlayBkMusic("SunnySite");
         Load();
         game.Advance(1);
         Music.PlayBkMusic("SunnySite");
         Load();
-        Assert.Equal(2, game.SoundsPlayed.Count(n => n == "SunnySite"));
+        Assert.Equal(1, game.SoundsPlayed.Count(n => n == "SunnySite"));
         Assert.True(Music.BkMusicPlayer!.isPlaying);
+
+        Music.PlayBkMusic("SunnySite", fromStart: true);
+        Load();
+        Assert.Equal(2, game.SoundsPlayed.Count(n => n == "SunnySite"));
+
+        Music.PlayBkMusic("BusyStreet");
+        Load();
+        Assert.Equal("BusyStreet", Music.BkMusicPlayer.clip!.name);
+        Assert.True(Music.BkMusicPlayer.isPlaying);
     }
 
     [Fact]
@@ -123,7 +141,7 @@ public sealed class MusicMgrTests : IDisposable
     }
 
     [Fact]
-    public void Music_controls_before_any_music_only_keep_the_volume_for_later()
+    public void Music_controls_before_any_music_keep_the_volume_and_the_switch_for_later()
     {
         Music.SetMusicIsOpen(false);
         Music.PauseBKMusic();
@@ -134,6 +152,7 @@ public sealed class MusicMgrTests : IDisposable
         Music.PlayBkMusic("SunnySite");
         Load();
         Assert.Equal(0.3f, Music.BkMusicPlayer!.volume);
-        Assert.False(Music.BkMusicPlayer.mute);
+        Assert.True(Music.BkMusicPlayer.mute);
+        Assert.True(Music.BkMusicPlayer.isPlaying);
     }
 }

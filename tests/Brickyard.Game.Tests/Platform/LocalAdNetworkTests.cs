@@ -117,11 +117,11 @@ public sealed class LocalAdNetworkTests : IDisposable
         // The game's time scale does not hold the clip.
         Time.timeScale = 0;
         Assert.False(game.Click("Btn_AdSkip"));
-        Assert.Equal("10 秒", game.Text("Txt_AdCountdown"));
+        Assert.Equal("10秒", game.Text("Txt_AdCountdown"));
 
         game.Advance(2.8f);
         Assert.False(game.Click("Btn_AdSkip"));
-        Assert.Equal("8 秒", game.Text("Txt_AdCountdown"));
+        Assert.Equal("8秒", game.Text("Txt_AdCountdown"));
         game.Advance(0.3f);
         Assert.True(game.Click("Btn_AdSkip"));
         Assert.Equal(["show", "skip"], listener.Events);

@@ -139,10 +139,19 @@ public sealed class BuildingDisplayTests
         Assert.NotNull(play.Level.obj.GetComponent<StructureObject>());
     }
 
+    /// <summary>Gives the record the building's whole amounts, which a completion needs besides the percentages.</summary>
+    private static void FillStocks(PlayScreen play)
+    {
+        var data = play.Level.nowBuildingData!;
+        var p = play.Player;
+        (p.brick, p.cement, p.water, p.wood) = ((int)data.consumeBrick, (int)data.consumeCement, (int)data.consumeWater, (int)data.consumeWood);
+    }
+
     [Fact]
     public void One_call_from_below_25_to_100_on_the_first_building_loads_the_stage_shows_every_image_and_opens_the_completion()
     {
         using var play = Open(null);
+        FillStocks(play);
         Progress(play, 100);
 
         Assert.False(play.Level.isTeathing);
@@ -201,6 +210,7 @@ public sealed class BuildingDisplayTests
     public void The_tenth_building_completes_with_the_dream_message()
     {
         using var play = Open(p => p.mapLevel = 9);
+        FillStocks(play);
         Progress(play, 100, 100, 100, 100);
         play.WaitFor<GeneralTipsPanel>();
         Assert.Null(UIManager.Instance.GetPanel<ClearancePanel>());

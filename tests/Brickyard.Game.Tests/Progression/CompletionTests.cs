@@ -150,7 +150,7 @@ public sealed class CompletionTests : IDisposable
     }
 
     [Fact]
-    public void The_ninth_building_pays_and_clears_then_asks_the_hidden_level_question()
+    public void The_ninth_building_asks_the_hidden_level_question_and_leaves_reward_and_stocks_to_the_answer()
     {
         play.Player.money = 0;
         play.Player.numberOfCustomsClearance = 0;
@@ -158,8 +158,8 @@ public sealed class CompletionTests : IDisposable
         var ninth = play.Level.nowBuildingData!;
 
         play.Game.Click("Btn_Sure");
-        Assert.Equal(ninth.rewardGold, play.Player.money);
-        Assert.Equal(0, play.Player.brick + play.Player.cement + play.Player.water + play.Player.wood);
+        Assert.Equal(0f, play.Player.money);
+        Assert.Equal((int)ninth.consumeBrick + 20, play.Player.brick);
 
         play.WaitFor<TipsPanel>();
         play.WaitGone<ClearancePanel>();

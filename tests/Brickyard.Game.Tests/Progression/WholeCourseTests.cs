@@ -40,7 +40,9 @@ public sealed class WholeCourseTests : IDisposable
             play.WaitFor<ClearancePanel>();
             var reward = play.Level.nowBuildingData!.rewardGold;
             play.Game.Click("Btn_Sure");
-            Assert.Equal(before + reward + play.Player.perclick / 10f, play.Player.money, 1f);
+            // The ninth building's reward is paid once the hidden level question is answered.
+            if (level < 8) Assert.Equal(before + reward + play.Player.perclick / 10f, play.Player.money, 1f);
+            else Assert.Equal(before + play.Player.perclick / 10f, play.Player.money, 1f);
             if (level < 8) play.WaitGone<ClearancePanel>();
         }
         play.WaitFor<TipsPanel>();
@@ -54,6 +56,8 @@ public sealed class WholeCourseTests : IDisposable
         play.WaitFor<GeneralTipsPanel>();
         play.WaitGone<TipsPanel>();
         Assert.Equal(message, play.Game.Text("Txt_Tips"));
+        // The reset takes the gold; the ninth building's reward comes after it.
+        Assert.Equal(BuildingData.ForMapLevel(8)!.rewardGold, play.Player.money);
     }
 
     private void CloseMessage()
@@ -95,7 +99,8 @@ public sealed class WholeCourseTests : IDisposable
             Answer("Btn_Canel", GeneralTipsPanel.NewDifficultyText);
             Assert.Equal(run, play.Player.numberOfCustomsClearance);
             Assert.Equal(1, play.Player.mapLevel);
-            Assert.Equal(9, play.Player.lockbuildingDataCount);
+            // The tenth building of the first run stays in the gallery.
+            Assert.Equal(10, play.Player.lockbuildingDataCount);
             CloseMessage();
         }
 

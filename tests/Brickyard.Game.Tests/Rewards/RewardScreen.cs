@@ -15,6 +15,8 @@ public sealed class RewardScreen : IDisposable
 {
     private readonly string folder = Directory.CreateTempSubdirectory("brickyard-rewards-").FullName;
 
+    private int seed;
+
     private RewardScreen() { }
 
     public GameHarness Game { get; private set; } = null!;
@@ -28,23 +30,35 @@ public sealed class RewardScreen : IDisposable
     /// <summary>A returning player (so no first-start guide) with the prepared record, who has tapped the title.</summary>
     public static RewardScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
-        var screen = new RewardScreen();
+        var screen = new RewardScreen { seed = seed };
         using (var first = GameHarness.Start(screen.folder, seed))
         {
             prepare?.Invoke(first.Player);
             first.Player.SaveData();
         }
-        screen.Game = GameHarness.Start(screen.folder, seed);
-        Assert.True(screen.Game.Click("PanelClick"));
-        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
-        screen.WaitForAd();
-        // A returning player is welcomed back with the offline earnings first.
-        if (screen.IsOpen<OfflinePanel>())
-        {
-            Assert.True(screen.Game.Click("Btn_Sure"));
-            Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<OfflinePanel>(), 60));
-        }
+        screen.Enter();
         return screen;
+    }
+
+    /// <summary>Closes the game and starts it again on the same save folder, back on the play screen.</summary>
+    public void Restart()
+    {
+        Game.Dispose();
+        Enter();
+    }
+
+    private void Enter()
+    {
+        Game = GameHarness.Start(folder, seed);
+        Assert.True(Game.Click("PanelClick"));
+        Assert.True(Game.StepUntil(() => Game.Panel<GamePlayPanel>() is not null, 240));
+        WaitForAd();
+        // A returning player is welcomed back with the offline earnings first.
+        if (IsOpen<OfflinePanel>())
+        {
+            Assert.True(Game.Click("Btn_Sure"));
+            Assert.True(Game.StepUntil(() => !IsOpen<OfflinePanel>(), 60));
+        }
     }
 
     public void Dispose()

@@ -14,8 +14,8 @@ public sealed class HouseAdView : Behaviour
     public static readonly string[] Slogans =
     {
         "点一点，搬砖盖楼！",
-        "十座建筑，等你来建",
-        "小羊驼陪你一起玩",
+        "十座建筑，等你来建！",
+        "小羊驼陪你一起玩！",
     };
 
     public Text? countdownText;
@@ -82,7 +82,7 @@ public sealed class HouseAdView : Behaviour
         if (left != shownLeft)
         {
             shownLeft = left;
-            if (countdownText is not null) countdownText.text = left + " 秒";
+            if (countdownText is not null) countdownText.text = left + "秒";
         }
         if (sloganText is not null) sloganText.text = Slogans[Math.Min(Slogans.Length - 1, (int)(elapsed / length * Slogans.Length))];
         if (skipButton is not null && !skipButton.gameObject.activeSelf && elapsed >= skipAfter) skipButton.gameObject.SetActive(true);

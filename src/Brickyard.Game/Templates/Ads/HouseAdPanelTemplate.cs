@@ -12,6 +12,7 @@ namespace Brickyard.Game.Templates.Ads;
 public sealed class HouseAdPanelTemplate : ITemplateBuilder
 {
     public const string Sky = "Play/Background";
+    public const string Horizon = "Play/Horizon";
     public const string Logo = "Title/Logo";
     public const string AppIcon = "Icons/App";
     public const string Brick = "Icons/Brick";
@@ -38,6 +39,8 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var clip = UiFactory.Node("AdClip", root.transform);
         clip.Fill();
         UiFactory.FullPicture(clip.transform, "Img_AdSky", Sky, Skin.Sky).raycastTarget = false;
+        // The hills and the town, where the play screen has them (520 to 920 px from the top).
+        UiFactory.Picture(clip.transform, "Img_AdHorizon", Horizon, new Vector2(0, 240), new Vector2(1080, 400), Skin.Sky).raycastTarget = false;
         var area = UiFactory.TapArea(clip.transform, "Btn_AdArea");
 
         var logo = UiFactory.Picture(clip.transform, "Img_AdLogo", Logo, new Vector2(0, 610), new Vector2(780, 364), Skin.Gold);
@@ -64,7 +67,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
         Anchor(plate.rectTransform!, new Vector2(1, 1));
         plate.raycastTarget = false;
-        var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10 秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
+        var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
         countdown.fontStyle = FontStyle.Bold;
 
         var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-240, -70), new Vector2(170, 84));

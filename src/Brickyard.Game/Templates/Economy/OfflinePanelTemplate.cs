@@ -18,7 +18,7 @@ public sealed class OfflinePanelTemplate : ITemplateBuilder
 
         var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(860, 780), "离线收益", new Vector2(0, 40)).transform;
 
-        UiFactory.Label(dialog, "Txt_Welcome", "欢迎回来！\n你不在的时候，工人们一直在搬砖", new Vector2(0, 170), new Vector2(760, 150), 40);
+        UiFactory.Label(dialog, "Txt_Welcome", "欢迎回来！\n你不在的时候，砖厂也在为你赚金币。", new Vector2(0, 170), new Vector2(760, 150), 40);
 
         var plate = UiFactory.Picture(dialog, "Img_Plate", Skin.CounterPlate, new Vector2(0, -10), new Vector2(600, 150), Skin.Sand);
         plate.raycastTarget = false;

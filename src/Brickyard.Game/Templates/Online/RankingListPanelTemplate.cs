@@ -28,7 +28,7 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
         tabs.At(new Vector2(0, 630), new Vector2(840, 110));
         var group = tabs.AddComponent<ToggleGroup>();
         var brink = Tab(tabs.transform, "Tog_Brink", "力量排行", new Vector2(-215, 0), group, isOn: true);
-        Tab(tabs.transform, "Tog_AlpacaLevel", "羊驼等级", new Vector2(215, 0), group, isOn: false);
+        Tab(tabs.transform, "Tog_AlpacaLevel", "小羊驼等级", new Vector2(215, 0), group, isOn: false);
         brink.interactable = false;
 
         var header = UiFactory.Node("Header", d);

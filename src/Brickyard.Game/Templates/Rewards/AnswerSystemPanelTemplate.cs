@@ -11,7 +11,7 @@ public sealed class AnswerSystemPanelTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = RewardLayout.Root("AnswerSystemPanel");
-        var parts = QuizLayout.Build(root, "UFO 知识问答", "", new[] { "", "", "" });
+        var parts = QuizLayout.Build(root, "飞碟知识问答", "", new[] { "", "", "" });
         var panel = root.AddComponent<AnswerSystemPanel>();
         panel.TM_Text = parts.Question;
         panel.toggleList.AddRange(parts.Toggles);

@@ -15,7 +15,7 @@ public sealed class RewardTipsPanelTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = RewardLayout.Root("RewardTipsPanel");
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(820, 780), "UFO 来信").transform;
+        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(820, 780), "飞碟来信").transform;
 
         RewardLayout.GlowingPicture(dialog, "Img_Txt", Ufo, new Vector2(0, 150), new Vector2(220, 220));
         var tips = RewardLayout.Body(dialog, "Txt_Tips", "", new Vector2(0, -90), new Vector2(720, 170), 42);

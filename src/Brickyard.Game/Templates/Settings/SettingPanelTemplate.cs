@@ -9,7 +9,8 @@ namespace Brickyard.Game.Templates.Settings;
 
 /// <summary>
 /// "UI/SettingPanel": a dialog with the music and sound switches, each with an on and an off picture and a
-/// volume slider below, the keyboard's keys, the button to the statistics, and the close button.
+/// volume slider below, the choice of 30 or 60 frames a second, the keyboard's keys, the close button, and
+/// under it the buttons of the statistics and of the saves panel.
 /// </summary>
 public sealed class SettingPanelTemplate : ITemplateBuilder
 {
@@ -26,19 +27,56 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
         var root = UiFactory.PanelRoot("SettingPanel");
         UiFactory.Backdrop(root.transform);
 
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(900, 1420), "设置", new Vector2(0, 20)).transform;
+        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(900, 1360), "设置", new Vector2(0, 70)).transform;
         UiFactory.CloseButton(dialog, "Btn_Close");
 
         // The switches start as the saved choice, so the first flip always changes it.
         var player = GameDataMgr.Instance.playerInfo;
         var volumes = SoundVolumes.Instance;
-        Row(dialog, "Music", "背景音乐", MusicOn, MusicOff, new Vector2(0, 440), player.musicIsOpen != 0, volumes.Music);
-        Row(dialog, "Sound", "音效", SoundOn, SoundOff, new Vector2(0, 170), player.soundIsOpen != 0, volumes.Effects);
-        Keys(dialog, new Vector2(0, -210));
-        UiFactory.PrimaryButton(dialog, StatisticsButton, "游戏统计", new Vector2(0, -580), new Vector2(420, 124));
+        Row(dialog, "Music", "背景音乐", MusicOn, MusicOff, new Vector2(0, 450), player.musicIsOpen != 0, volumes.Music);
+        Row(dialog, "Sound", "音效", SoundOn, SoundOff, new Vector2(0, 190), player.soundIsOpen != 0, volumes.Effects);
+        FrameRateRow(dialog, new Vector2(0, -65), FrameRateSetting.Load());
+        Keys(dialog, new Vector2(0, -385));
+
+        // The statistics and the saves have panels of their own; their buttons hang under the dialog's bottom edge.
+        Under(UiFactory.SecondaryButton(dialog, StatisticsButton, "游戏统计", new Vector2(-180, -100), new Vector2(320, 120)));
+        Under(UiFactory.SecondaryButton(dialog, "Btn_Saves", "存档", new Vector2(180, -100), new Vector2(320, 120)));
 
         root.AddComponent<SettingPanel>();
         return root;
+    }
+
+    private static void Under(Button button) =>
+        button.gameObject.rectTransform!.anchorMin = button.gameObject.rectTransform.anchorMax = new Vector2(0.5f, 0f);
+
+    // Two choices in a group, one always on; the lower rate draws half as often and saves power.
+    private static void FrameRateRow(Transform dialog, Vector2 pos, int rate)
+    {
+        var row = UiFactory.Picture(dialog, "Img_FrameRateRow", Skin.RowPlate, pos, new Vector2(780, 170), Skin.Sand);
+        row.raycastTarget = false;
+        var t = row.transform;
+        var label = UiFactory.Label(t, "Txt_FrameRate", "画面帧率", new Vector2(-190, 0), new Vector2(300, 100), 46, Skin.Ink, TextAnchor.MiddleLeft);
+        label.fontStyle = FontStyle.Bold;
+        var group = row.gameObject.AddComponent<ToggleGroup>();
+        group.allowSwitchOff = false;
+        foreach (var (choice, x) in new[] { (FrameRateSetting.Saving, 60f), (FrameRateSetting.Smooth, 240f) })
+        {
+            // A plate that turns green while chosen, its number over it.
+            var go = UiFactory.Node($"Tog_Fps{choice}", t);
+            go.At(new Vector2(x, 0), new Vector2(150, 96));
+            var back = UiFactory.FullPicture(go.transform, "Background", Skin.RowPlate, Skin.Cream);
+            var check = UiFactory.FullPicture(back.transform, "Checkmark", Skin.RowPlate, Skin.Green);
+            check.raycastTarget = false;
+            check.color = Skin.Green;
+            var toggle = go.AddComponent<Toggle>();
+            toggle.targetGraphic = back;
+            toggle.graphic = check;
+            toggle.group = group;
+            toggle.SetIsOnWithoutNotify(rate == choice);
+            var caption = UiFactory.Label(go.transform, "Label", $"{choice}帧", Vector2.zero, new Vector2(150, 96), 40, Skin.Ink);
+            caption.fontStyle = FontStyle.Bold;
+            caption.raycastTarget = false;
+        }
     }
 
     private static void Row(Transform dialog, string what, string caption, string onIcon, string offIcon, Vector2 pos, bool isOn, float volume)
@@ -86,7 +124,7 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
 
     private static void Keys(Transform dialog, Vector2 pos)
     {
-        var plate = UiFactory.Picture(dialog, "Img_KeysRow", Skin.RowPlate, pos, new Vector2(780, 420), Skin.Sand);
+        var plate = UiFactory.Picture(dialog, "Img_KeysRow", Skin.RowPlate, pos, new Vector2(780, 410), Skin.Sand);
         plate.raycastTarget = false;
         var t = plate.transform;
         UiFactory.Label(t, "Txt_KeysTitle", "键盘快捷键", new Vector2(0, 165), new Vector2(700, 60), 40, Skin.Ink).fontStyle = FontStyle.Bold;

@@ -1,0 +1,38 @@
+using Brickyard.Engine;
+
+namespace Brickyard.Game.State;
+
+/// <summary>
+/// The player's drawing rate, 30 or 60 frames a second (60 unless chosen). Kept in the store under a
+/// key of its own, beside the player record, and applied to the application when read or chosen.
+/// </summary>
+public static class FrameRateSetting
+{
+    public const string Key = "FrameRate";
+    public const int Smooth = 60;
+    public const int Saving = 30;
+
+    /// <summary>The saved choice; anything but 30 or 60 is logged and read as 60.</summary>
+    public static int Load()
+    {
+        var store = GameDataMgr.Store;
+        if (!store.HasKey(Key)) return Smooth;
+        var rate = store.GetInt(Key, Smooth);
+        if (rate is Smooth or Saving) return rate;
+        Debug.LogWarning($"saved frame rate {rate} is not 30 or 60; using 60");
+        return Smooth;
+    }
+
+    /// <summary>Reads the saved choice and applies it.</summary>
+    public static void Apply() => Application.targetFrameRate = Load();
+
+    /// <summary>Saves a choice (30 or 60) at once and applies it.</summary>
+    public static void Choose(int rate)
+    {
+        if (rate is not (Smooth or Saving)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "30 or 60");
+        var store = GameDataMgr.Store;
+        store.SetInt(Key, rate);
+        store.Flush();
+        Application.targetFrameRate = rate;
+    }
+}

@@ -1,0 +1,57 @@
+using StackExchange.Redis;
+
+namespace Brickyard.Server.Boards;
+
+/// <summary>
+/// The Lua scripts of the board cache. Each runs atomically in one round trip; the read scripts answer
+/// "not ready" (a nil) when the board's ready mark is missing, so a flushed cache is never read as empty.
+/// </summary>
+internal static class BoardScripts
+{
+    // KEYS: ranks, members, names. ARGV: player, member, score, name ("" keeps none).
+    // A member with an older reached order than the one held is stale (requests may finish out of order).
+    public static readonly LuaScript Upsert = LuaScript.Prepare("""
+        local old = redis.call('HGET', @members, @player)
+        if old then
+          if old >= @member then return 0 end
+          redis.call('ZREM', @ranks, old)
+        end
+        redis.call('ZADD', @ranks, @score, @member)
+        redis.call('HSET', @members, @player, @member)
+        if @name ~= '' then redis.call('HSET', @names, @player, @name) end
+        return 1
+        """);
+
+    // ARGV: start, stop. Returns nil when not ready, else member, score, name (false when none) per entry.
+    public static readonly LuaScript Page = LuaScript.Prepare("""
+        if redis.call('EXISTS', @ready) == 0 then return nil end
+        local ranked = redis.call('ZRANGE', @ranks, @start, @stop, 'WITHSCORES')
+        local out = {}
+        for i = 1, #ranked, 2 do
+          local player = string.sub(ranked[i], 17)
+          out[#out + 1] = player
+          out[#out + 1] = ranked[i + 1]
+          out[#out + 1] = redis.call('HGET', @names, player)
+        end
+        return out
+        """);
+
+    // Returns nil when not ready, {} when the player has no value, else {rank, score, name}.
+    public static readonly LuaScript Position = LuaScript.Prepare("""
+        if redis.call('EXISTS', @ready) == 0 then return nil end
+        local member = redis.call('HGET', @members, @player)
+        if not member then return {} end
+        local rank = redis.call('ZRANK', @ranks, member)
+        if not rank then return {} end
+        return {rank, redis.call('ZSCORE', @ranks, member), redis.call('HGET', @names, @player)}
+        """);
+
+    // Puts the rebuilt keys in place of the live ones in one step (an empty board leaves none).
+    public static readonly LuaScript Swap = LuaScript.Prepare("""
+        redis.call('DEL', @ranks, @members, @names)
+        if redis.call('EXISTS', @bRanks) == 1 then redis.call('RENAME', @bRanks, @ranks) end
+        if redis.call('EXISTS', @bMembers) == 1 then redis.call('RENAME', @bMembers, @members) end
+        if redis.call('EXISTS', @bNames) == 1 then redis.call('RENAME', @bNames, @names) end
+        return 1
+        """);
+}

@@ -1,0 +1,90 @@
+using Brickyard.Game.Progression;
+using Brickyard.Game.Tests.Rewards;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Tests.Progression;
+
+/// <summary>The ninth building finished by a tap, its reward taken plainly or threefold, then the hidden level question.</summary>
+public sealed class HiddenLevelQuestionTests
+{
+    private const float GoldBefore = 12345;
+
+    private static RewardScreen NinthBuildingOneTapShort() => RewardScreen.Open(p =>
+    {
+        var ninth = BuildingData.ForMapLevel(8)!;
+        p.mapLevel = 8;
+        p.numberOfCustomsClearance = 0;
+        p.lockbuildingDataCount = 8;
+        p.money = GoldBefore;
+        p.perclick = 1;
+        p.brick = (int)ninth.consumeBrick - 1;
+        p.cement = (int)ninth.consumeCement;
+        p.water = (int)ninth.consumeWater;
+        p.wood = (int)ninth.consumeWood;
+    });
+
+    private static void FinishAndTakeReward(RewardScreen screen, bool watch)
+    {
+        var game = screen.Game;
+        Assert.True(game.Click("BtnClick"));
+        screen.WaitFor<ClearancePanel>();
+        if (watch)
+        {
+            screen.WaitForAd();
+            Assert.True(game.Click("Btn_WatchAdsX3"));
+            screen.Watch();
+        }
+        else
+        {
+            Assert.True(game.Click("Btn_Sure"));
+        }
+        screen.WaitFor<TipsPanel>();
+        Assert.Equal(TipsPanel.HiddenLevelQuestion, game.Text("Txt_Notice"));
+        // The answer may take a while: the yard goes on producing and saving meanwhile.
+        game.Advance(3);
+    }
+
+    [Theory]
+    [InlineData("Btn_Sure", false, 9)]
+    [InlineData("Btn_Sure", true, 9)]
+    [InlineData("Btn_Canel", false, 1)]
+    [InlineData("Btn_Canel", true, 1)]
+    public void Either_answer_keeps_the_reward_that_was_paid_also_after_a_restart(string answer, bool watch, int nextLevel)
+    {
+        using var screen = NinthBuildingOneTapShort();
+        var reward = BuildingData.ForMapLevel(8)!.rewardGold * (watch ? 3 : 1);
+        FinishAndTakeReward(screen, watch);
+
+        Assert.True(screen.Game.Click(answer));
+        screen.WaitFor<GeneralTipsPanel>();
+        screen.Game.Step(3);
+        Assert.Equal(nextLevel, screen.Player.mapLevel);
+        Assert.Equal(reward, screen.Player.money);
+
+        screen.Restart();
+        Assert.Equal(nextLevel, screen.Player.mapLevel);
+        Assert.Equal(reward, screen.Player.money);
+        Assert.Equal(0, screen.Player.brick);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_game_closed_while_the_question_is_open_still_has_the_ninth_building_full(bool watch)
+    {
+        using var screen = NinthBuildingOneTapShort();
+        var ninth = BuildingData.ForMapLevel(8)!;
+        FinishAndTakeReward(screen, watch);
+
+        screen.Restart();
+
+        var p = screen.Player;
+        Assert.Equal(8, p.mapLevel);
+        Assert.True(p.brick >= ninth.consumeBrick, $"{p.brick} bricks left of {ninth.consumeBrick}");
+        Assert.True(p.wood >= ninth.consumeWood);
+        // Nothing was paid for it yet; the next tap offers the completion again.
+        Assert.Equal(GoldBefore, p.money, 0);
+        Assert.True(screen.Game.Click("BtnClick"));
+        screen.WaitFor<ClearancePanel>();
+    }
+}

@@ -1,0 +1,65 @@
+using Brickyard.Game.Progression;
+using Brickyard.Game.Tests.Rewards;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Tests.Progression;
+
+public sealed class TenthCardTests
+{
+    private static string TenthCardName(RewardScreen screen)
+    {
+        var game = screen.Game;
+        Assert.True(game.Click("Btn_Memorial"));
+        screen.WaitFor<MemorialPanel>();
+        for (var i = 0; i < 9; i++) Assert.True(game.Click("Btn_Right"));
+        var name = screen.Game.Panel<MemorialPanel>()!.Card!.txt_name.text;
+        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.StepUntil(() => !screen.IsOpen<MemorialPanel>(), 60));
+        return name;
+    }
+
+    [Fact]
+    public void The_tenth_card_stays_unlocked_after_a_restart_and_after_a_later_replay_choice()
+    {
+        using var screen = RewardScreen.Open(p =>
+        {
+            var tenth = BuildingData.ForMapLevel(9)!;
+            p.mapLevel = 9;
+            p.lockbuildingDataCount = 9;
+            p.perclick = 1;
+            p.brick = (int)tenth.consumeBrick - 1;
+            p.cement = (int)tenth.consumeCement;
+            p.water = (int)tenth.consumeWater;
+            p.wood = (int)tenth.consumeWood;
+        });
+        var game = screen.Game;
+        var tenth = BuildingData.ForMapLevel(9)!;
+        Assert.True(game.Click("BtnClick"));
+        screen.WaitFor<GeneralTipsPanel>();
+        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>(), 60));
+        Assert.Equal(1, screen.Player.mapLevel);
+        Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));
+
+        screen.Restart();
+        Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));
+
+        // The next run's end chooses the replay instead of the hidden level: the gallery keeps all ten.
+        var ninth = BuildingData.ForMapLevel(8)!;
+        var p = screen.Player;
+        p.mapLevel = 8;
+        (p.brick, p.cement, p.water, p.wood) = ((int)ninth.consumeBrick * 2, (int)ninth.consumeCement * 2, (int)ninth.consumeWater * 2, (int)ninth.consumeWood * 2);
+        p.SaveData();
+        screen.Restart();
+        Assert.True(screen.Game.Click("BtnClick"));
+        screen.WaitFor<ClearancePanel>();
+        Assert.True(screen.Game.Click("Btn_Sure"));
+        screen.WaitFor<TipsPanel>();
+        Assert.True(screen.Game.Click("Btn_Canel"));
+        screen.WaitFor<GeneralTipsPanel>();
+        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>(), 60));
+        screen.Restart();
+        Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));
+    }
+}

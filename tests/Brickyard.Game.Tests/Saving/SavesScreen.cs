@@ -1,0 +1,84 @@
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Saving;
+using Brickyard.Game.Scenery;
+using Brickyard.Game.State;
+using Brickyard.Game.Tests.Reliability;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.Game.Tests.Saving;
+
+/// <summary>A game on its play screen on a save file in a folder of its own, with the way to the saves panel a player takes.</summary>
+internal sealed class SavesScreen : IDisposable
+{
+    private SavesScreen(GameHarness game, string folder)
+    {
+        Game = game;
+        Folder = folder;
+    }
+
+    public GameHarness Game { get; }
+    public string Folder { get; }
+    public Player Player => Game.Player;
+    public string SavePath => Path.Combine(Folder, "save.db");
+    public SaveKeeper Keeper => SaveKeeper.Instance!;
+    public RestorePoints Points => Keeper.Transfer!.Points;
+
+    public static SavesScreen Enter(string folder)
+    {
+        var game = GameHarness.Start(folder);
+        try
+        {
+            Assert.True(game.Click("PanelClick"));
+            WaitForPlay(game);
+            return new SavesScreen(game, folder);
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    private static void WaitForPlay(GameHarness game)
+    {
+        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play screen did not come up");
+        // A new player's guide covers the screen and catches every tap until it hands over.
+        game.Step(2);
+        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<NewNoviceGuidePanel>() is null, 60 * 15), "the novice guide did not end");
+    }
+
+    /// <summary>The settings button on the play screen, then the saves button under the settings.</summary>
+    public SavesPanel OpenSaves()
+    {
+        Assert.True(Game.Click("Btn_Setting"), "the settings button did not take the click");
+        Assert.True(Game.StepUntil(() => Game.Panel<SettingPanel>() is not null, 60), "the settings did not open");
+        Assert.True(Game.Click("Btn_Saves"), "the saves button did not take the click");
+        Assert.True(Game.StepUntil(() => Game.Panel<SavesPanel>() is not null, 60), "the saves panel did not open");
+        return Game.Panel<SavesPanel>()!;
+    }
+
+    /// <summary>Taps a button of the saves panel, then yes in its confirmation, and waits for the play screen on the new record.</summary>
+    public void ConfirmAndReenter(string button)
+    {
+        Assert.True(Game.Click(button), $"{button} did not take the click");
+        Assert.True(Game.Click("Btn_ConfirmYes"), "the confirmation did not take the click");
+        Assert.Null(UIManager.Instance.GetPanel<SavesPanel>());
+        WaitForPlay(Game);
+        Assert.True(Game.StepUntil(() => Game.Panel<NoticePanel>() is not null, 60), "no notice after the change");
+        Assert.True(Game.Click("Btn_Sure"));
+    }
+
+    /// <summary>Waits until every restore point asked for is made, and returns them, the newest first.</summary>
+    public IReadOnlyList<RestorePoint> MadePoints()
+    {
+        Keeper.Worker!.WaitIdle();
+        return Points.List();
+    }
+
+    /// <summary>What the save file holds, read the way a restore reads it.</summary>
+    public IReadOnlyDictionary<string, StoredValue> FileRecord() => SaveFileContents.Read(SavePath).Values;
+
+    public void Dispose() => Game.Dispose();
+}
