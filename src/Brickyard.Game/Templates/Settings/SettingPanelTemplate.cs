@@ -133,7 +133,7 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
         {
             var (keys, does) = ShortcutKeys.List[i];
             UiFactory.Label(t, $"Txt_Key{i}", keys, new Vector2(-215, y), new Vector2(260, 56), 34, Skin.DarkGreen, TextAnchor.MiddleRight).fontStyle = FontStyle.Bold;
-            UiFactory.Label(t, $"Txt_KeyDoes{i}", does, new Vector2(145, y), new Vector2(440, 56), 32, Skin.Ink, TextAnchor.MiddleLeft);
+            UiFactory.Label(t, $"Txt_KeyDoes{i}", does, new Vector2(155, y), new Vector2(470, 56), 30, Skin.Ink, TextAnchor.MiddleLeft);
         }
     }
 }
