@@ -4,6 +4,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Online;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.UI;
@@ -24,7 +25,11 @@ public static class ShotList
         Plain<Notice2Panel>("notice2-reward", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.RewardText, Notice2Panel.Reward, 1)),
         Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2)),
         Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GeneralTipsPanel.EndText, 3)),
+        Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
+        Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),
+        Plain<NoticePanel>("notice-ad-not-ready", E_UI_Layer.Top, p => p.InitInfo(InterstitalFullAdExample.NotReadyNotice)),
+        Plain<NoticePanel>("notice-pasture", E_UI_Layer.Top, p => p.InitInfo(InvestmentPanel.PastureNeedsCoolDown)),
         Stopping<WarnPanel>("warn", _ => { }),
         Clearance("clearance-first", 0),
         Clearance("clearance-ninth", 8),

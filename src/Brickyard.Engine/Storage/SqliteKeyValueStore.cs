@@ -161,15 +161,20 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore, ITabl
                 delete.ExecuteNonQuery();
                 continue;
             }
-            pKey.Value = key;
-            pKind.Value = (long)v.Kind;
-            pValue.Value = StoredRows.ToDb(v);
-            upsert.ExecuteNonQuery();
+            Upsert(key, v);
         }
         foreach (var t in tables)
             if (t.HasChanges) t.Write(connection, tx);
         tx.Commit();
         dirty.Clear();
+    }
+
+    private void Upsert(string key, StoredValue v)
+    {
+        pKey.Value = key;
+        pKind.Value = (long)v.Kind;
+        pValue.Value = StoredRows.ToDb(v);
+        upsert.ExecuteNonQuery();
     }
 
     public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> record)
@@ -184,13 +189,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore, ITabl
                 clear.ExecuteNonQuery();
             }
             upsert.Transaction = tx;
-            foreach (var (key, v) in record)
-            {
-                pKey.Value = key;
-                pKind.Value = (long)v.Kind;
-                pValue.Value = StoredRows.ToDb(v);
-                upsert.ExecuteNonQuery();
-            }
+            foreach (var (key, v) in record) Upsert(key, v);
             tx.Commit();
         }
         // Only once the file holds it does the record in memory change; nothing earlier is left to write.

@@ -38,8 +38,7 @@ public sealed partial class GamePlayPanel
                 GameStatistics.Instance.Add(Stat.GoldFromInvestments, amount);
                 FloatingText("+" + amount.ToString(CultureInfo.InvariantCulture), new Color(1, 1, 1, 1), 5);
                 p.SaveData();
-                if (GetControl<Text>("Txt_MoneyNum") is { } label)
-                    label.text = NumberText.Of((int)p.money);
+                ShowGold();
             }
             yield return OneSecond;
         }

@@ -52,39 +52,58 @@ public sealed partial class GamePlayPanel
         }
     }
 
-    /// <summary>One second of production: each unlocked vehicle that is not over its limit fills by its rate.</summary>
+    /// <summary>
+    /// One second of production: each unlocked vehicle that is not over its limit fills by its rate.
+    /// A vehicle over its limit (a full one from a saved game) produces nothing but stays harvestable.
+    /// </summary>
     public void SecAddConsumableMaterialsNum()
     {
         var p = Player;
-        if (lockZhuanTouContextObject && !(p.trolleyMaxCapacity < p.trolleyCapacity))
+        if (lockZhuanTouContextObject)
         {
-            p.trolleyCapacity += p.GetBrickSec();
-            Produced("Btn_Trolley", static q => q.GetTrolleyCapacity());
+            if (!(p.trolleyMaxCapacity < p.trolleyCapacity))
+            {
+                p.trolleyCapacity += p.GetBrickSec();
+                Produced();
+            }
+            Harvestable("Btn_Trolley", p.GetTrolleyCapacity());
         }
-        if (lockShuiNiContextObject && !(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
+        if (lockShuiNiContextObject)
         {
-            p.snailBuggyCapacity += p.GetCementSec();
-            Produced("Btn_SnailBuggy", static q => q.GetSnailBuggyCapacity());
+            if (!(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
+            {
+                p.snailBuggyCapacity += p.GetCementSec();
+                Produced();
+            }
+            Harvestable("Btn_SnailBuggy", p.GetSnailBuggyCapacity());
         }
-        if (lockShuiContextObject && !(p.waterPumpMaxCapacity < p.waterPumpCapacity))
+        if (lockShuiContextObject)
         {
-            p.waterPumpCapacity += p.GetWaterSec();
-            Produced("Btn_WaterPump", static q => q.GetWaterPumpCapacity());
+            if (!(p.waterPumpMaxCapacity < p.waterPumpCapacity))
+            {
+                p.waterPumpCapacity += p.GetWaterSec();
+                Produced();
+            }
+            Harvestable("Btn_WaterPump", p.GetWaterPumpCapacity());
         }
-        if (lockMuTouContextObject && !(p.plantationMaxCapacity < p.plantationCapacity))
+        if (lockMuTouContextObject)
         {
-            p.plantationCapacity += p.GetWoodSec();
-            Produced("Btn_Plantation", static q => q.GetPlantationCapacity());
+            if (!(p.plantationMaxCapacity < p.plantationCapacity))
+            {
+                p.plantationCapacity += p.GetWoodSec();
+                Produced();
+            }
+            Harvestable("Btn_Plantation", p.GetPlantationCapacity());
         }
     }
 
-    // The load is read through a static lambda: a bound method group would be a new delegate every second.
-    private void Produced(string harvestButton, Func<State.Player, int> loadGetter)
+    private void Produced()
     {
         Player.SaveData();
         UpdateUIData();
-        Btn(harvestButton).interactable = loadGetter(Player) > 0;
     }
+
+    private void Harvestable(string harvestButton, int load) => Btn(harvestButton).interactable = load > 0;
 
     public void HarvestBricks()
     {

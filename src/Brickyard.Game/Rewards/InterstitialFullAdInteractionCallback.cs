@@ -37,10 +37,14 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
 
     private bool paid;
 
+    // The loads reported when this advertisement was shown: it uses up that one, not a later one.
+    private readonly int loadsAtShow;
+
     public InterstitialFullAdInteractionCallback(InterstitalFullAdExample example, int index)
     {
         this.example = example;
         this.index = index;
+        loadsAtShow = example.LoadsReported;
         var ui = UIManager.Existing;
         if (index == CompletionGold && ui?.GetPanel<ClearancePanel>() is { } clearance) rewardgold = clearance.rewardgold;
         if (index == GoldOffer && ui?.GetPanel<GoldRewardPanel>() is { } gold) offeredGold = gold.tempAddMoney;
@@ -48,7 +52,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
 
     public void OnAdShow()
     {
-        example.interstitialFullAdLoadSuccess = false;
+        example.Used(loadsAtShow);
         Debug.Log($"{AdsManager.LogTag}OnAdShow index={index}");
         var network = PlatformServices.AdNetwork;
         Debug.Log($"{AdsManager.LogTag}price={network.ShownPrice} networkUnitId={network.ShownNetworkUnitId} networkName={network.ShownNetworkName}");
@@ -57,16 +61,19 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnAdShowFailed(int errcode, string errorMsg)
     {
         Debug.Log($"{AdsManager.LogTag}OnAdShowFailed code={errcode} message={errorMsg}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnAdClicked() => Debug.Log($"{AdsManager.LogTag}OnAdClicked");
 
     public void OnAdClose()
     {
-        example.interstitialFullAdLoadSuccess = false;
+        example.Used(loadsAtShow);
         Debug.Log($"{AdsManager.LogTag}OnAdClose");
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnVideoComplete()
@@ -88,7 +95,9 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnViewRenderFail(int code, string message)
     {
         Debug.Log($"{AdsManager.LogTag}OnViewRenderFail code={code} message={message}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnWaterfallRitFillFail(string fillFailMessageInfo) => Debug.Log($"{AdsManager.LogTag}OnWaterfallRitFillFail {fillFailMessageInfo}");
@@ -104,6 +113,16 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
         PayCompletion(reward, Stat.GoldFromCompletions);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+    }
+
+    /// <summary>
+    /// The gift box's boost was not had (the advertisement closed unwatched or never came): the box
+    /// comes back, so the offer stays the player's.
+    /// </summary>
+    private void GiftBoxBack()
+    {
+        if (paid || index is not (DoubleClick or TripleProduction)) return;
+        Alpaca(UIManager.Existing?.GetPanel<GamePlayPanel>())?.SetShow();
     }
 
     /// <summary>Pays the reward of this request's index; an unknown index pays nothing.</summary>
@@ -144,15 +163,20 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
             case UfoVisitor:
                 var r = Random.Range(80, 151);
                 player.perclick += r;
+                // Saved at once: a game closed before the next save must not lose the reward.
+                player.SaveData();
                 play?.UpdateUIData();
                 ui.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo("获得神秘力量，搬砖能力增加" + r + "点", 1));
                 play?.AlienObject?.GetComponent<AlienObject>()?.DisAppear();
                 break;
+            // The gift box's experience counts the offers the player really had.
             case DoubleClick:
                 Alpaca(play)?.StartReward2();
+                IdleAlpacaRewardPanel.AlpaceLevelUp();
                 break;
             case TripleProduction:
                 Alpaca(play)?.StartReward3();
+                IdleAlpacaRewardPanel.AlpaceLevelUp();
                 break;
         }
     }

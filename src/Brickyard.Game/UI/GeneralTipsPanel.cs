@@ -9,13 +9,15 @@ namespace Brickyard.Game.UI;
 
 /// <summary>
 /// A message with one button. Index 0 starts the hidden level and 1 a replay as soon as the message
-/// is shown; index 2 (the tenth building) starts the replay when confirmed; index 3 is the end of the game.
+/// is shown; index 2 (the tenth building) starts the replay when confirmed; index 3 is the end of the game,
+/// whose button asks whether to start a new game.
 /// </summary>
 public sealed class GeneralTipsPanel : BasePanel
 {
     public const string HiddenLevelText = "进入隐藏关卡，部分能力\n恢复初始，部分广告内容消失";
     public const string NewDifficultyText = "开启新的难度，所有能力恢复\n初始，仅保留搬砖能力。";
     public const string TenthBuildingText = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
+    public const string NewGameButton = "开始新游戏";
     public const string EndText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
 
     // The handler attached for the index of the last InitInfo; a repeated call with that index keeps it.
@@ -63,7 +65,8 @@ public sealed class GeneralTipsPanel : BasePanel
                 LoadNextBuilding();
                 break;
             case 3:
-                if (sure is not null) sure.interactable = false;
+                // The end stays the end; its button offers the way on, a new game, after a question.
+                if (sure?.GetComponentInChildren<Text>() is { } label) label.text = NewGameButton;
                 break;
         }
         player.SaveData();
@@ -84,6 +87,12 @@ public sealed class GeneralTipsPanel : BasePanel
 
     private void ClickSure(int eventIndex)
     {
+        if (eventIndex == 3)
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(TipsPanel.NewGameQuestion, 2));
+            return;
+        }
         if (confirmed) return;
         confirmed = true;
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
