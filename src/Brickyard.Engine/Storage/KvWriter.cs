@@ -1,3 +1,4 @@
+using Microsoft.Data.Sqlite;
 using SQLitePCL;
 
 namespace Brickyard.Engine.Storage;
@@ -26,12 +27,23 @@ internal sealed class KvWriter : IDisposable
     }
 
     /// <summary>Writes every change, all or nothing; the result code and SQLite's message when it failed.</summary>
-    public (int Code, string Message) Write(IReadOnlyDictionary<string, StoredValue?> changes) => InTransaction(() =>
+    public (int Code, string Message) Write(IReadOnlyDictionary<string, StoredValue?> changes, IReadOnlyList<IStoreTable> tables, SqliteConnection connection) => InTransaction(() =>
     {
         foreach (var (key, value) in changes)
         {
             var rc = value is { } v ? Upsert(key, v) : Delete(key);
             if (rc != Done) return rc;
+        }
+        try
+        {
+            // The tables write through the data provider's commands; the transaction is already ours
+            // and holds the write lock, so they never wait on another program.
+            foreach (var table in tables)
+                if (table.HasChanges) table.Write(connection);
+        }
+        catch (SqliteException e)
+        {
+            return e.SqliteExtendedErrorCode != 0 ? e.SqliteExtendedErrorCode : e.SqliteErrorCode;
         }
         return Done;
     });
@@ -95,7 +107,7 @@ internal sealed class KvWriter : IDisposable
     private sqlite3_stmt Prepare(string sql)
     {
         var rc = raw.sqlite3_prepare_v2(db, sql, out var statement);
-        if (rc != Ok) throw new Microsoft.Data.Sqlite.SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
+        if (rc != Ok) throw new SqliteException(raw.sqlite3_errmsg(db).utf8_to_string(), rc);
         return statement;
     }
 

@@ -13,13 +13,16 @@ namespace Brickyard.Engine.Storage;
 /// game plays on with <see cref="SaveProblem"/> set and the changes kept until a later save gets
 /// through; when it cannot, the open fails with a <see cref="StoreOpenException"/>.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFileStore
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFileStore, ITableHost
 {
     private const int Ok = 0;
 
     private readonly SqliteStoreOptions options;
     private readonly Func<double> clock;
     private readonly Dictionary<string, StoredValue?> dirty = new(StringComparer.Ordinal);
+    // Tables beside the record, written in its flush; those not yet opened (the file was not writable) wait.
+    private readonly List<IStoreTable> tables = new();
+    private readonly List<IStoreTable> unopened = new();
     private SqliteConnection? connection;
     private KvWriter? writer;
     private double lastAttempt = double.NegativeInfinity;
@@ -223,6 +226,40 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
         dirty[key] = null;
     }
 
+    /// <summary>Opens the table on the store's file; from now on every flush writes its changes too.</summary>
+    public void Attach(IStoreTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        unopened.Add(table);
+        OpenTables();
+    }
+
+    private void OpenTables()
+    {
+        if (connection is null) return;
+        for (var i = 0; i < unopened.Count;)
+        {
+            try
+            {
+                unopened[i].Open(connection);
+                tables.Add(unopened[i]);
+                unopened.RemoveAt(i);
+            }
+            catch (SqliteException e)
+            {
+                Debug.LogWarning($"a table of the save cannot be opened yet ({e.Message}); it is tried again with the next save");
+                i++;
+            }
+        }
+    }
+
+    private bool TablesChanged()
+    {
+        foreach (var t in tables)
+            if (t.HasChanges) return true;
+        return false;
+    }
+
     /// <summary>
     /// Writes what changed since the last save that got through. It never throws and never waits more
     /// than a few milliseconds: a save that fails keeps its changes, sets <see cref="SaveProblem"/> and
@@ -231,7 +268,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
     public override void Flush()
     {
         base.Flush();
-        if (dirty.Count == 0) return;
+        if (dirty.Count == 0 && !TablesChanged()) return;
         var now = clock();
         if (SaveProblem is not null && now - lastAttempt < options.RetrySeconds) return;
         lastAttempt = now;
@@ -279,7 +316,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
             // After a failure the connection may hold on to what failed (a file opened read-only, a
             // stale shared-memory file): a fresh one sees the file as it is now.
             if (SaveProblem is not null || writer is null) Reconnect();
-            var (code, message) = writer!.Write(dirty);
+            var (code, message) = writer!.Write(dirty, tables, connection!);
             return code == Ok ? null : new StoreProblem(StoreFaults.Classify(code, FilePath), message);
         }
         catch (SqliteException e)
@@ -302,6 +339,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
             throw;
         }
         connection = c;
+        OpenTables();
     }
 
     private void CloseConnection()
