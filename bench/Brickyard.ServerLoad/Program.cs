@@ -42,7 +42,7 @@ try
     Console.WriteLine($"seeded in {(await Seeder.SeedAsync(postgres, settings.Schema, players, 7)).TotalSeconds:0.0} s");
     var boards = server.Services.GetRequiredService<BoardService>();
     var rebuild = Stopwatch.StartNew();
-    foreach (var s in Statistics.All) await boards.RebuildAsync(s, CancellationToken.None);
+    foreach (var s in StatisticNames.All) await boards.RebuildAsync(s, CancellationToken.None);
     Console.WriteLine($"both boards rebuilt into Redis in {rebuild.Elapsed.TotalSeconds:0.0} s");
 
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = new Uri(server.BaseUrl + "/") };
@@ -58,7 +58,7 @@ try
     var values = new Dictionary<string, int>();
     foreach (var (id, token) in sessions)
     {
-        var me = await Get<LeaderboardEntryDto>(http, ApiPaths.Position(Statistics.PerClick, id), token);
+        var me = await Get<LeaderboardEntryDto>(http, ApiPaths.Position(StatisticNames.PerClick, id), token);
         values[id] = me!.StatValue;
     }
 
@@ -85,18 +85,18 @@ try
                 {
                     next[id] += 1;
                     using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
-                        new StatisticsRequest([new StatisticValue(Statistics.PerClick, next[id])]));
+                        new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, next[id])]));
                     if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed); else { updates.Fail(); next[id] -= 1; }
                 }
                 else if (roll < 85)
                 {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(Statistics.PerClick, 0, 100), token, null);
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
                     await answer.Content.ReadAsByteArrayAsync();
                     if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed); else tops.Fail();
                 }
                 else
                 {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(Statistics.PerClick, id), token, null);
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
                     await answer.Content.ReadAsByteArrayAsync();
                     if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed); else positions.Fail();
                 }
@@ -125,17 +125,17 @@ try
     var viaSql = new LatencyLog("sql");
     foreach (var id in sample.Take(20))
     {
-        await boards.CachedPositionAsync(Statistics.PerClick, id);
-        await store.PositionAsync(Statistics.PerClick, id, CancellationToken.None);
+        await boards.CachedPositionAsync(StatisticNames.PerClick, id);
+        await store.PositionAsync(StatisticNames.PerClick, id, CancellationToken.None);
     }
     var mismatches = 0;
     foreach (var id in sample)
     {
         var t = Stopwatch.StartNew();
-        var cached = await boards.CachedPositionAsync(Statistics.PerClick, id);
+        var cached = await boards.CachedPositionAsync(StatisticNames.PerClick, id);
         viaRedis.Add(t.Elapsed);
         t.Restart();
-        var sql = await store.PositionAsync(Statistics.PerClick, id, CancellationToken.None);
+        var sql = await store.PositionAsync(StatisticNames.PerClick, id, CancellationToken.None);
         viaSql.Add(t.Elapsed);
         if (!cached.Ready || cached.Entry?.Position != sql?.Position) mismatches++;
     }

@@ -45,8 +45,8 @@ public static class Seeder
             {
                 foreach (var (statistic, value) in new[]
                 {
-                    (Statistics.PerClick, random.Next(1, 8000)),
-                    (Statistics.AlpacaLevel, random.Next(1, 40)),
+                    (StatisticNames.PerClick, random.Next(1, 8000)),
+                    (StatisticNames.AlpacaLevel, random.Next(1, 40)),
                 })
                 {
                     await import.StartRowAsync();

@@ -16,8 +16,8 @@ namespace Brickyard.Game.Online;
 /// </summary>
 public sealed class BackendManager : BaseManager<BackendManager>
 {
-    public const string AlpacaLevelBoard = Statistics.AlpacaLevel;
-    public const string PerClickBoard = Statistics.PerClick;
+    public const string AlpacaLevelBoard = Brickyard.Protocol.StatisticNames.AlpacaLevel;
+    public const string PerClickBoard = Brickyard.Protocol.StatisticNames.PerClick;
     public const int BoardSize = 100;
     public const string ErrorText = "Error while logging in/creating account!";
 

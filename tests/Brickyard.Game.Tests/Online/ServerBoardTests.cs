@@ -17,7 +17,7 @@ public sealed class ServerBoardTests
     {
         using var seed = new SeedClient(server.BaseUrl);
         string[] names = ["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头"];
-        for (var i = 0; i < names.Length; i++) await seed.PlayerAsync("other-" + i, names[i], (Statistics.PerClick, 500 - 100 * i));
+        for (var i = 0; i < names.Length; i++) await seed.PlayerAsync("other-" + i, names[i], (StatisticNames.PerClick, 500 - 100 * i));
     }
 
     [ServiceFact]
@@ -51,7 +51,7 @@ public sealed class ServerBoardTests
             $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text("Text_NickName")}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
         Assert.Equal("砖厂老板", game.Player.playerName);
         using var seed = new SeedClient(server.BaseUrl);
-        Assert.Contains(await seed.BoardAsync("someone", Statistics.PerClick), e => e.DisplayName == "砖厂老板" && e.StatValue == ServerGame.PerClick);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "砖厂老板" && e.StatValue == ServerGame.PerClick);
     }
 
     [ServiceFact]
@@ -69,15 +69,15 @@ public sealed class ServerBoardTests
         Assert.Empty(panel.Rows);
         Assert.Equal(RankingListPanel.UnreachableText, game.Text("Txt_Unreachable"));
         // The bricks per tap sent with the tap wait in the save folder.
-        Assert.Equal(ServerGame.PerClick, run.Backend.Pending.Waiting[Statistics.PerClick]);
-        Assert.Contains($"\"{Statistics.PerClick}\":{ServerGame.PerClick}", File.ReadAllText(Path.Combine(run.SaveDir, PendingStatistics.FileName)));
+        Assert.Equal(ServerGame.PerClick, run.Backend.Pending.Waiting[StatisticNames.PerClick]);
+        Assert.Contains($"\"{StatisticNames.PerClick}\":{ServerGame.PerClick}", File.ReadAllText(Path.Combine(run.SaveDir, PendingStatistics.FileName)));
 
         await server.StartAsync();
         run.WaitFor(() => panel.Rows.Count == 6 && !panel.ShowsUnreachable, "the rows once the server is back", seconds: RankingListPanel.RetrySeconds + 20);
         Assert.Equal("6", game.Text("Txt_RankIndex"));
         Assert.Equal(0, run.Backend.Pending.Count);
         using var seed = new SeedClient(server.BaseUrl);
-        Assert.Contains(await seed.BoardAsync("someone", Statistics.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
     }
 
     [ServiceFact]
