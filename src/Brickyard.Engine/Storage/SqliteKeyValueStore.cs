@@ -8,13 +8,14 @@ namespace Brickyard.Engine.Storage;
 /// killed at any moment leaves the last flushed record whole. A damaged file is moved aside and a
 /// fresh store begins.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore, ITableHost
 {
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteParameter pKey, pKind, pValue, pDeleteKey;
     private readonly Dictionary<string, StoredValue?> dirty = new(StringComparer.Ordinal);
+    private readonly List<IStoreTable> tables = new();
 
     public SqliteKeyValueStore(string filePath)
     {
@@ -132,10 +133,23 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
         dirty[key] = null;
     }
 
+    public void Attach(IStoreTable table)
+    {
+        table.Open(connection);
+        tables.Add(table);
+    }
+
+    private bool TablesChanged()
+    {
+        foreach (var t in tables)
+            if (t.HasChanges) return true;
+        return false;
+    }
+
     public override void Flush()
     {
         base.Flush();
-        if (dirty.Count == 0) return;
+        if (dirty.Count == 0 && !TablesChanged()) return;
         using var tx = connection.BeginTransaction();
         upsert.Transaction = tx;
         delete.Transaction = tx;
@@ -149,6 +163,8 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
             }
             Upsert(key, v);
         }
+        foreach (var t in tables)
+            if (t.HasChanges) t.Write(connection, tx);
         tx.Commit();
         dirty.Clear();
     }

@@ -4,6 +4,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Progression;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -37,6 +38,10 @@ public sealed partial class GamePlayPanel
         p.brick += p.perclick;
         FloatGain(p.perclick, TapColor, 1, -1f, 0f);
         p.money += p.perclick / 10f;
+        var stats = GameStatistics.Instance;
+        stats.Add(Stat.Taps);
+        stats.CarryBricks(Stat.BricksByHand, p.perclick);
+        stats.Add(Stat.GoldFromTaps, p.perclick / 10f);
         p.SaveData();
         UpdateUIData();
         GameLevelMgr.instance?.UpdateBuildingShow();
@@ -107,6 +112,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("TrolleyBrick", false);
         var load = p.GetTrolleyCapacity();
         p.brick += load;
+        GameStatistics.Instance.CarryBricks(Stat.BricksByTrolley, load);
         FloatGain(load, HarvestColor, 1, 0f, 0f);
         p.trolleyCapacity = 0;
         Harvested("Btn_Trolley");
@@ -119,6 +125,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("SnailBuggyClick", false);
         var load = p.GetSnailBuggyCapacity();
         p.cement += load;
+        GameStatistics.Instance.Add(Stat.CementBySnailBuggy, load);
         FloatGain(load, HarvestColor, 2, 0f, 0f);
         p.snailBuggyCapacity = 0;
         Harvested("Btn_SnailBuggy");
@@ -131,6 +138,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PumpTruckClick", false);
         var load = p.GetWaterPumpCapacity();
         p.water += load;
+        GameStatistics.Instance.Add(Stat.WaterByWaterPump, load);
         FloatGain(load, HarvestColor, 3, 0f, 0f);
         p.waterPumpCapacity = 0;
         Harvested("Btn_WaterPump");
@@ -143,6 +151,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PlantationClick", false);
         var load = p.GetPlantationCapacity();
         p.wood += load;
+        GameStatistics.Instance.Add(Stat.WoodByPlantation, load);
         FloatGain(load, HarvestColor, 4, 0f, 0f);
         p.plantationCapacity = 0;
         Harvested("Btn_Plantation");

@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -62,6 +63,7 @@ public sealed class OfflinePanel : BasePanel
         GetControl<Button>("Btn_Sure")!.interactable = false;
         var player = GameDataMgr.Instance.playerInfo;
         player.AddMoney(gold);
+        GameStatistics.Instance.Add(Stat.GoldFromTimeAway, gold);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
         UIManager.Instance.HidePanel<OfflinePanel>();
         // The gold is written but not flushed by itself; a closed window must not lose it. A failing

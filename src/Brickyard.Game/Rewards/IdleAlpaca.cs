@@ -5,6 +5,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -118,6 +119,9 @@ public sealed class IdleAlpaca : Behaviour
                 p.brick += p.perclick;
                 FloatText(p.perclick, -1f, 0f);
                 p.money += p.perclick / 10f;
+                // The boost taps for the player: its bricks and gold count as the taps'.
+                GameStatistics.Instance.CarryBricks(Stat.BricksByHand, p.perclick);
+                GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
             }
             p.SaveData();
             Play?.UpdateUIData();
@@ -132,6 +136,7 @@ public sealed class IdleAlpaca : Behaviour
         var boost = p.Boosts.Start(p, new Boost { perclick = p.perclick });
         FloatText(p.perclick, 0f, 0f);
         p.money += p.perclick / 10f;
+        GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
         p.SaveData();
         Play?.UpdateUIData();
         UpdateBuildingShow();

@@ -6,6 +6,7 @@ using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -110,7 +111,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         if (index != CompletionGold || paid || rewardgold is not { } reward) return;
         paid = true;
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
-        PayCompletion(reward);
+        PayCompletion(reward, Stat.GoldFromCompletions);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
     }
 
@@ -141,7 +142,11 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case GoldOffer:
                 var gold = ui.GetPanel<GoldRewardPanel>()?.tempAddMoney ?? offeredGold;
-                if (gold is { } amount) player.AddMoney(amount);
+                if (gold is { } amount)
+                {
+                    player.AddMoney(amount);
+                    GameStatistics.Instance.Add(Stat.GoldFromAds, amount);
+                }
                 else Debug.LogWarning($"{AdsManager.LogTag}gold offer paid out with no offer known");
                 play?.UpdateUIData();
                 ui.HidePanel<GoldRewardPanel>();
@@ -150,7 +155,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case CompletionGold:
                 var completion = rewardgold ?? ui.GetPanel<ClearancePanel>()?.rewardgold;
-                if (completion is { } reward) PayCompletion(reward * 3);
+                if (completion is { } reward) PayCompletion(reward * 3, Stat.GoldFromAds);
                 else Debug.LogWarning($"{AdsManager.LogTag}threefold completion gold with no amount known");
                 // The completion panel has usually refreshed the screen before this arrives.
                 play?.UpdateUIData();
@@ -177,8 +182,9 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     }
 
     // The ninth building's gold is held until the hidden level answer; any other building's is paid now.
-    private static void PayCompletion(int gold)
+    private static void PayCompletion(int gold, Stat source)
     {
+        GameStatistics.Instance.Add(source, gold);
         if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 
