@@ -8,7 +8,8 @@ namespace Brickyard.Benchmarks;
 /// <summary>
 /// A restore point of the full record (the online backup of the live save into a new file, its rename and
 /// the pruning to the last ten), against what a frame pays for one: the request to the background maker,
-/// and the record's own save while restore points are being made beside it, against the save alone.
+/// the record's own save while restore points are being made beside it, against the save alone, and the
+/// main thread's part of a restore (the whole record replaced in one transaction).
 /// </summary>
 [MemoryDiagnoser]
 [Config(typeof(PercentileConfig))]
@@ -21,6 +22,7 @@ public class RestorePointBenchmarks
     private RestorePointWorker worker = null!;
     private CancellationTokenSource? beside;
     private Task? besideLoop;
+    private IReadOnlyDictionary<string, StoredValue> record = null!;
 
     [Params(false, true)]
     public bool PointsBeingMadeBeside;
@@ -33,6 +35,7 @@ public class RestorePointBenchmarks
         GameDataMgr.StoreProvider = () => store;
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();
+        record = store.Snapshot();
         points = new RestorePoints(store.FilePath);
         worker = new RestorePointWorker(points);
         if (PointsBeingMadeBeside)
@@ -66,6 +69,10 @@ public class RestorePointBenchmarks
         worker.Request(5);
         worker.TryTakeNote(out _, out _);
     }
+
+    /// <summary>The main thread's part of a restore or an import: the whole record replaced in one transaction.</summary>
+    [Benchmark]
+    public void ReplaceWholeRecord() => store.ReplaceAll(record);
 
     [Benchmark(Baseline = true)]
     public void SaveDataOnSqlite()

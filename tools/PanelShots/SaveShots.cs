@@ -1,10 +1,11 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
 using Brickyard.Game.Saving;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Tools.PanelShots;
 
-/// <summary>The settings with the way to the saves, the saves panel with a few restore points, and its confirmation.</summary>
+/// <summary>The saves panel with a few restore points, its confirmation, and the game entered again after the restore.</summary>
 public static class SaveShots
 {
     private static UIManager UI => UIManager.Instance;
@@ -12,8 +13,11 @@ public static class SaveShots
     public static IReadOnlyList<Shot> All() =>
     [
         new Shot("saves", ShowSaves, () => UI.GetPanel<SavesPanel>() is { IsInitialized: true }, () => { }, () => true),
-        new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_Point1")!.onClick.Invoke(), () => true,
-            () => UI.HidePanel<SavesPanel>(false), () => UI.GetPanel<SavesPanel>() is null),
+        new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_Point1")!.onClick.Invoke(), () => true, () => { }, () => true),
+        // Yes: the game comes back on the older record, with the notice of what happened.
+        new Shot("saves-restored", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_ConfirmYes")!.onClick.Invoke(),
+            () => UI.GetPanel<NoticePanel>() is { IsInitialized: true } && UI.GetPanel<GamePlayPanel>() is { IsInitialized: true },
+            () => UI.HidePanel<NoticePanel>(false), () => UI.GetPanel<NoticePanel>() is null, 90),
     ];
 
     // Points of the sample record at earlier times of an evening, as a player some way into the game has them.

@@ -8,13 +8,14 @@ namespace Brickyard.Engine.Storage;
 /// killed at any moment leaves the last flushed record whole. A damaged file is moved aside and a
 /// fresh store begins.
 /// </summary>
-public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
+public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore, ITableHost
 {
     private readonly SqliteConnection connection;
     private readonly SqliteCommand upsert;
     private readonly SqliteCommand delete;
     private readonly SqliteParameter pKey, pKind, pValue, pDeleteKey;
     private readonly Dictionary<string, StoredValue?> dirty = new(StringComparer.Ordinal);
+    private readonly List<IStoreTable> tables = new();
 
     public SqliteKeyValueStore(string filePath)
     {
@@ -132,10 +133,23 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
         dirty[key] = null;
     }
 
+    public void Attach(IStoreTable table)
+    {
+        table.Open(connection);
+        tables.Add(table);
+    }
+
+    private bool TablesChanged()
+    {
+        foreach (var t in tables)
+            if (t.HasChanges) return true;
+        return false;
+    }
+
     public override void Flush()
     {
         base.Flush();
-        if (dirty.Count == 0) return;
+        if (dirty.Count == 0 && !TablesChanged()) return;
         using var tx = connection.BeginTransaction();
         upsert.Transaction = tx;
         delete.Transaction = tx;
@@ -147,13 +161,20 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
                 delete.ExecuteNonQuery();
                 continue;
             }
-            pKey.Value = key;
-            pKind.Value = (long)v.Kind;
-            pValue.Value = StoredRows.ToDb(v);
-            upsert.ExecuteNonQuery();
+            Upsert(key, v);
         }
+        foreach (var t in tables)
+            if (t.HasChanges) t.Write(connection, tx);
         tx.Commit();
         dirty.Clear();
+    }
+
+    private void Upsert(string key, StoredValue v)
+    {
+        pKey.Value = key;
+        pKind.Value = (long)v.Kind;
+        pValue.Value = StoredRows.ToDb(v);
+        upsert.ExecuteNonQuery();
     }
 
     public void ReplaceAll(IReadOnlyDictionary<string, StoredValue> record)
@@ -168,13 +189,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, IFileStore
                 clear.ExecuteNonQuery();
             }
             upsert.Transaction = tx;
-            foreach (var (key, v) in record)
-            {
-                pKey.Value = key;
-                pKind.Value = (long)v.Kind;
-                pValue.Value = StoredRows.ToDb(v);
-                upsert.ExecuteNonQuery();
-            }
+            foreach (var (key, v) in record) Upsert(key, v);
             tx.Commit();
         }
         // Only once the file holds it does the record in memory change; nothing earlier is left to write.

@@ -16,6 +16,7 @@ public static class SaveTexts
     public const string Cancel = "取消";
     public const string NothingToImport = "文档文件夹里没有找到存档文件。";
     public const string Unchanged = "存档没有任何改动。";
+    public const string Working = "正在处理，请稍等……";
 
     /// <summary>"第3栋 · 12月24日 21:05", in the local time.</summary>
     public static string PointLabel(RestorePoint point) =>

@@ -38,7 +38,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void Init()
     {
         playerInfo = new Player();
-        if (HoldsRecord(Store))
+        var s = Store;
+        Statistics.GameStatistics.Instance.Open(s);
+        Preferences.SoundVolumes.Instance.Open(s);
+        if (HoldsRecord(s))
         {
             playerInfo.LoadData();
             IsSavaData = true;

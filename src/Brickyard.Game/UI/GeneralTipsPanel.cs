@@ -3,6 +3,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.UI;
 
@@ -58,6 +59,7 @@ public sealed class GeneralTipsPanel : BasePanel
             case 1 when applied.Add(1):
                 UnlockCurrentBuilding();
                 player.numberOfCustomsClearance += 1;
+                GameStatistics.Instance.Add(Stat.Runs);
                 player.ClearInitData();
                 NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
@@ -99,6 +101,7 @@ public sealed class GeneralTipsPanel : BasePanel
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            GameStatistics.Instance.Add(Stat.Runs);
             // All ten are in the gallery now, and stay there after a restart.
             player.lockbuildingDataCount = MemorialMgr.BuildingCount;
             player.ClearInitData();

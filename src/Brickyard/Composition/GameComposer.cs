@@ -35,6 +35,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         {
             AssetsRoot = backends.AssetsRoot,
             Renderer = backends.Renderer,
+            Snapshots = backends.Snapshots,
             Audio = backends.Audio,
             Textures = backends.Textures,
             Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun),

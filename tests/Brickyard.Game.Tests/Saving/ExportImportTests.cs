@@ -35,6 +35,7 @@ public sealed class ExportImportTests : IDisposable
             first.Player.SaveData();
             first.OpenSaves();
             Assert.True(first.Game.Click("Btn_Export"));
+            first.WaitWhileBusy();
             exported = Assert.Single(Directory.GetFiles(Documents));
             Assert.Matches(@"^Brickyard-save-\d{4}-\d\d-\d\d-\d{4}\.db$", Path.GetFileName(exported));
             Assert.Equal(SaveTexts.Exported(Path.GetFileName(exported)), first.Game.Text("Txt_Status"));
@@ -48,6 +49,7 @@ public sealed class ExportImportTests : IDisposable
         Assert.True(second.Game.Click("Btn_Import"));
         Assert.Contains(Path.GetFileName(exported), second.Game.Text("Txt_Confirm"));
         Assert.True(second.Game.Click("Btn_ConfirmYes"));
+        second.WaitWhileBusy();
 
         Assert.Equal(exportedRecord.OrderBy(kv => kv.Key), second.FileRecord().OrderBy(kv => kv.Key));
         Assert.Equal(31337, second.Player.brick);
@@ -74,9 +76,12 @@ public sealed class ExportImportTests : IDisposable
         play.OpenSaves();
         Assert.True(play.Game.Click("Btn_Import"));
         Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        play.WaitWhileBusy();
 
         Assert.Equal(SaveTexts.Refused(SaveTexts.Reason(SaveFileProblem.NotADatabase)), play.Game.Text("Txt_Status"));
         Assert.NotNull(play.Game.Panel<SavesPanel>());
+        // The game stood still while the file was looked at; it goes on again.
+        Assert.Equal(1f, Brickyard.Engine.Time.timeScale);
         Assert.Equal(before.OrderBy(kv => kv.Key), play.FileRecord().OrderBy(kv => kv.Key));
         Assert.Equal(77, play.Player.brick);
         Assert.Empty(play.MadePoints());
