@@ -84,7 +84,9 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Contains(says, line);
         Assert.EndsWith("the saved game is unchanged", line);
         Assert.Equal(bytes, File.ReadAllBytes(savePath));
-        Assert.Equal(["save.db"], Directory.EnumerateFileSystemEntries(saveDir).Select(Path.GetFileName).Where(n => n != "restore"));
+        // Beside the save only what every start keeps there: the folder's lock and the log.
+        Assert.Equal(["save.db"], Directory.EnumerateFileSystemEntries(saveDir).Select(Path.GetFileName)
+            .Where(n => n is not ("restore" or "brickyard.lock" or "brickyard.log")));
         Assert.Empty(Directory.Exists(Path.Combine(saveDir, "restore")) ? Directory.GetFiles(Path.Combine(saveDir, "restore")) : []);
     }
 
