@@ -15,11 +15,6 @@ public sealed class Database : IAsyncDisposable
             Timeout = 3,
             CommandTimeout = 10,
             MaxPoolSize = 100,
-            // The same few statements run all day: prepared once per connection, they skip parsing and planning.
-            MaxAutoPrepare = 32,
-            AutoPrepareMinUsages = 2,
-            // Nothing here changes a session's state, so a returned connection needs no reset.
-            NoResetOnClose = true,
         };
         Source = NpgsqlDataSource.Create(builder.ConnectionString);
     }

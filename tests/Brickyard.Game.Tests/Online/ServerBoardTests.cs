@@ -77,7 +77,8 @@ public sealed class ServerBoardTests
         Assert.Equal("6", game.Text("Txt_RankIndex"));
         Assert.Equal(0, run.Backend.Pending.Count);
         using var seed = new SeedClient(server.BaseUrl);
-        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick),
+            e => e.PlayerId == BackendManager.Instance.loggedInAccountId && e.StatValue == ServerGame.PerClick);
     }
 
     [ServiceFact]
