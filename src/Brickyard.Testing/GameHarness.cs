@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Frame;
@@ -69,7 +70,7 @@ public sealed class GameHarness : IDisposable
             Capture = options.Capture,
         });
         var store = options.Store
-            ?? (options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(saveDir, "save.db")));
+            ?? (options.InMemoryStore ? new MemoryKeyValueStore() : SaveStore.Open(saveDir, () => Time.realtimeSinceStartup));
         var settings = options.Settings ?? HarnessOptions.TestSettings();
         var account = new LocalAccountKit(settings);
         options.Account?.Invoke(account);
