@@ -77,7 +77,36 @@ public sealed class ServerBoardTests
         Assert.Equal("6", game.Text("Txt_RankIndex"));
         Assert.Equal(0, run.Backend.Pending.Count);
         using var seed = new SeedClient(server.BaseUrl);
-        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick),
+            e => e.PlayerId == BackendManager.Instance.loggedInAccountId && e.StatValue == ServerGame.PerClick);
+    }
+
+    [ServiceFact]
+    public async Task Values_earned_while_the_server_is_away_are_kept_over_a_restart_and_sent_when_it_is_back()
+    {
+        await using var server = await KestrelServer.StartAsync();
+        using var run = ServerGame.Start(server);
+        await server.StopAsync();
+        run.Game.Player.perclick = 60;
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
+
+        // The game is closed while the server is away and opened again once it is back.
+        run.Restart(loggedIn: false);
+        Assert.Equal(60, run.Backend.Pending.Waiting[StatisticNames.PerClick]);
+        await server.StartAsync();
+        using var seed = new SeedClient(server.BaseUrl);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        IReadOnlyList<Brickyard.Protocol.LeaderboardEntryDto> board;
+        do
+        {
+            // The title tap's login found no server; the values go out once it answers, while the frames go on.
+            run.WaitFor(() => true, "a frame");
+            board = await seed.BoardAsync("someone", StatisticNames.PerClick);
+        }
+        while (!board.Any(e => e.StatValue == 60) && DateTime.UtcNow < deadline);
+        Assert.Single(board, e => e.StatValue == 60);
+        run.WaitFor(() => run.Backend.Pending.Count == 0, "the queue to empty");
     }
 
     [ServiceFact]
