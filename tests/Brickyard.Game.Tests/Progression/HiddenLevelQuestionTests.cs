@@ -17,10 +17,7 @@ public sealed class HiddenLevelQuestionTests
         p.lockbuildingDataCount = 8;
         p.money = GoldBefore;
         p.perclick = 1;
-        p.brick = (int)ninth.consumeBrick - 1;
-        p.cement = (int)ninth.consumeCement;
-        p.water = (int)ninth.consumeWater;
-        p.wood = (int)ninth.consumeWood;
+        BuildingStocks.Fill(p, ninth, bricksShort: 1);
     });
 
     private static void FinishAndTakeReward(RewardScreen screen, bool watch)
