@@ -13,19 +13,22 @@ public sealed class ServerBoardTests
 {
     private static string RowName(GameObject row) => row.transform.Find("Txt_RowName")!.GetComponent<Text>()!.text;
 
-    private static async Task SeedOthers(KestrelServer server)
+    /// <summary>A server with five other players on the bricks board (500, 400, ... 100) and the game logged in to it.</summary>
+    private static async Task<(KestrelServer Server, ServerGame Run)> StartSeeded()
     {
+        var server = await KestrelServer.StartAsync();
         using var seed = new SeedClient(server.BaseUrl);
         string[] names = ["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头"];
         for (var i = 0; i < names.Length; i++) await seed.PlayerAsync("other-" + i, names[i], (StatisticNames.PerClick, 500 - 100 * i));
+        return (server, ServerGame.Start(server));
     }
 
     [ServiceFact]
     public async Task The_ranking_panel_fills_from_the_server_and_a_name_set_from_the_own_row_shows_on_the_board()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
 
         Assert.True(game.Click("Btn_Ranking"));
@@ -57,9 +60,9 @@ public sealed class ServerBoardTests
     [ServiceFact]
     public async Task A_server_that_goes_away_shows_the_message_then_the_rows_and_gets_what_was_earned_meanwhile()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
 
         await server.StopAsync();
@@ -112,9 +115,9 @@ public sealed class ServerBoardTests
     [ServiceFact]
     public async Task A_slow_server_never_holds_up_a_frame()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
         server.Delay = TimeSpan.FromSeconds(2);
 
