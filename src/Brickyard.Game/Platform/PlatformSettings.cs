@@ -26,6 +26,8 @@ public sealed class PlatformSettings
     public string AdAppName { get; init; } = "欢乐砖厂";
     public string AdUnitId { get; init; } = "900000001";
     public string AdScenarioId { get; init; } = "1000000001";
+    /// <summary>The shared leaderboard server ("http://host:port"); without one the boards stay in the save folder.</summary>
+    public string? BackendUrl { get; init; }
 
     /// <summary>The settings file of this user: $XDG_CONFIG_HOME/Brickyard/settings.json or the platform's equivalent.</summary>
     public static string DefaultFilePath
@@ -62,10 +64,23 @@ public sealed class PlatformSettings
             AdAppName = Pick("adAppName", "BRICKYARD_AD_APP_NAME", "欢乐砖厂"),
             AdUnitId = Pick("adUnitId", "BRICKYARD_AD_UNIT_ID", "900000001"),
             AdScenarioId = Pick("adScenarioId", "BRICKYARD_AD_SCENARIO_ID", "1000000001"),
+            BackendUrl = ValidUrl(PickOptional("backendUrl", "BRICKYARD_BACKEND_URL")),
         };
     }
 
+    // Only an absolute http(s) address is used; anything else is reported and the local boards serve.
+    private static string? ValidUrl(string? url)
+    {
+        if (url is null) return null;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return url;
+        Debug.LogWarning("backendUrl is not an http(s) address; the leaderboards stay local");
+        return null;
+    }
+
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
+
+    /// <summary>Far above any real settings file; a larger one is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
 
     private static Dictionary<string, string> ReadFile(string? filePath)
     {
@@ -73,7 +88,11 @@ public sealed class PlatformSettings
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return values;
         try
         {
-            var bytes = File.ReadAllBytes(filePath);
+            if (!SmallFile.TryRead(filePath, MaxFileBytes, out var bytes, out var reason))
+            {
+                Debug.LogWarning($"settings file {Path.GetFileName(filePath)} not read ({reason}); using defaults");
+                return values;
+            }
             // Editors on some systems start the file with a byte order mark.
             var json = bytes.AsMemory(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
             using var doc = JsonDocument.Parse(json);
@@ -98,5 +117,5 @@ public sealed class PlatformSettings
     public AccountKitConfig AccountConfig() => new(ClientId, ClientToken, ServerUrl, AccountKitConfig.MainlandChina);
 
     public override string ToString() =>
-        $"PlatformSettings{{clientId={ClientId}, clientToken=***, serverUrl={ServerUrl}, nickname={Nickname}, adAppId={AdAppId}, adUnitId={AdUnitId}, adScenarioId={AdScenarioId}}}";
+        $"PlatformSettings{{clientId={ClientId}, clientToken=***, serverUrl={ServerUrl}, nickname={Nickname}, adAppId={AdAppId}, adUnitId={AdUnitId}, adScenarioId={AdScenarioId}, backendUrl={BackendUrl}}}";
 }

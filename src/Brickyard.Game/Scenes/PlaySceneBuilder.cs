@@ -16,6 +16,10 @@ namespace Brickyard.Game.Scenes;
 public static class PlaySceneBuilder
 {
     public const string BackgroundSprite = "Play/Background";
+    /// <summary>The hills, the town and the edge trees, drawn in front of the sky's sun and moon.</summary>
+    public const string HorizonSprite = "Play/Horizon";
+    /// <summary>The horizon's centre: design pixels 520 to 920 from the top of the canvas.</summary>
+    public static readonly Vector3 HorizonPosition = new(0, 2.4f, 0);
 
     /// <summary>Seconds a floating gain takes to fade out.</summary>
     public const float FloatingTextFadeTime = 1.1f;
@@ -30,6 +34,12 @@ public static class PlaySceneBuilder
         picture.sortingOrder = -100;
         // Drawn first and never changing: the renderer may keep it as one picture.
         background.AddComponent<CachedDrawing>();
+
+        var horizon = new GameObject("Horizon");
+        horizon.transform.position = HorizonPosition;
+        var hills = horizon.AddComponent<SpriteRenderer>();
+        hills.sprite = Resources.Load<Sprite>(HorizonSprite);
+        hills.sortingOrder = SceneryFactory.SkyOrder + 2;
 
         var scenery = new GameObject("Scenery");
         SceneryPart.Build(scenery.transform);

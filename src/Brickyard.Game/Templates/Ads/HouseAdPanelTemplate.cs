@@ -12,6 +12,7 @@ namespace Brickyard.Game.Templates.Ads;
 public sealed class HouseAdPanelTemplate : ITemplateBuilder
 {
     public const string Sky = "Play/Background";
+    public const string Horizon = "Play/Horizon";
     public const string Logo = "Title/Logo";
     public const string AppIcon = "Icons/App";
     public const string Brick = "Icons/Brick";
@@ -38,6 +39,8 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         var clip = UiFactory.Node("AdClip", root.transform);
         clip.Fill();
         UiFactory.FullPicture(clip.transform, "Img_AdSky", Sky, Skin.Sky).raycastTarget = false;
+        // The hills and the town, where the play screen has them (520 to 920 px from the top).
+        UiFactory.Picture(clip.transform, "Img_AdHorizon", Horizon, new Vector2(0, 240), new Vector2(1080, 400), Skin.Sky).raycastTarget = false;
         var area = UiFactory.TapArea(clip.transform, "Btn_AdArea");
 
         var logo = UiFactory.Picture(clip.transform, "Img_AdLogo", Logo, new Vector2(0, 610), new Vector2(780, 364), Skin.Gold);

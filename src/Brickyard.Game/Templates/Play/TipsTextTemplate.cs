@@ -6,7 +6,9 @@ namespace Brickyard.Game.Templates.Play;
 
 /// <summary>
 /// "Prefabs/TipsText": one floating gain, "+amount" in bold outlined digits with its resource icon after
-/// it, and the "Critical" punch that makes an emphasised gain stand out.
+/// it, and the "Critical" punch that makes an emphasised gain stand out. The gain ends at its spawn
+/// point and reads to the left of it, so gains spawned at the right of the site stay clear of the side
+/// buttons; a crowd guard hides one that would pile onto a heap at one spot.
 /// </summary>
 public sealed class TipsTextTemplate : ITemplateBuilder
 {
@@ -22,7 +24,9 @@ public sealed class TipsTextTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = UiFactory.Node("TipsText", null);
-        root.At(Vector2.zero, new Vector2(300, 80));
+        var rect = root.At(Vector2.zero, new Vector2(300, 80));
+        // The box spans 380 to 80 px left of the point; the icon fills the last 80 px.
+        rect.pivot = new Vector2(380f / 300f, 0.5f);
         var label = root.AddComponent<Text>();
         label.fontSize = 52;
         label.fontStyle = FontStyle.Bold;
@@ -46,6 +50,7 @@ public sealed class TipsTextTemplate : ITemplateBuilder
         animator.AddState(TipsText.CriticalTrigger, critical);
         animator.AddTransition(null, TipsText.CriticalTrigger).WhenTrigger(TipsText.CriticalTrigger);
 
+        root.AddComponent<FloatingTextCrowd>();
         var tips = root.AddComponent<TipsText>();
         tips.critAnim = critical;
         tips.ShowImg = icon;

@@ -5,7 +5,9 @@ namespace Brickyard.Game.Templates.Stage;
 
 /// <summary>
 /// "Prefabs/Building&lt;N&gt;Initial": the bare plot of building N. The first building's plot carries
-/// the four tutorial pictures, hidden until the first bricks call them up.
+/// the four tutorial pictures, hidden until the first bricks call them up: a hand over the brick pile
+/// that keeps tapping it, then, in a row over the fence, what the taps do (a first row of bricks, a
+/// growing heap, the shed to come).
 /// </summary>
 public abstract class InitialStageTemplate(int number) : ITemplateBuilder
 {
@@ -16,6 +18,10 @@ public abstract class InitialStageTemplate(int number) : ITemplateBuilder
 
     private const float TutorialScale = 0.66f;
     private const float TutorialRow = 2.75f;
+    /// <summary>The hand's place on the stage, beside the play screen's brick pile, and its tilt (degrees):
+    /// it points down and to the left, at the pile's top right.</summary>
+    public static readonly Vector3 HandBesidePile = new(1.0f, -0.22f, 0);
+    public const float HandTilt = -35f;
 
     public int Number => number;
 
@@ -33,9 +39,16 @@ public abstract class InitialStageTemplate(int number) : ITemplateBuilder
             var images = new SpriteRenderer[TutorialImages.Length];
             for (var i = 0; i < images.Length; i++)
             {
-                var x = (i - 1.5f) * 2f;
-                images[i] = StageLayout.Sprite(root.transform, "Tutorial" + i, TutorialImages[i], new Vector3(x, TutorialRow, 0), TutorialScale, 5);
+                var place = i == 0 ? HandBesidePile : new Vector3((i - 2) * 2.2f, TutorialRow, 0);
+                images[i] = StageLayout.Sprite(root.transform, "Tutorial" + i, TutorialImages[i], place, TutorialScale, 5);
                 StageLayout.AddEntrance(images[i]);
+                if (i == 0)
+                {
+                    images[i].transform.localEulerAngles = new Vector3(0, 0, HandTilt);
+                    var bob = images[i].gameObject.AddComponent<HintBob>();
+                    // Away from the pile along the finger, and back.
+                    bob.direction = new Vector3(-MathF.Sin(HandTilt * MathF.PI / 180f), MathF.Cos(HandTilt * MathF.PI / 180f), 0);
+                }
             }
             root.AddComponent<TeachingObject>().MaterialObject = images;
         }
