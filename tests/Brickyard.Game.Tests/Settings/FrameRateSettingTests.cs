@@ -80,9 +80,9 @@ public sealed class FrameRateSettingTests : IDisposable
 
         Assert.True(game.Click("PanelClick"));
         Assert.True(game.StepUntil(() => game.Panel<Brickyard.Game.Economy.GamePlayPanel>() is { IsInitialized: true }, 600));
-        game.Step(5);
-
-        Assert.Null(game.Panel<TitlePanel>());
+        // The title goes after the play screen is up: its going leaves the rule on.
+        Assert.True(game.StepUntil(() => game.Panel<TitlePanel>() is null, 600), "the title stayed");
+        game.Step(2);
         Assert.Equal(FrameRateSetting.Resting, Application.idleFrameRate);
     }
 }
