@@ -63,6 +63,7 @@ public sealed class GameHarness : IDisposable
             Seed = options.Seed,
             Renderer = options.Renderer,
             Capture = options.Capture,
+            Snapshots = options.Snapshots,
         });
         var store = options.Store
             ?? (options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(saveDir, "save.db")));
