@@ -47,6 +47,9 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
     public static extern void DelEventWatch(IntPtr filter, IntPtr userdata);
 
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int ShowSimpleMessageBox(uint flags, byte[] title, byte[] message, IntPtr window);
+
     [DllImport(Library, EntryPoint = "SDL_FreeSurface", CallingConvention = CallingConvention.Cdecl)]
     public static extern void FreeSurface(IntPtr surface);
 

@@ -14,6 +14,6 @@ public interface IStoreTable
     /// <summary>True when something changed since the last write.</summary>
     bool HasChanges { get; }
 
-    /// <summary>Writes what changed, inside the flush's transaction.</summary>
-    void Write(SqliteConnection connection, SqliteTransaction transaction);
+    /// <summary>Writes what changed, inside the flush's transaction, which the store has already begun on the connection (commands take no transaction object).</summary>
+    void Write(SqliteConnection connection);
 }

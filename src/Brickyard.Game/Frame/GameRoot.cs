@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
@@ -141,7 +142,16 @@ public sealed class GameRoot : Behaviour
         ApplySavedSoundSwitches();
         FrameRateSetting.Apply();
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
+        ShowSaveStatus();
         OfflineMgr.Create();
         SaveKeeper.Create();
+    }
+
+    // The save's own news: a notice for as long as saves fail, and what came back from a damaged file.
+    private static void ShowSaveStatus()
+    {
+        UIManager.Instance.ShowPanel<SaveNoticePanel>(E_UI_Layer.System);
+        if ((GameDataMgr.Store as ISaveStatus)?.Recovery is { } recovery)
+            UIManager.Instance.ShowPanel<SaveRecoveryPanel>(E_UI_Layer.Top, panel => panel.InitInfo(recovery));
     }
 }

@@ -34,10 +34,9 @@ public sealed class PreferencesTable : IStoreTable
             if (!r.IsDBNull(1) && double.IsFinite(r.GetDouble(1))) values[r.GetString(0)] = r.GetDouble(1);
     }
 
-    public void Write(SqliteConnection connection, SqliteTransaction transaction)
+    public void Write(SqliteConnection connection)
     {
         using var put = connection.CreateCommand();
-        put.Transaction = transaction;
         put.CommandText = "INSERT INTO preferences(name, value) VALUES ($n, $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
         var n = put.Parameters.Add("$n", SqliteType.Text);
         var v = put.Parameters.Add("$v", SqliteType.Real);

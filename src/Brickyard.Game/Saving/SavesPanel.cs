@@ -64,7 +64,7 @@ public sealed class SavesPanel : BasePanel
         if (index >= points.Count) return;
         var point = points[index];
         Click();
-        Ask(SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(SaveTransfer.ReadPoint(point), SaveTexts.Restored(point)));
+        Ask(SaveTexts.RestoreTitle, SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(SaveTransfer.ReadPoint(point), SaveTexts.Restored(point)));
     }
 
     private void AskImport()
@@ -78,7 +78,7 @@ public sealed class SavesPanel : BasePanel
             return;
         }
         var name = System.IO.Path.GetFileName(file);
-        Ask(SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
+        Ask(SaveTexts.Import, SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
     }
 
     /// <summary>True while a restore, an import or an export works on its files.</summary>
@@ -191,10 +191,12 @@ public sealed class SavesPanel : BasePanel
         for (var i = 0; i < RestorePoints.Keep; i++) Button($"Btn_Point{i}").interactable = !busy;
     }
 
-    private void Ask(string question, string yes, Action action)
+    private void Ask(string title, string question, string yes, Action action)
     {
         onConfirm = action;
+        var confirm = Image("Img_Confirm");
         Image("Img_ConfirmShade").gameObject.SetActive(true);
+        if (confirm.transform.Find("Img_Header")?.Find("Txt_Title")?.GetComponent<Text>() is { } heading) heading.text = title;
         Label("Txt_Confirm").text = question;
         Button("Btn_ConfirmYes").GetComponentInChildren<Text>()!.text = yes;
     }

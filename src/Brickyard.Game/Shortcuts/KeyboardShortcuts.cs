@@ -97,6 +97,8 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
             {
                 var child = father.GetChild(i).gameObject;
                 if (!child.activeInHierarchy) continue;
+                // A panel that lets the pointer through (the title fading out over the play screen) covers nothing.
+                if (child.GetComponent<CanvasGroup>() is { blocksRaycasts: false }) continue;
                 if (child.GetComponent<BasePanel>() is not null || child.GetComponent<HouseAdView>() is not null) return child;
             }
         }

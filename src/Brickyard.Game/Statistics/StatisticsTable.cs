@@ -77,11 +77,10 @@ public sealed class StatisticsTable : IStoreTable
         }
     }
 
-    public void Write(SqliteConnection connection, SqliteTransaction transaction)
+    public void Write(SqliteConnection connection)
     {
         using (var put = connection.CreateCommand())
         {
-            put.Transaction = transaction;
             put.CommandText = "INSERT INTO statistics(name, value) VALUES ($n, $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
             var n = put.Parameters.Add("$n", SqliteType.Text);
             var v = put.Parameters.Add("$v", SqliteType.Real);
@@ -96,7 +95,6 @@ public sealed class StatisticsTable : IStoreTable
         if (changedMinutes.Count > 0)
         {
             using var put = connection.CreateCommand();
-            put.Transaction = transaction;
             put.CommandText = "INSERT INTO statistics_minutes(minute, bricks) VALUES ($m, $b) ON CONFLICT(minute) DO UPDATE SET bricks = excluded.bricks";
             var m = put.Parameters.Add("$m", SqliteType.Integer);
             var b = put.Parameters.Add("$b", SqliteType.Real);
@@ -107,7 +105,6 @@ public sealed class StatisticsTable : IStoreTable
                 put.ExecuteNonQuery();
             }
             using var prune = connection.CreateCommand();
-            prune.Transaction = transaction;
             prune.CommandText = "DELETE FROM statistics_minutes WHERE minute < $from";
             prune.Parameters.AddWithValue("$from", changedMinutes.Max() - MinutesKept);
             prune.ExecuteNonQuery();

@@ -42,15 +42,20 @@ public static class LaunchOptionsParser
                     throw new UsageException($"{arg} needs a value");
                 return args[++i];
             }
+            string PathValue()
+            {
+                var path = Value();
+                return string.IsNullOrWhiteSpace(path) ? throw new UsageException($"{arg} needs a path, not an empty one") : path;
+            }
             options = arg switch
             {
                 "-h" or "--help" => options with { Help = true },
-                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = PathValue() },
                 "--frames" => options with { Frames = Positive(arg, Value()) },
-                "--save-dir" => options with { SaveDir = Value() },
+                "--save-dir" => options with { SaveDir = PathValue() },
                 "--seed" => options with { Seed = Integer(arg, Value()) },
                 "--size" => WithSize(options, Value()),
-                "--audio-probe" => options with { AudioProbe = Value() },
+                "--audio-probe" => options with { AudioProbe = PathValue() },
                 "--mute" => options with { Mute = true },
                 "--sound-check" => options with { SoundCheck = Value() },
                 "--demo" => options with { Demo = true },

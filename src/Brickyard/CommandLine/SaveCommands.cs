@@ -12,7 +12,7 @@ public static class SaveCommands
 
     public static int Run(LaunchOptions options, string saveDir)
     {
-        var savePath = Path.Combine(saveDir, SaveFolder.SaveFileName);
+        var savePath = Path.Combine(saveDir, SaveStore.FileName);
         var (verb, file) = options.ExportSave is { } export ? ("export", export) : ("import", options.ImportSave!);
         try
         {
@@ -36,7 +36,7 @@ public static class SaveCommands
             var points = new RestorePoints(savePath);
             RecordSchema.Check(UntrustedSaveFile.Read(file, points.Folder));
             RestorePoint? kept;
-            using (var store = new SqliteKeyValueStore(savePath))
+            using (var store = SaveStore.Open(saveDir))
                 kept = new SaveTransfer(store).Import(file);
             Console.WriteLine(kept is null
                 ? $"imported {Path.GetFullPath(file)} as the saved game"

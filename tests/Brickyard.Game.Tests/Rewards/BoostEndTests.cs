@@ -1,4 +1,6 @@
+using Brickyard.Game.Progression;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.UI;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 
@@ -87,6 +89,45 @@ public sealed class BoostEndTests
             screen.Game.Advance(IdleAlpaca.BoostSeconds);
             Assert.Equal(expected, Value(screen.Player));
         }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_run_begun_during_a_boost_keeps_its_start_values_and_the_tap_strength_loses_only_the_boost(bool triple)
+    {
+        using var screen = RewardScreen.Open(p =>
+        {
+            var ninth = BuildingData.ForMapLevel(8)!;
+            p.mapLevel = 8;
+            p.lockbuildingDataCount = 8;
+            p.perclick = 1;
+            p.brick = (int)ninth.consumeBrick - 1;
+            p.cement = (int)ninth.consumeCement;
+            p.water = (int)ninth.consumeWater;
+            p.wood = (int)ninth.consumeWood;
+        });
+        var game = screen.Game;
+        AcceptGiftBox(screen, triple);
+
+        // The ninth building is finished, and the player starts a new run rather than the hidden level.
+        Assert.True(game.Click("BtnClick"));
+        screen.WaitFor<ClearancePanel>();
+        Assert.True(game.Click("Btn_Sure"));
+        screen.WaitFor<TipsPanel>();
+        Assert.True(game.Click("Btn_Canel"));
+        screen.WaitFor<GeneralTipsPanel>();
+        game.Step(3);
+        var p = screen.Player;
+        Assert.Equal(1, p.mapLevel);
+        int[] Rates() => [p.brickSec, p.cementSec, p.waterSec, p.woodSec];
+        Assert.Equal([1, 2, 2, 2], Rates());
+
+        game.Advance(IdleAlpaca.BoostSeconds);
+        Assert.Equal([1, 2, 2, 2], Rates());
+        // The tap strength is kept by a new run; the boost's own share of it ends with the boost.
+        Assert.True(p.perclick >= 1);
+        Assert.Equal(game.Store.GetInt("Perclick"), p.perclick);
     }
 
     /// <summary>Waits for the gift box, opens it and takes the wanted boost, turning the other one down.</summary>
