@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 using Brickyard.Desktop.Tests.Support;
 using Xunit.Abstractions;
@@ -24,7 +23,7 @@ public sealed class PublishedBuildTests(XvfbDisplay display, PublishedBuild buil
         var environment = GameProcess.OnDisplay(display.Name);
         // Nothing points it at the repository's assets: it must find its own.
         environment["BRICKYARD_ASSETS"] = null;
-        var published = Run(build.Executable, Args("published.png"), environment, temp.Path);
+        var published = GameProcess.RunProgram(build.Executable, Args("published.png"), environment, temp.Path);
         output.WriteLine(published.ToString());
         Assert.Equal(0, published.ExitCode);
         var repository = GameProcess.Run(Args("repository.png"), environment);
@@ -41,32 +40,5 @@ public sealed class PublishedBuildTests(XvfbDisplay display, PublishedBuild buil
         var share = same / (double)(a.Width * a.Height);
         output.WriteLine($"pixels as the repository build draws them: {share:P2}");
         Assert.True(share > 0.98, $"the published build's title differs from the repository build's ({share:P2} alike)");
-    }
-
-    private static GameRun Run(string executable, IEnumerable<string> args, IReadOnlyDictionary<string, string?> environment, string workingDirectory)
-    {
-        var start = new ProcessStartInfo(executable)
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-            UseShellExecute = false,
-            WorkingDirectory = workingDirectory,
-        };
-        foreach (var a in args) start.ArgumentList.Add(a);
-        foreach (var (key, value) in environment)
-        {
-            if (value is null) start.Environment.Remove(key);
-            else start.Environment[key] = value;
-        }
-        using var process = Process.Start(start)!;
-        var stdout = process.StandardOutput.ReadToEndAsync();
-        var stderr = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(TimeSpan.FromSeconds(90)))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException("the published game did not exit within 90 s");
-        }
-        process.WaitForExit();
-        return new GameRun(process.ExitCode, stdout.Result, stderr.Result);
     }
 }
