@@ -13,6 +13,8 @@ public sealed class Director : Behaviour
     public ShotPlan plan = null!;
     private bool tapped;
     private bool filled;
+    /// <summary>Frames between the last tap and the picture: the bricks are half way to the site.</summary>
+    private const int EffectFrames = 14;
 
     protected override void Update()
     {
@@ -24,7 +26,12 @@ public sealed class Director : Behaviour
             title.GetControl<Button>("PanelClick")!.onClick.Invoke();
             return;
         }
-        if (filled || ui.GetPanel<GamePlayPanel>() is not { IsInitialized: true } play || GameLevelMgr.instance is not { } level) return;
+        if (ui.GetPanel<GamePlayPanel>() is not { IsInitialized: true } play || GameLevelMgr.instance is not { } level) return;
+        if (filled)
+        {
+            Tap(play);
+            return;
+        }
         filled = true;
         var p = GameDataMgr.Instance.playerInfo;
         p.brick = (int)(play.progressBrick * plan.Fill);
@@ -36,5 +43,19 @@ public sealed class Director : Behaviour
         level.UpdateBuildingShow();
         if (plan.AllImages && level.obj?.GetComponent<StructureObject>() is { } structure)
             for (var i = 0; i < structure.Showimages.Length; i++) structure.ShowImage(i);
+    }
+
+    /// <summary>The taps of the plan, six frames apart, the last one <see cref="EffectFrames"/> before the picture.</summary>
+    private void Tap(GamePlayPanel play)
+    {
+        if (plan.Taps <= 0) return;
+        var last = plan.Frames - EffectFrames;
+        var first = last - (plan.Taps - 1) * 6;
+        var since = Time.frameCount - first;
+        if (since < 0 || since % 6 != 0 || Time.frameCount > last) return;
+        play.GetControl<Button>("BtnClick")!.onClick.Invoke();
+        if (plan.Harvest && Time.frameCount == last)
+            foreach (var name in new[] { "Btn_Trolley", "Btn_SnailBuggy", "Btn_WaterPump", "Btn_Plantation" })
+                if (play.GetControl<Button>(name) is { interactable: true } vehicle && vehicle.gameObject.activeInHierarchy) vehicle.onClick.Invoke();
     }
 }
