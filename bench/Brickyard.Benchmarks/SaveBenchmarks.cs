@@ -34,6 +34,7 @@ public class SaveBenchmarks
     public void Cleanup()
     {
         GameDataMgr.CloseStore();
+        store.Dispose();
         Directory.Delete(dir, true);
     }
 

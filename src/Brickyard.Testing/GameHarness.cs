@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Frame;
@@ -17,8 +18,10 @@ public sealed class GameHarness : IDisposable
     private readonly string? tempDir;
     private bool disposed;
 
-    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime, LocalGameBackend backend)
+    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime,
+        LocalGameBackend backend, IGameBackend gameBackend)
     {
+        GameBackend = gameBackend;
         Host = host;
         Store = store;
         SaveDir = saveDir;
@@ -35,6 +38,8 @@ public sealed class GameHarness : IDisposable
     public LocalPlayTimeControl PlayTime { get; }
     /// <summary>The local game backend; its file lies in the save folder.</summary>
     public LocalGameBackend Backend { get; }
+    /// <summary>The backend the game talks to: <see cref="Backend"/> unless the options gave another.</summary>
+    public IGameBackend GameBackend { get; }
 
     public Player Player => GameDataMgr.Instance.playerInfo;
     public IReadOnlyList<string> Log => Host.Log;
@@ -65,14 +70,15 @@ public sealed class GameHarness : IDisposable
             Capture = options.Capture,
         });
         var store = options.Store
-            ?? (options.InMemoryStore ? new MemoryKeyValueStore() : new SqliteKeyValueStore(Path.Combine(saveDir, "save.db")));
+            ?? (options.InMemoryStore ? new MemoryKeyValueStore() : SaveStore.Open(saveDir, () => Time.realtimeSinceStartup));
         var settings = options.Settings ?? HarnessOptions.TestSettings();
         var account = new LocalAccountKit(settings);
         options.Account?.Invoke(account);
         var playTime = new LocalPlayTimeControl { StartupCode = options.PlayTimeCode };
         var backend = LocalGameBackend.InFolder(saveDir);
         options.Backend?.Invoke(backend);
-        var harness = new GameHarness(host, store, saveDir, temp, account, playTime, backend);
+        var gameBackend = options.GameBackend?.Invoke(saveDir) ?? backend;
+        var harness = new GameHarness(host, store, saveDir, temp, account, playTime, backend, gameBackend);
         try
         {
             GameBoot.Register(new GameOptions
@@ -81,7 +87,7 @@ public sealed class GameHarness : IDisposable
                 Settings = settings,
                 AccountKit = account,
                 PlayTimeControl = playTime,
-                GameBackend = backend,
+                GameBackend = gameBackend,
             });
             if (!options.WaitForTitle) host.Step(options.SettleFrames);
             else if (!host.StepUntil(() => harness.Panel<TitlePanel>() is not null, options.MaxStartFrames))

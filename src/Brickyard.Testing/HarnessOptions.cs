@@ -20,6 +20,8 @@ public sealed class HarnessOptions
     public Action<LocalAccountKit>? Account { get; init; }
     /// <summary>Sets up the local game backend before the game starts (seeded players, latency, failures).</summary>
     public Action<LocalGameBackend>? Backend { get; init; }
+    /// <summary>Another game backend for this run, made from the save folder (the shared server's client); the local one when null.</summary>
+    public Func<string, IGameBackend>? GameBackend { get; init; }
     /// <summary>The code the play-time control reports after start-up.</summary>
     public int PlayTimeCode { get; init; } = Brickyard.Game.Platform.PlayTimeCode.MayPlay;
     /// <summary>Run until the title panel is up (and fail when it does not come); otherwise run <see cref="SettleFrames"/>.</summary>

@@ -7,21 +7,23 @@ public sealed class ScriptedInput : IInputSource
 {
     private readonly List<PointerEvent> pointer = new();
     private readonly List<KeyCode> pressed = new();
+    private readonly List<KeyPress> presses = new();
+    private readonly HashSet<KeyCode> held = new();
     private readonly System.Text.StringBuilder typed = new();
     private Vector2 position;
-    private bool held;
+    private bool pointerHeld;
 
     public void Press(Vector2 screenPoint)
     {
         position = screenPoint;
-        held = true;
+        pointerHeld = true;
         pointer.Add(new PointerEvent(PointerEventKind.Down, screenPoint));
     }
 
     public void Release(Vector2 screenPoint)
     {
         position = screenPoint;
-        held = false;
+        pointerHeld = false;
         pointer.Add(new PointerEvent(PointerEventKind.Up, screenPoint));
     }
 
@@ -38,7 +40,26 @@ public sealed class ScriptedInput : IInputSource
         pointer.Add(new PointerEvent(PointerEventKind.Scroll, screenPoint, notches));
     }
 
-    public void PressKey(KeyCode key) => pressed.Add(key);
+    /// <summary>A key tapped: pressed in the next frame, released in the one after.</summary>
+    public void PressKey(KeyCode key)
+    {
+        pressed.Add(key);
+        presses.Add(new KeyPress(key, Repeat: false));
+    }
+
+    /// <summary>A key pressed and held down until <see cref="ReleaseKey"/>.</summary>
+    public void HoldKey(KeyCode key)
+    {
+        if (held.Add(key)) presses.Add(new KeyPress(key, Repeat: false));
+    }
+
+    /// <summary>The keyboard repeating a held key: a press flagged as a repeat.</summary>
+    public void RepeatKey(KeyCode key)
+    {
+        if (held.Contains(key)) presses.Add(new KeyPress(key, Repeat: true));
+    }
+
+    public void ReleaseKey(KeyCode key) => held.Remove(key);
 
     public void TypeText(string text) => typed.Append(text);
 
@@ -46,19 +67,21 @@ public sealed class ScriptedInput : IInputSource
     {
         frame.PointerEvents.AddRange(pointer);
         frame.PointerPosition = position;
-        frame.PointerHeld = held;
+        frame.PointerHeld = pointerHeld;
         frame.TypedText.Append(typed);
-        foreach (var key in frame.KeysReleased) frame.KeysDown.Remove(key);
-        foreach (var key in pressed)
-        {
-            frame.KeysPressed.Add(key);
-            frame.KeysDown.Add(key);
-        }
-        // A scripted key is tapped: down this frame, up the next.
+        // A tapped key is down this frame and up the next; a held one stays down until let go.
         foreach (var key in frame.KeysDown.ToArray())
-            if (!pressed.Contains(key)) { frame.KeysDown.Remove(key); frame.KeysReleased.Add(key); }
+            if (!pressed.Contains(key) && !held.Contains(key)) { frame.KeysDown.Remove(key); frame.KeysReleased.Add(key); }
+        foreach (var p in presses)
+        {
+            if (p.Repeat) continue;
+            frame.KeysPressed.Add(p.Key);
+            frame.KeysDown.Add(p.Key);
+        }
+        frame.KeyPresses.AddRange(presses);
         pointer.Clear();
         pressed.Clear();
+        presses.Clear();
         typed.Clear();
     }
 }

@@ -1,17 +1,25 @@
+using Brickyard.Game.Saving;
 using Brickyard.CommandLine;
 using Brickyard.Composition;
+using Brickyard.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Platform;
+using Brickyard.Game.State;
 using Brickyard.Settings;
 
 namespace Brickyard;
 
-/// <summary>Reads the command line, prepares the save folder and the log, opens the window and runs the game.</summary>
+/// <summary>
+/// Reads the command line, takes the save folder, checks what the start needs, opens the saved game and
+/// the window and runs the game. Every start-up error ends in one clear line and exit code 2. The
+/// launcher owns the saved store: it opens it and it closes it.
+/// </summary>
 public static class Launcher
 {
     public const string NoDisplayMessage = "no display found: set DISPLAY or run under xvfb-run";
+    public const string SecondCopyMessage = "欢乐砖厂已经开着了：同一个存档只能开一个游戏哦。";
     public const int UsageExit = 2;
 
     public static int Run(string[] args)
@@ -37,13 +45,20 @@ public static class Launcher
             Console.Error.WriteLine(NoDisplayMessage);
             return UsageExit;
         }
+        var failure = new StartupFailure(!options.IsScripted, HasDisplay());
 
         var saveDir = Path.GetFullPath(options.SaveDir ?? SaveFolder.Default());
         if (SaveFolder.Prepare(saveDir) is { } reason)
-        {
-            Console.Error.WriteLine($"cannot write the save folder {saveDir}: {reason}");
-            return UsageExit;
-        }
+            return failure.Report($"cannot write the save folder {saveDir}: {reason}");
+        using var logFile = OpenLog(saveDir);
+        failure.Log = logFile;
+
+        using var folderLock = SaveFolderLock.TryTake(saveDir);
+        if (folderLock is null)
+            return failure.Report($"{SecondCopyMessage} (another copy of the game is using {saveDir})");
+
+        // Its one line is all it says: no log on the console.
+        if (options.IsSaveTransfer) return SaveCommands.Run(options, saveDir);
 
         string assetsRoot;
         try
@@ -52,57 +67,74 @@ public static class Launcher
         }
         catch (DirectoryNotFoundException e)
         {
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            return failure.Report(e.Message);
         }
+        if (FontLibrary.Problem(assetsRoot) is { } fontProblem) return failure.Report(fontProblem);
+        var screenshot = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath);
+        if (screenshot is not null && ScreenshotTarget.Problem(screenshot) is { } shotProblem)
+            return failure.Report($"cannot write the screenshot {screenshot}: {shotProblem}");
 
         var console = new ConsoleLogSink();
-        using var logFile = new FileLogSink(Path.Combine(saveDir, SaveFolder.LogFileName));
         Debug.AddSink(console);
-        Debug.AddSink(logFile);
+        if (logFile is not null) Debug.AddSink(logFile);
         try
         {
             Debug.Log($"Brickyard starting; saves and log in {saveDir}");
             // The saved game opens before the window, so a save that cannot be opened stops the run with its reason.
-            IKeyValueStore? store = null;
+            SqliteKeyValueStore? store = null;
             if (GameComposer.StartsGame(options))
             {
-                var savePath = Path.Combine(saveDir, SaveFolder.SaveFileName);
                 try
                 {
-                    store = new SqliteKeyValueStore(savePath);
+                    store = SaveStore.Open(saveDir);
                 }
-                catch (Exception e) when (e is Microsoft.Data.Sqlite.SqliteException or IOException or UnauthorizedAccessException)
+                catch (StoreOpenException e)
                 {
-                    Console.Error.WriteLine($"cannot open the saved game {savePath}: {e.Message}");
-                    return UsageExit;
+                    return failure.Report($"{SaveFaultText.CannotOpen(e.Problem.Fault)} ({e.Message})");
                 }
             }
-            var composer = new GameComposer(options, saveDir, DeviceIdentity.Load()) { Store = store };
-            using var game = new DesktopGame(new DesktopGameOptions
+            using (store)
             {
-                Width = options.Width,
-                Height = options.Height,
-                AssetsRoot = assetsRoot,
-                IconPath = Path.Combine(assetsRoot, "sprites", "Icons", "App.png"),
-                FixedFrameTime = options.FixedFrameTime,
-                ScreenshotPath = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath),
-                Frames = options.Frames ?? 1,
-            }, composer.Compose);
-            try
-            {
-                game.Run();
+                var composer = new GameComposer(options, saveDir, DeviceIdentity.Load()) { Store = store };
+                using var game = new DesktopGame(new DesktopGameOptions
+                {
+                    Width = options.Width,
+                    Height = options.Height,
+                    AssetsRoot = assetsRoot,
+                    IconPath = Path.Combine(assetsRoot, "sprites", "Icons", "App.png"),
+                    FixedFrameTime = options.FixedFrameTime,
+                    ScreenshotPath = screenshot,
+                    Frames = options.Frames ?? 1,
+                }, composer.Compose);
+                try
+                {
+                    game.Run();
+                }
+                finally
+                {
+                    composer.Shutdown();
+                }
+                return game.ExitCode;
             }
-            finally
-            {
-                composer.Shutdown();
-            }
-            return game.ExitCode;
         }
         finally
         {
-            Debug.RemoveSink(logFile);
+            if (logFile is not null) Debug.RemoveSink(logFile);
             Debug.RemoveSink(console);
+        }
+    }
+
+    // The log is a help, not a need: a game whose log cannot be opened still plays.
+    private static FileLogSink? OpenLog(string saveDir)
+    {
+        try
+        {
+            return new FileLogSink(Path.Combine(saveDir, SaveFolder.LogFileName));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"[Warning] the log file cannot be opened ({e.Message}); logging to the console only");
+            return null;
         }
     }
 

@@ -2,6 +2,8 @@ using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
+using Brickyard.Game.Saving;
+using Brickyard.Game.State;
 using Brickyard.Testing;
 
 namespace Brickyard.CrashChild;
@@ -9,7 +11,8 @@ namespace Brickyard.CrashChild;
 /// <summary>
 /// Starts the game headless on a save folder and plays until it is killed (or a time limit passes, so a
 /// child left behind by a dead parent still ends): real taps on the bricks, and every frame a save that
-/// changes keys spread over the whole record, so a half-written save would show.
+/// changes keys spread over the whole record, so a half-written save would show. Every few turns it
+/// also makes a restore point, exports the save or imports its last export, each said before and after.
 /// </summary>
 public static class PlayUntilKilled
 {
@@ -37,10 +40,13 @@ public static class PlayUntilKilled
         }
         output.WriteLine(SaveReport.PlayingLine);
 
+        var transfer = SaveKeeper.Instance!.Transfer!;
+        var exportPath = Path.Combine(saveDir, "export.db");
         var turn = 0;
         while (clock.Elapsed < limit)
         {
             turn++;
+            if (turn % 8 == 0) TransferStep(game, transfer, exportPath, turn / 8, output);
             game.Click("BtnClick");
             var p = game.Player;
             // First, middle and last keys of the save order change together.
@@ -52,5 +58,37 @@ public static class PlayUntilKilled
             p.SaveData();
         }
         return 0;
+    }
+
+    private static void TransferStep(GameHarness game, SaveTransfer transfer, string exportPath, int step, TextWriter output)
+    {
+        switch (step % 4)
+        {
+            case 0:
+                Announce(output, SaveReport.PointOperation, () => transfer.KeepCurrent());
+                break;
+            case 1:
+                // The background maker, as the game uses it; it may still be copying when the kill comes.
+                SaveKeeper.Instance!.Worker!.Request(RecordSchema.BuildingOf(GameDataMgr.Store));
+                break;
+            case 2:
+                game.Player.SaveData();
+                Announce(output, SaveReport.ExportOperation, () => transfer.Export(exportPath));
+                break;
+            default:
+                if (!File.Exists(exportPath)) break;
+                game.Player.SaveData();
+                Announce(output, SaveReport.ImportOperation, () => transfer.Import(exportPath));
+                GameReload.Run();
+                game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600);
+                break;
+        }
+    }
+
+    private static void Announce(TextWriter output, string operation, Action work)
+    {
+        output.WriteLine(SaveReport.Begin(operation));
+        work();
+        output.WriteLine(SaveReport.Done(operation));
     }
 }

@@ -21,7 +21,8 @@ public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report)
         seq++;
         report.WriteLine(SaveReport.Pending(seq, inner.Snapshot()));
         inner.Flush();
-        report.WriteLine(SaveReport.Flushed(seq));
+        // A save the file refused is kept for a later one, not durable yet.
+        if (inner.UnsavedChanges == 0) report.WriteLine(SaveReport.Flushed(seq));
     }
 
     public string FilePath => inner.FilePath;

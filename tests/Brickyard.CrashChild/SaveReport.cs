@@ -12,6 +12,13 @@ public static class SaveReport
 {
     public const string ReadyLine = "@ready .";
     public const string PlayingLine = "@playing .";
+
+    /// <summary>Said before and after each restore point, export and import the child makes between its saves.</summary>
+    public static string Begin(string operation) => $"@begin {operation} .";
+    public static string Done(string operation) => $"@done {operation} .";
+    public const string PointOperation = "point";
+    public const string ExportOperation = "export";
+    public const string ImportOperation = "import";
     private const string PendingPrefix = "@P ";
     private const string FlushedPrefix = "@F ";
     private const string End = " .";
@@ -30,6 +37,16 @@ public static class SaveReport
         var space = body.IndexOf(' ');
         if (space <= 0 || !long.TryParse(body.AsSpan(0, space), NumberStyles.None, CultureInfo.InvariantCulture, out seq)) return false;
         record = body[(space + 1)..];
+        return true;
+    }
+
+    public static bool TryParseOperation(string line, out bool begins, out string operation)
+    {
+        begins = line.StartsWith("@begin ", StringComparison.Ordinal);
+        operation = "";
+        if (!(begins || line.StartsWith("@done ", StringComparison.Ordinal)) || !line.EndsWith(End, StringComparison.Ordinal)) return false;
+        var start = begins ? "@begin ".Length : "@done ".Length;
+        operation = line[start..^End.Length];
         return true;
     }
 

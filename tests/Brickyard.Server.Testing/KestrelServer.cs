@@ -26,6 +26,9 @@ public sealed class KestrelServer : IAsyncDisposable
 
     public bool Running => app is not null;
 
+    /// <summary>The running server's services (its stores and boards).</summary>
+    public IServiceProvider Services => app?.Services ?? throw new InvalidOperationException("the server is not running");
+
     public static async Task<KestrelServer> StartAsync(ServerSettings? settings = null)
     {
         var server = new KestrelServer(settings ?? new ServerSettings());

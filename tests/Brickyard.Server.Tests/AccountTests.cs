@@ -53,30 +53,30 @@ public sealed class AccountTests
     public async Task Calls_without_a_live_session_of_the_player_are_refused_and_no_token_reaches_the_log()
     {
         await using var api = TestApi.Start(new ServerSettings { SessionHours = 2.0 / 3600, FrameworkLogLevel = "Trace" });
-        var me = await api.PlayerAsync("me", values: (Statistics.PerClick, 10));
-        var other = await api.PlayerAsync("other", values: (Statistics.PerClick, 20));
+        var me = await api.PlayerAsync("me", values: (StatisticNames.PerClick, 10));
+        var other = await api.PlayerAsync("other", values: (StatisticNames.PerClick, 20));
 
         foreach (var token in new[] { null, "forged-token", me.Token[..^2] + "AA", "" })
         {
-            var answer = await api.SendAsync(HttpMethod.Get, ApiPaths.Board(Statistics.PerClick, 0, 10), token);
+            var answer = await api.SendAsync(HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 10), token);
             Assert.Equal(HttpStatusCode.Unauthorized, answer.StatusCode);
             Assert.Equal(ErrorCodes.NotLoggedIn, await TestApi.ErrorOf(answer));
         }
 
         // A live token of another player writes nothing of mine.
-        var statistic = await api.SubmitAsync(other, Statistics.PerClick, 30, asPlayer: me.Id);
+        var statistic = await api.SubmitAsync(other, StatisticNames.PerClick, 30, asPlayer: me.Id);
         var name = await api.RenameAsync(other, "冒名顶替", asPlayer: me.Id);
         Assert.Equal(HttpStatusCode.Forbidden, statistic.StatusCode);
         Assert.Equal(HttpStatusCode.Forbidden, name.StatusCode);
-        Assert.Equal(10, (await api.PositionAsync(me, Statistics.PerClick))!.StatValue);
-        Assert.Null((await api.PositionAsync(me, Statistics.PerClick))!.DisplayName);
+        Assert.Equal(10, (await api.PositionAsync(me, StatisticNames.PerClick))!.StatValue);
+        Assert.Null((await api.PositionAsync(me, StatisticNames.PerClick))!.DisplayName);
 
         // The session ends when it expires, also for a token the server has just seen.
         await Task.Delay(TimeSpan.FromSeconds(2.5));
-        var expired = await api.SubmitAsync(me, Statistics.PerClick, 11);
+        var expired = await api.SubmitAsync(me, StatisticNames.PerClick, 11);
         Assert.Equal(HttpStatusCode.Unauthorized, expired.StatusCode);
         var fresh = await api.LoginAsync("me");
-        Assert.Equal(HttpStatusCode.NoContent, (await api.SubmitAsync(new TestApi.Player(fresh.PlayerId, fresh.SessionToken), Statistics.PerClick, 11)).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await api.SubmitAsync(new TestApi.Player(fresh.PlayerId, fresh.SessionToken), StatisticNames.PerClick, 11)).StatusCode);
 
         Assert.NotEmpty(api.Log);
         foreach (var token in new[] { me.Token, other.Token, fresh.SessionToken })

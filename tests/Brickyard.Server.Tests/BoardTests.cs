@@ -12,41 +12,41 @@ public sealed class BoardTests
     public async Task Ties_go_to_who_reached_the_value_first_and_pages_and_positions_count_from_zero()
     {
         await using var api = TestApi.Start();
-        var a = await api.PlayerAsync("a", "阿大a", (Statistics.PerClick, 50));
-        var b = await api.PlayerAsync("b", "阿二b", (Statistics.PerClick, 80));
-        var c = await api.PlayerAsync("c", "阿三c", (Statistics.PerClick, 50));
-        var d = await api.PlayerAsync("d", "阿四d", (Statistics.PerClick, 20));
+        var a = await api.PlayerAsync("a", "阿大a", (StatisticNames.PerClick, 50));
+        var b = await api.PlayerAsync("b", "阿二b", (StatisticNames.PerClick, 80));
+        var c = await api.PlayerAsync("c", "阿三c", (StatisticNames.PerClick, 50));
+        var d = await api.PlayerAsync("d", "阿四d", (StatisticNames.PerClick, 20));
         // a sends 50 again: the same value keeps its earlier place. d climbs to 50 last: behind a and c.
-        await api.SubmitAsync(a, Statistics.PerClick, 50);
-        await api.SubmitAsync(d, Statistics.PerClick, 50);
-        var unnamed = await api.PlayerAsync("e", null, (Statistics.PerClick, 10));
+        await api.SubmitAsync(a, StatisticNames.PerClick, 50);
+        await api.SubmitAsync(d, StatisticNames.PerClick, 50);
+        var unnamed = await api.PlayerAsync("e", null, (StatisticNames.PerClick, 10));
 
-        Assert.Equal("0:阿二b=80 1:阿大a=50 2:阿三c=50 3:阿四d=50 4:=10", Line(await api.BoardAsync(a, Statistics.PerClick)));
-        Assert.Equal("1:阿大a=50 2:阿三c=50", Line(await api.BoardAsync(a, Statistics.PerClick, start: 1, count: 2)));
-        Assert.Empty(await api.BoardAsync(a, Statistics.PerClick, start: 5, count: 10));
-        Assert.Empty(await api.BoardAsync(a, Statistics.AlpacaLevel));
+        Assert.Equal("0:阿二b=80 1:阿大a=50 2:阿三c=50 3:阿四d=50 4:=10", Line(await api.BoardAsync(a, StatisticNames.PerClick)));
+        Assert.Equal("1:阿大a=50 2:阿三c=50", Line(await api.BoardAsync(a, StatisticNames.PerClick, start: 1, count: 2)));
+        Assert.Empty(await api.BoardAsync(a, StatisticNames.PerClick, start: 5, count: 10));
+        Assert.Empty(await api.BoardAsync(a, StatisticNames.AlpacaLevel));
 
-        Assert.Equal(3, (await api.PositionAsync(a, Statistics.PerClick, of: d.Id))!.Position);
-        Assert.Equal(4, (await api.PositionAsync(unnamed, Statistics.PerClick))!.Position);
-        Assert.Null((await api.PositionAsync(unnamed, Statistics.PerClick))!.DisplayName);
-        Assert.Null(await api.PositionAsync(a, Statistics.AlpacaLevel));
+        Assert.Equal(3, (await api.PositionAsync(a, StatisticNames.PerClick, of: d.Id))!.Position);
+        Assert.Equal(4, (await api.PositionAsync(unnamed, StatisticNames.PerClick))!.Position);
+        Assert.Null((await api.PositionAsync(unnamed, StatisticNames.PerClick))!.DisplayName);
+        Assert.Null(await api.PositionAsync(a, StatisticNames.AlpacaLevel));
 
         // The cache and the record answer alike, also for names set after the value.
-        await api.Service<Boards.BoardService>().RebuildAsync(Statistics.PerClick, CancellationToken.None);
+        await api.Service<Boards.BoardService>().RebuildAsync(StatisticNames.PerClick, CancellationToken.None);
         await api.RenameAsync(unnamed, "后来者");
-        Assert.Equal("0:阿二b=80 1:阿大a=50 2:阿三c=50 3:阿四d=50 4:后来者=10", Line(await api.BoardAsync(a, Statistics.PerClick)));
+        Assert.Equal("0:阿二b=80 1:阿大a=50 2:阿三c=50 3:阿四d=50 4:后来者=10", Line(await api.BoardAsync(a, StatisticNames.PerClick)));
         Assert.Equal("cache", api.Service<Boards.BoardService>().LastSource);
         var store = api.Service<Storage.StatisticStore>();
-        Assert.Equal(Line(await api.BoardAsync(a, Statistics.PerClick)), Line(await store.PageAsync(Statistics.PerClick, 0, 100, CancellationToken.None)));
+        Assert.Equal(Line(await api.BoardAsync(a, StatisticNames.PerClick)), Line(await store.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None)));
         foreach (var p in new[] { a, b, c, d, unnamed })
-            Assert.Equal(await store.PositionAsync(Statistics.PerClick, p.Id, CancellationToken.None), await api.PositionAsync(p, Statistics.PerClick));
+            Assert.Equal(await store.PositionAsync(StatisticNames.PerClick, p.Id, CancellationToken.None), await api.PositionAsync(p, StatisticNames.PerClick));
     }
 
     [ServiceTheory]
     [InlineData("NoSuchBoard", 0, 10)]
-    [InlineData(Statistics.PerClick, -1, 10)]
-    [InlineData(Statistics.PerClick, 0, 0)]
-    [InlineData(Statistics.PerClick, 0, 101)]
+    [InlineData(StatisticNames.PerClick, -1, 10)]
+    [InlineData(StatisticNames.PerClick, 0, 0)]
+    [InlineData(StatisticNames.PerClick, 0, 101)]
     public async Task A_page_outside_the_rules_is_refused(string statistic, int start, int count)
     {
         await using var api = TestApi.Start();

@@ -14,14 +14,14 @@ public sealed class CacheLossTests
     {
         var players = new List<TestApi.Player>();
         for (var i = 0; i < 6; i++)
-            players.Add(await api.PlayerAsync("p" + i, "玩家" + i + "号", (Statistics.PerClick, 10 * (i % 3)), (Statistics.AlpacaLevel, 1 + i % 2)));
+            players.Add(await api.PlayerAsync("p" + i, "玩家" + i + "号", (StatisticNames.PerClick, 10 * (i % 3)), (StatisticNames.AlpacaLevel, 1 + i % 2)));
         return [.. players];
     }
 
     private static async Task<string> Everything(TestApi api, TestApi.Player[] players)
     {
         var lines = new List<string>();
-        foreach (var statistic in new[] { Statistics.PerClick, Statistics.AlpacaLevel })
+        foreach (var statistic in new[] { StatisticNames.PerClick, StatisticNames.AlpacaLevel })
         {
             lines.Add(Line(await api.BoardAsync(players[0], statistic)));
             lines.Add(Line(await api.BoardAsync(players[0], statistic, start: 2, count: 3)));
@@ -57,11 +57,11 @@ public sealed class CacheLossTests
         Assert.Equal(before, await Everything(api, players));
 
         // A value that arrives while the board is being rebuilt is there once it is.
-        Assert.Equal(System.Net.HttpStatusCode.NoContent, (await api.SubmitAsync(players[0], Statistics.PerClick, 25)).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, (await api.SubmitAsync(players[0], StatisticNames.PerClick, 25)).StatusCode);
         var after = await Everything(api, players);
         Assert.StartsWith("0:玩家0号=25 1:玩家2号=20 2:玩家5号=20", after);
         Assert.True(await Eventually(async () => await Everything(api, players) == after && boards.LastSource == "cache"));
-        Assert.True(await admin.GetDatabase().KeyExistsAsync(new Boards.BoardKeys(api.Settings.RedisPrefix, Statistics.PerClick).Ready));
+        Assert.True(await admin.GetDatabase().KeyExistsAsync(new Boards.BoardKeys(api.Settings.RedisPrefix, StatisticNames.PerClick).Ready));
     }
 
     [ServiceFact]
@@ -74,7 +74,7 @@ public sealed class CacheLossTests
         Assert.True(await Eventually(async () => { await Everything(api, players); return boards.LastSource == "cache"; }));
 
         redis.StopRedis();
-        Assert.Equal(System.Net.HttpStatusCode.NoContent, (await api.SubmitAsync(players[1], Statistics.PerClick, 30)).StatusCode);
+        Assert.Equal(System.Net.HttpStatusCode.NoContent, (await api.SubmitAsync(players[1], StatisticNames.PerClick, 30)).StatusCode);
         Assert.Equal(System.Net.HttpStatusCode.OK, (await api.RenameAsync(players[4], "改了名字")).StatusCode);
         var whileAway = await Everything(api, players);
         Assert.Equal("record", boards.LastSource);

@@ -34,7 +34,7 @@ public sealed class NameTests
     public async Task A_name_is_stored_only_when_the_rules_accept_it(string name, bool accepted)
     {
         await using var api = TestApi.Start();
-        var me = await api.PlayerAsync("me", "旧名字", (Statistics.PerClick, 5));
+        var me = await api.PlayerAsync("me", "旧名字", (StatisticNames.PerClick, 5));
 
         var answer = await api.RenameAsync(me, name);
 
@@ -42,7 +42,7 @@ public sealed class NameTests
         if (!accepted) Assert.Equal(ErrorCodes.InvalidName, await TestApi.ErrorOf(answer));
         Assert.Equal(accepted, NameRule.IsAcceptable(name));
         var shown = accepted ? name : "旧名字";
-        Assert.Equal(shown, (await api.BoardAsync(me, Statistics.PerClick)).Single().DisplayName);
+        Assert.Equal(shown, (await api.BoardAsync(me, StatisticNames.PerClick)).Single().DisplayName);
         Assert.Equal(shown, (await api.LoginAsync("me")).Profile.DisplayName);
     }
 }

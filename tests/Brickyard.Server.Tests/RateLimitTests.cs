@@ -15,14 +15,14 @@ public sealed class RateLimitTests
 
         var codes = new List<HttpStatusCode>();
         for (var i = 0; i < 5; i++)
-            codes.Add((await api.SendAsync(HttpMethod.Get, ApiPaths.Board(Statistics.PerClick, 0, 10), busy.Token)).StatusCode);
-        var refused = await api.SendAsync(HttpMethod.Get, ApiPaths.Board(Statistics.PerClick, 0, 10), busy.Token);
+            codes.Add((await api.SendAsync(HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 10), busy.Token)).StatusCode);
+        var refused = await api.SendAsync(HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 10), busy.Token);
 
         Assert.Equal(HttpStatusCode.OK, codes[0]);
         Assert.Equal(HttpStatusCode.TooManyRequests, refused.StatusCode);
         Assert.Equal(ErrorCodes.TooManyRequests, await TestApi.ErrorOf(refused));
         Assert.True(refused.Headers.Contains("Retry-After"));
-        Assert.Equal(HttpStatusCode.OK, (await api.SendAsync(HttpMethod.Get, ApiPaths.Board(Statistics.PerClick, 0, 10), calm.Token)).StatusCode);
+        Assert.Equal(HttpStatusCode.OK, (await api.SendAsync(HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 10), calm.Token)).StatusCode);
     }
 
     [ServiceFact]

@@ -17,14 +17,14 @@ public sealed class RecordLossTests
         var players = new List<TestApi.Player>();
         for (var i = 0; i < 20; i++)
         {
-            var p = await api.PlayerAsync("p" + i, "玩家" + i, (Statistics.PerClick, 100 + i));
+            var p = await api.PlayerAsync("p" + i, "玩家" + i, (StatisticNames.PerClick, 100 + i));
             players.Add(p);
             acknowledged[p.Id] = 100 + i;
         }
 
         pg.StopPostgres();
         var login = await api.Client.PostAsJsonAsync(ApiPaths.Login, new LoginRequest("newcomer", true));
-        var write = await api.SubmitAsync(players[0], Statistics.PerClick, 200);
+        var write = await api.SubmitAsync(players[0], StatisticNames.PerClick, 200);
         var rename = await api.RenameAsync(players[1], "不会存下");
         foreach (var answer in new[] { login, write, rename })
         {
@@ -36,16 +36,16 @@ public sealed class RecordLossTests
         // The pool finds its broken connections on use; the server answers again within a few tries.
         var deadline = DateTime.UtcNow.AddSeconds(20);
         HttpResponseMessage again;
-        do again = await api.SubmitAsync(players[2], Statistics.PerClick, 150);
+        do again = await api.SubmitAsync(players[2], StatisticNames.PerClick, 150);
         while (again.StatusCode == HttpStatusCode.ServiceUnavailable && DateTime.UtcNow < deadline && await Pause());
         Assert.Equal(HttpStatusCode.NoContent, again.StatusCode);
         acknowledged[players[2].Id] = 150;
 
         var store = api.Service<Storage.StatisticStore>();
-        var page = await store.PageAsync(Statistics.PerClick, 0, 100, CancellationToken.None);
+        var page = await store.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None);
         Assert.Equal(acknowledged.OrderBy(kv => kv.Key), page.Select(e => KeyValuePair.Create(e.PlayerId, e.StatValue)).OrderBy(kv => kv.Key));
         Assert.Equal("玩家1", page.Single(e => e.PlayerId == players[1].Id).DisplayName);
-        Assert.Equal(page, await api.BoardAsync(players[0], Statistics.PerClick));
+        Assert.Equal(page, await api.BoardAsync(players[0], StatisticNames.PerClick));
     }
 
     private static async Task<bool> Pause()

@@ -12,11 +12,11 @@ public sealed class StatisticTests
     {
         await using var api = TestApi.Start();
         var cap = StatisticCaps.PerClick;
-        var me = await api.PlayerAsync("me", values: (Statistics.PerClick, 100));
+        var me = await api.PlayerAsync("me", values: (StatisticNames.PerClick, 100));
 
         async Task Expect(int value, HttpStatusCode status, string? code = null)
         {
-            var answer = await api.SubmitAsync(me, Statistics.PerClick, value);
+            var answer = await api.SubmitAsync(me, StatisticNames.PerClick, value);
             Assert.Equal(status, answer.StatusCode);
             if (code is not null) Assert.Equal(code, await TestApi.ErrorOf(answer));
         }
@@ -29,23 +29,23 @@ public sealed class StatisticTests
         // The allowance comes back at the pace: a second later, a few more.
         await Task.Delay(TimeSpan.FromSeconds(1.2));
         await Expect(100 + cap.Burst + (int)cap.PerSecond, HttpStatusCode.NoContent);
-        Assert.Equal(100 + cap.Burst + (int)cap.PerSecond, (await api.PositionAsync(me, Statistics.PerClick))!.StatValue);
+        Assert.Equal(100 + cap.Burst + (int)cap.PerSecond, (await api.PositionAsync(me, StatisticNames.PerClick))!.StatValue);
 
         // A request with one refused value stores none of its values.
         var both = await api.SendAsync(HttpMethod.Post, ApiPaths.Statistics(me.Id), me.Token,
-            new StatisticsRequest([new StatisticValue(Statistics.AlpacaLevel, 3), new StatisticValue(Statistics.PerClick, 1)]));
+            new StatisticsRequest([new StatisticValue(StatisticNames.AlpacaLevel, 3), new StatisticValue(StatisticNames.PerClick, 1)]));
         Assert.Equal(HttpStatusCode.Conflict, both.StatusCode);
-        Assert.Null(await api.PositionAsync(me, Statistics.AlpacaLevel));
+        Assert.Null(await api.PositionAsync(me, StatisticNames.AlpacaLevel));
 
         // A first value is held to what a long game could reach.
         var newcomer = await api.PlayerAsync("newcomer");
-        Assert.Equal(HttpStatusCode.UnprocessableEntity, (await api.SubmitAsync(newcomer, Statistics.AlpacaLevel, StatisticCaps.AlpacaLevel.FirstValueCeiling + 1)).StatusCode);
-        Assert.Equal(HttpStatusCode.NoContent, (await api.SubmitAsync(newcomer, Statistics.AlpacaLevel, 12)).StatusCode);
-        Assert.Equal(HttpStatusCode.UnprocessableEntity, (await api.SubmitAsync(newcomer, Statistics.AlpacaLevel, 12 + StatisticCaps.AlpacaLevel.Burst + 1)).StatusCode);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, (await api.SubmitAsync(newcomer, StatisticNames.AlpacaLevel, StatisticCaps.AlpacaLevel.FirstValueCeiling + 1)).StatusCode);
+        Assert.Equal(HttpStatusCode.NoContent, (await api.SubmitAsync(newcomer, StatisticNames.AlpacaLevel, 12)).StatusCode);
+        Assert.Equal(HttpStatusCode.UnprocessableEntity, (await api.SubmitAsync(newcomer, StatisticNames.AlpacaLevel, 12 + StatisticCaps.AlpacaLevel.Burst + 1)).StatusCode);
 
         var refusals = api.Log.Where(l => l.Contains("refused", StringComparison.Ordinal)).ToList();
         Assert.Equal(5, refusals.Count);
-        Assert.Contains(refusals, l => l.Contains($"{Statistics.PerClick} of player {me.Id}: 100 -> 99", StringComparison.Ordinal));
+        Assert.Contains(refusals, l => l.Contains($"{StatisticNames.PerClick} of player {me.Id}: 100 -> 99", StringComparison.Ordinal));
     }
 
     [ServiceTheory]
@@ -66,6 +66,6 @@ public sealed class StatisticTests
         request.Headers.Authorization = new("Bearer", me.Token);
         var answer = await api.Client.SendAsync(request);
         Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
-        Assert.Null(await api.PositionAsync(me, Statistics.PerClick));
+        Assert.Null(await api.PositionAsync(me, StatisticNames.PerClick));
     }
 }

@@ -137,7 +137,8 @@ public sealed class BalancePlayer
     /// <summary>Answers whatever dialog is up; true when one was.</summary>
     private bool AnswerDialogs()
     {
-        // Dialogs that open over others first: a completion can come up over an open quiz.
+        // Dialogs that open over others first: a notice over anything, a completion over an open quiz.
+        if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
         if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
         if (game.Panel<ClearancePanel>() is not null) return Complete();
         if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
@@ -170,7 +171,6 @@ public sealed class BalancePlayer
             return ClickThen(text == TipsPanel.SkipQuestion ? "Btn_Canel" : "Btn_Sure");
         }
         if (game.Panel<Notice2Panel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
         if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen("Btn_Sure"); }
         if (game.Panel<GeneralTipsPanel>() is { } message)
         {
@@ -309,6 +309,8 @@ public sealed class BalancePlayer
         for (var i = 1; i <= 5; i++)
         {
             if (!IsUp("Btn_LevelUp" + i)) continue;
+            // The pasture sells only while the UFO call cools down, as its notice told.
+            if (i == 5 && Player.isEnterUfoCd != 1) continue;
             if (Click("Btn_LevelUp" + i)) InvestmentsBought++;
             Step(2);
         }

@@ -44,7 +44,8 @@ if (options.Sizes.Count > 1)
 var (width, height) = options.Sizes[0];
 var save = Directory.CreateTempSubdirectory("brickyard-panels-").FullName;
 const string device = "panel-shots";
-var store = new MemoryKeyValueStore();
+// A real save file, so the saves panel has restore points to list.
+var store = new SqliteKeyValueStore(Path.Combine(save, "save.db"));
 Director? director = null;
 using (var game = new DesktopGame(new DesktopGameOptions
 {
@@ -62,6 +63,7 @@ using (var game = new DesktopGame(new DesktopGameOptions
     {
         AssetsRoot = backends.AssetsRoot,
         Renderer = backends.Renderer,
+        Snapshots = backends.Snapshots,
         Audio = backends.Audio,
         Textures = backends.Textures,
         Input = backends.Input,
@@ -78,7 +80,7 @@ using (var game = new DesktopGame(new DesktopGameOptions
     var go = new GameObject("PanelShotsDirector");
     EngineObject.DontDestroyOnLoad(go);
     director = go.AddComponent<Director>();
-    director.shots = ShotList.All().Concat(RewardShots.All()).Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
+    director.shots = ShotList.All().Concat(RewardShots.All()).Concat(SaveShots.All()).Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
     director.frame = () => backends.Renderer.Target;
     director.outputDir = options.OutputDir;
     director.suffix = string.Create(CultureInfo.InvariantCulture, $"{width}x{height}");
@@ -87,6 +89,7 @@ using (var game = new DesktopGame(new DesktopGameOptions
 {
     game.Run();
 }
+store.Dispose();
 try { Directory.Delete(save, true); } catch (IOException) { }
 if (director is null) return 1;
 if (director.Failed.Count > 0)

@@ -1,6 +1,7 @@
 using Brickyard.Game.Online;
 using Brickyard.Game.Platform;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Tools.PanelShots;
 
@@ -28,6 +29,33 @@ public static class SampleData
         // One switch off, so the settings show both looks.
         soundIsOpen = 0,
     };
+
+    /// <summary>Two and a half hours of play: taps that speed up and slow down, the vehicles' loads, gold of every kind.</summary>
+    public static void Statistics()
+    {
+        var s = Brickyard.Game.Statistics.GameStatistics.Instance;
+        for (var minute = 0; minute < 150; minute++)
+        {
+            s.Add(Stat.SecondsPlayed, 60);
+            var bricks = 200 + 160 * Math.Sin(minute / 9.0) + (minute % 7) * 25 + minute * 3;
+            s.CarryBricks(Stat.BricksByHand, Math.Round(bricks * 0.6));
+            s.CarryBricks(Stat.BricksByTrolley, Math.Round(bricks * 0.4));
+        }
+        s.Add(Stat.Taps, 18_240);
+        s.Add(Stat.CementBySnailBuggy, 9_600);
+        s.Add(Stat.WaterByWaterPump, 7_250);
+        s.Add(Stat.WoodByPlantation, 3_100);
+        s.Add(Stat.GoldFromTaps, 21_300);
+        s.Add(Stat.GoldFromRewards, 6_000);
+        s.Add(Stat.GoldFromAds, 3_000);
+        s.Add(Stat.GoldFromInvestments, 54_120);
+        s.Add(Stat.GoldFromTimeAway, 12_450);
+        s.Add(Stat.GoldFromCompletions, 1_800);
+        s.Add(Stat.BuildingsCompleted, 3);
+        s.Add(Stat.QuizRight, 7);
+        s.Add(Stat.QuizWrong, 2);
+        s.Add(Stat.UfoVisits, 11);
+    }
 
     public static void Boards(LocalGameBackend backend, string deviceId)
     {

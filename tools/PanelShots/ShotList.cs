@@ -4,7 +4,9 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Online;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Tools.PanelShots;
@@ -23,7 +25,11 @@ public static class ShotList
         Plain<Notice2Panel>("notice2-reward", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.RewardText, Notice2Panel.Reward, 1)),
         Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2)),
         Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GeneralTipsPanel.EndText, 3)),
+        Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
+        Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),
+        Plain<NoticePanel>("notice-ad-not-ready", E_UI_Layer.Top, p => p.InitInfo(InterstitalFullAdExample.NotReadyNotice)),
+        Plain<NoticePanel>("notice-pasture", E_UI_Layer.Top, p => p.InitInfo(InvestmentPanel.PastureNeedsCoolDown)),
         Stopping<WarnPanel>("warn", _ => { }),
         Clearance("clearance-first", 0),
         Clearance("clearance-ninth", 8),
@@ -35,6 +41,10 @@ public static class ShotList
         Plain<OfflinePanel>("offline-2h", E_UI_Layer.Mid, p => p.CalcGoldNum(2 * 3600 + 5 * 60)),
         Plain<InvestmentPanel>("investment", E_UI_Layer.Mid, null),
         Plain<SettingPanel>("settings", E_UI_Layer.Mid, null),
+        new Shot("statistics-hour", () => { SampleData.Statistics(); UI.ShowPanel<StatisticsPanel>(E_UI_Layer.Top); }, Ready<StatisticsPanel>, Stay, Always),
+        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()!.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
+            Hide<StatisticsPanel>, Gone<StatisticsPanel>),
+        new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
         new Shot("ranking-alpaca", () => Tab("Tog_AlpacaLevel"), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
             Hide<RankingListPanel>, Gone<RankingListPanel>, 30),

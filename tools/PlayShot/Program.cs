@@ -36,6 +36,7 @@ using var game = new DesktopGame(new DesktopGameOptions
     {
         AssetsRoot = backends.AssetsRoot,
         Renderer = backends.Renderer,
+        Snapshots = backends.Snapshots,
         Audio = backends.Audio,
         Textures = backends.Textures,
         Input = backends.Input,

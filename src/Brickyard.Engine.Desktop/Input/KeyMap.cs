@@ -20,5 +20,14 @@ internal static class KeyMap
         (Keys.Right, KeyCode.RightArrow),
         (Keys.Up, KeyCode.UpArrow),
         (Keys.Down, KeyCode.DownArrow),
+        (Keys.D1, KeyCode.Alpha1),
+        (Keys.D2, KeyCode.Alpha2),
+        (Keys.D3, KeyCode.Alpha3),
+        (Keys.D4, KeyCode.Alpha4),
+        (Keys.NumPad1, KeyCode.Alpha1),
+        (Keys.NumPad2, KeyCode.Alpha2),
+        (Keys.NumPad3, KeyCode.Alpha3),
+        (Keys.NumPad4, KeyCode.Alpha4),
+        (Keys.F12, KeyCode.F12),
     };
 }

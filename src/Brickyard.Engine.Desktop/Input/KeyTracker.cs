@@ -14,11 +14,20 @@ internal sealed class KeyTracker
         foreach (var (code, isDown) in events)
         {
             // A held key repeats its down event: only the first is a press.
-            if (isDown) { if (down.Add(code)) frame.KeysPressed.Add(code); }
+            if (isDown)
+            {
+                var first = down.Add(code);
+                if (first) frame.KeysPressed.Add(code);
+                frame.KeyPresses.Add(new KeyPress(code, Repeat: !first));
+            }
             else if (down.Remove(code)) frame.KeysReleased.Add(code);
         }
         foreach (var code in downNow)
-            if (down.Add(code)) frame.KeysPressed.Add(code);
+        {
+            if (!down.Add(code)) continue;
+            frame.KeysPressed.Add(code);
+            frame.KeyPresses.Add(new KeyPress(code, Repeat: false));
+        }
         down.RemoveWhere(code =>
         {
             if (downNow.Contains(code)) return false;

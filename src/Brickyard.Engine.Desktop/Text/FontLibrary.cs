@@ -32,9 +32,37 @@ public sealed class FontLibrary : IGlyphMetrics, IDisposable
         ascentPerLine = probe.TextBounds("H", Microsoft.Xna.Framework.Vector2.Zero).Y2 / MeasureSize;
     }
 
+    private static readonly string[] FileNames = ["NotoSansSC-Regular.ttf", "NotoSansSC-Bold.ttf"];
+
     public static FontLibrary FromAssets(string assetsRoot) => new(
-        Path.Combine(assetsRoot, "fonts", "NotoSansSC-Regular.ttf"),
-        Path.Combine(assetsRoot, "fonts", "NotoSansSC-Bold.ttf"));
+        Path.Combine(assetsRoot, "fonts", FileNames[0]),
+        Path.Combine(assetsRoot, "fonts", FileNames[1]));
+
+    /// <summary>Why the bundled fonts cannot be used (missing or damaged), or null when they load.</summary>
+    public static string? Problem(string assetsRoot)
+    {
+        var folder = Path.Combine(assetsRoot, "fonts");
+        foreach (var name in FileNames)
+        {
+            try
+            {
+                if (FontFileCheck.FileProblem(Path.Combine(folder, name)) is { } problem) return $"the font {Path.Combine(folder, name)} cannot be used: {problem}";
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return $"the font {Path.Combine(folder, name)} cannot be read: {e.Message}";
+            }
+        }
+        try
+        {
+            using var fonts = FromAssets(assetsRoot);
+            return null;
+        }
+        catch (Exception e)
+        {
+            return $"the fonts in {Path.Combine(assetsRoot, "fonts")} cannot be loaded: {e.Message}";
+        }
+    }
 
     private static FontSystem Create(string file)
     {

@@ -10,6 +10,7 @@ public sealed class DesktopBackends
     public required MonoGameTextureLoader Textures { get; init; }
     public required IAudioBackend Audio { get; init; }
     public required MonoGameInputSource Input { get; init; }
+    public required WindowSnapshots Snapshots { get; init; }
     public required FontLibrary Fonts { get; init; }
     public required string AssetsRoot { get; init; }
     /// <summary>Game frames run so far (a screenshot is taken when it reaches its frame count).</summary>

@@ -92,6 +92,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             Textures = textures,
             Audio = audio,
             Input = input,
+            Snapshots = new WindowSnapshots(GraphicsDevice, renderer),
             Fonts = fonts,
             AssetsRoot = options.AssetsRoot,
             FramesRun = () => framesRun,
@@ -185,7 +186,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Draw(GameTime gameTime)
     {
         if (host is null || backends is null) return;
-        host.Draw(Camera.main is { } camera ? camera.backgroundColor : options.ClearColor);
+        var clear = Camera.main is { } camera ? camera.backgroundColor : options.ClearColor;
+        backends.Snapshots.TakePending(() => host.Draw(clear));
+        host.Draw(clear);
         framesDrawn++;
         if (!backends.Renderer.LastFrameUnchanged) framesShown++;
         if (framesDrawn == 1)

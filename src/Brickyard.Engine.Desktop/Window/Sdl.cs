@@ -47,8 +47,37 @@ internal static class Sdl
     [DllImport(Library, EntryPoint = "SDL_DelEventWatch", CallingConvention = CallingConvention.Cdecl)]
     public static extern void DelEventWatch(IntPtr filter, IntPtr userdata);
 
+    [DllImport(Library, EntryPoint = "SDL_ShowSimpleMessageBox", CallingConvention = CallingConvention.Cdecl)]
+    public static extern int ShowSimpleMessageBox(uint flags, byte[] title, byte[] message, IntPtr window);
+
     [DllImport(Library, EntryPoint = "SDL_FreeSurface", CallingConvention = CallingConvention.Cdecl)]
     public static extern void FreeSurface(IntPtr surface);
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct SdlRect
+    {
+        public int X, Y, W, H;
+    }
+
+    [DllImport(Library, EntryPoint = "SDL_GetNumVideoDisplays", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetNumVideoDisplays();
+
+    [DllImport(Library, EntryPoint = "SDL_GetDisplayBounds", CallingConvention = CallingConvention.Cdecl)]
+    private static extern int GetDisplayBounds(int displayIndex, out SdlRect rect);
+
+    /// <summary>The bounds of every display now, in desktop pixels (empty when they cannot be asked).</summary>
+    public static IReadOnlyList<Rect> DisplayBounds()
+    {
+        var result = new List<Rect>();
+        try
+        {
+            var n = GetNumVideoDisplays();
+            for (var i = 0; i < n; i++)
+                if (GetDisplayBounds(i, out var r) == 0 && r.W > 0 && r.H > 0) result.Add(new Rect(r.X, r.Y, r.W, r.H));
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        return result;
+    }
 
     /// <summary>True when the window is minimised or hidden: the player has left the game.</summary>
     public static bool IsAway(IntPtr window)

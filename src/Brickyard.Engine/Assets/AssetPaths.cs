@@ -6,7 +6,12 @@ public static class AssetPaths
     public static string FindAssetsRoot()
     {
         var env = Environment.GetEnvironmentVariable("BRICKYARD_ASSETS");
-        if (!string.IsNullOrEmpty(env) && Directory.Exists(env)) return Path.GetFullPath(env);
+        if (!string.IsNullOrEmpty(env))
+        {
+            // A folder named on purpose that holds no assets is an error to report, not one to pass over.
+            if (Directory.Exists(Path.Combine(env, "fonts"))) return Path.GetFullPath(env);
+            throw new DirectoryNotFoundException($"BRICKYARD_ASSETS names {env}, which holds no assets (no fonts folder)");
+        }
         for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
         {
             var candidate = Path.Combine(dir.FullName, "assets");

@@ -12,6 +12,13 @@ public sealed class SilentAudioBackend : IAudioBackend
 
     public IReadOnlyList<string> Played => played;
 
+    /// <summary>The voices not yet finished, with the volume and mute each has now.</summary>
+    public IReadOnlyList<SilentVoiceState> Voices()
+    {
+        voices.RemoveAll(v => v.IsFinished);
+        return voices.Select(v => new SilentVoiceState(v.Name, v.Volume, v.Mute)).ToList();
+    }
+
     /// <summary>True while the device is paused (the application is away).</summary>
     public bool IsPaused { get; private set; }
 
@@ -25,7 +32,7 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         played.Add(clip.name);
         voices.RemoveAll(v => v.IsFinished);
-        var voice = new Voice(clip.length, loop, this) { Volume = volume, Mute = mute };
+        var voice = new Voice(clip.name, clip.length, loop, this) { Volume = volume, Mute = mute };
         voices.Add(voice);
         voice.Go();
         return voice;
@@ -43,8 +50,9 @@ public sealed class SilentAudioBackend : IAudioBackend
         }
     }
 
-    private sealed class Voice(float length, bool loop, SilentAudioBackend device) : IAudioVoice
+    private sealed class Voice(string name, float length, bool loop, SilentAudioBackend device) : IAudioVoice
     {
+        public string Name => name;
         private double heard;
         private double since;
         private bool running;

@@ -16,6 +16,7 @@ public sealed class EngineHost
         ResetAll();
         Resources.Configure(services.AssetsRoot, services.Textures, services.Audio);
         AudioDevice.Backend = services.Audio;
+        Snapshot.Use(services.Snapshots);
         Application.persistentDataPath = services.PersistentDataPath;
         Application.streamingAssetsPath = services.AssetsRoot;
         Application.deviceUniqueIdentifier = services.DeviceId;

@@ -12,6 +12,7 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && Frame.PointerHeld;
     public static string inputString => Frame.TypedText.ToString();
     public static IReadOnlyList<PointerEvent> PointerEvents => Frame.PointerEvents;
+    public static IReadOnlyList<KeyPress> KeyPresses => Frame.KeyPresses;
 
     internal static void Reset() => Frame = new InputFrame();
 }

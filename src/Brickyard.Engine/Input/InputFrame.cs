@@ -8,6 +8,8 @@ public sealed class InputFrame
     public readonly HashSet<KeyCode> KeysDown = new();
     public readonly HashSet<KeyCode> KeysPressed = new();
     public readonly HashSet<KeyCode> KeysReleased = new();
+    /// <summary>Every key press in order, a held key's repeats flagged, so a press and another in one frame are two.</summary>
+    public readonly List<KeyPress> KeyPresses = new();
     public Vector2 PointerPosition;
     public bool PointerHeld;
 
@@ -17,5 +19,6 @@ public sealed class InputFrame
         TypedText.Clear();
         KeysPressed.Clear();
         KeysReleased.Clear();
+        KeyPresses.Clear();
     }
 }

@@ -16,4 +16,9 @@ public enum KeyCode
     RightArrow,
     UpArrow,
     DownArrow,
+    Alpha1,
+    Alpha2,
+    Alpha3,
+    Alpha4,
+    F12,
 }

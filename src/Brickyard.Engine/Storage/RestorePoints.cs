@@ -5,8 +5,8 @@ namespace Brickyard.Engine.Storage;
 
 /// <summary>
 /// The restore points of a save: consistent copies of the save file in a "restore" folder beside it,
-/// the newest <see cref="Keep"/> kept. Each file's name holds its time (to the millisecond, with a count
-/// after it when that is taken) and its mark, so listing opens none of them.
+/// the newest <see cref="Keep"/> kept. Each file's name holds its time (to the millisecond), a count of the
+/// points of that millisecond and its mark, so listing opens none of them.
 /// Making one only reads the live file, through a connection of its own, so the game may go on saving meanwhile.
 /// </summary>
 public sealed partial class RestorePoints
@@ -51,10 +51,11 @@ public sealed partial class RestorePoints
         RemoveLeftovers();
         var now = nowUtc ?? DateTime.UtcNow;
         var stamp = now.ToString(TimeFormat, CultureInfo.InvariantCulture);
-        for (var n = 1; ; n++)
+        // Points of one millisecond are counted on, whatever their marks, so their order is kept too.
+        var count = Directory.EnumerateFiles(Folder, stamp + "-*.db").Count() + 1;
+        for (; ; count++)
         {
-            var name = n == 1 ? $"{stamp}-b{mark}.db" : $"{stamp}-b{mark}-{n}.db";
-            var path = Path.Combine(Folder, name);
+            var path = Path.Combine(Folder, $"{stamp}-{count}-b{mark}.db");
             if (File.Exists(path)) continue;
             if (!SaveFileCopy.TryBackup(SaveFilePath, path, overwrite: false)) continue;
             Prune();
@@ -102,11 +103,11 @@ public sealed partial class RestorePoints
         if (!m.Success) return null;
         if (!DateTime.TryParseExact(m.Groups[1].Value, TimeFormat, CultureInfo.InvariantCulture,
                 DateTimeStyles.AdjustToUniversal | DateTimeStyles.AssumeUniversal, out var made)) return null;
-        if (!int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var mark)) return null;
-        var count = m.Groups[3].Success ? int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture) : 1;
+        if (!int.TryParse(m.Groups[3].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var mark)) return null;
+        if (!int.TryParse(m.Groups[2].Value, NumberStyles.None, CultureInfo.InvariantCulture, out var count)) return null;
         return (new RestorePoint(path, made, mark), count);
     }
 
-    [GeneratedRegex(@"^(\d{8}-\d{6}-\d{3})-b(\d{1,6})(?:-(\d{1,6}))?\.db$")]
+    [GeneratedRegex(@"^(\d{8}-\d{6}-\d{3})-(\d{1,6})-b(\d{1,6})\.db$")]
     private static partial Regex NamePattern();
 }

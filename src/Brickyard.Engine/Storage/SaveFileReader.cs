@@ -12,7 +12,7 @@ public static class SaveFileReader
 
     public static Dictionary<string, StoredValue> Read(string path)
     {
-        if (!HasSqliteHeader(path)) throw new SaveFileException(SaveFileProblem.NotADatabase, "the file is not a save file (no SQLite database)");
+        if (!HasSqliteHeader(path)) throw new SaveFileException(SaveFileProblem.NotADatabase, "it is not a save file (no SQLite database)");
         try
         {
             using var c = SaveFileCopy.Open(path, SqliteOpenMode.ReadWrite);
@@ -20,12 +20,12 @@ public static class SaveFileReader
             {
                 check.CommandText = "PRAGMA integrity_check";
                 var result = check.ExecuteScalar() as string;
-                if (result != "ok") throw new SaveFileException(SaveFileProblem.Damaged, $"the save file is damaged (integrity check: {result})");
+                if (result != "ok") throw new SaveFileException(SaveFileProblem.Damaged, $"it is damaged (integrity check: {result})");
             }
             using (var table = c.CreateCommand())
             {
                 table.CommandText = "SELECT count(*) FROM sqlite_schema WHERE type = 'table' AND name = 'kv'";
-                if ((long)table.ExecuteScalar()! == 0) throw new SaveFileException(SaveFileProblem.NoRecord, "the database holds no saved record");
+                if ((long)table.ExecuteScalar()! == 0) throw new SaveFileException(SaveFileProblem.NoRecord, "it holds no saved record");
             }
             var record = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
             using var read = c.CreateCommand();
@@ -44,8 +44,9 @@ public static class SaveFileReader
         }
         catch (SqliteException e)
         {
-            throw new SaveFileException(e.SqliteErrorCode is 11 or 26 ? SaveFileProblem.Damaged : SaveFileProblem.Unreadable,
-                $"the save file cannot be read: {e.Message}", e);
+            // SQLITE_CORRUPT and SQLITE_NOTADB: the bytes are wrong; anything else is trouble reading them.
+            if (e.SqliteErrorCode is 11 or 26) throw new SaveFileException(SaveFileProblem.Damaged, $"it is damaged ({e.Message})", e);
+            throw new SaveFileException(SaveFileProblem.Unreadable, $"it cannot be read: {e.Message}", e);
         }
         finally
         {
@@ -63,7 +64,7 @@ public static class SaveFileReader
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(SaveFileProblem.Unreadable, $"the save file cannot be read: {e.Message}", e);
+            throw new SaveFileException(SaveFileProblem.Unreadable, $"it cannot be read: {e.Message}", e);
         }
     }
 }

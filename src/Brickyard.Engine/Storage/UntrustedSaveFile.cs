@@ -17,13 +17,13 @@ public static class UntrustedSaveFile
     public static Dictionary<string, StoredValue> Read(string path, string scratchFolder)
     {
         var full = Path.GetFullPath(path);
-        if (Directory.Exists(full)) throw new SaveFileException(SaveFileProblem.NotAFile, $"{path} is a folder, not a save file");
+        if (Directory.Exists(full)) throw new SaveFileException(SaveFileProblem.NotAFile, "it is a folder, not a save file");
         var info = new FileInfo(full);
-        if (!info.Exists) throw new SaveFileException(SaveFileProblem.Missing, $"there is no file at {path}");
+        if (!info.Exists) throw new SaveFileException(SaveFileProblem.Missing, "there is no such file");
         if (info.Length > MaxBytes)
-            throw new SaveFileException(SaveFileProblem.TooBig, $"{path} is {info.Length / 1024} KB, too big for a save file (at most {MaxBytes / 1024} KB)");
+            throw new SaveFileException(SaveFileProblem.TooBig, $"it is {info.Length / 1024} KB, too big for a save file (at most {MaxBytes / 1024} KB)");
         if (info.Length < MinBytes)
-            throw new SaveFileException(SaveFileProblem.NotADatabase, $"{path} is not a save file (too short, or not a regular file)");
+            throw new SaveFileException(SaveFileProblem.NotADatabase, "it is not a save file (too short, or not a regular file)");
 
         Directory.CreateDirectory(scratchFolder);
         var copy = Path.Combine(scratchFolder, $".import-{Guid.NewGuid():N}{SaveFileCopy.TempSuffix}");
@@ -43,7 +43,7 @@ public static class UntrustedSaveFile
         try
         {
             using var from = new FileStream(source, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1, FileOptions.SequentialScan);
-            if (!from.CanSeek) throw new SaveFileException(SaveFileProblem.NotAFile, $"{source} is not a regular file");
+            if (!from.CanSeek) throw new SaveFileException(SaveFileProblem.NotAFile, "it is not a regular file");
             using var to = new FileStream(dest, FileMode.CreateNew, FileAccess.Write);
             var buffer = new byte[64 * 1024];
             long total = 0;
@@ -52,13 +52,13 @@ public static class UntrustedSaveFile
             {
                 total += n;
                 // It may have grown since it was measured.
-                if (total > MaxBytes) throw new SaveFileException(SaveFileProblem.TooBig, $"{source} is too big for a save file (at most {MaxBytes / 1024} KB)");
+                if (total > MaxBytes) throw new SaveFileException(SaveFileProblem.TooBig, $"it is too big for a save file (at most {MaxBytes / 1024} KB)");
                 to.Write(buffer, 0, n);
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new SaveFileException(SaveFileProblem.Unreadable, $"{source} cannot be read: {e.Message}", e);
+            throw new SaveFileException(SaveFileProblem.Unreadable, $"it cannot be read: {e.Message}", e);
         }
     }
 }

@@ -20,6 +20,7 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
 
     private readonly PointerRaycaster raycaster = new();
     private readonly PointerEventData data = new();
+    private readonly PointerEventData keyData = new();
     private readonly List<GameObject> hoverChain = new();
     private readonly List<GameObject> newChain = new();
     private GameObject? pressClickHandler;
@@ -78,6 +79,39 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
 
     /// <summary>The screen rectangle a graphic covers, as drawn now; false when it is not drawn.</summary>
     public bool TryGetScreenRect(Graphic graphic, out Rect screenRect) => raycaster.TryGetScreenRect(graphic, out screenRect);
+
+    /// <summary>
+    /// Clicks a control for a key: as a tap at the centre of the control's picture would, so whatever covers it
+    /// there (a dialog, a mask, a full-screen blocker) takes the key as it would the tap. True when the control took it.
+    /// </summary>
+    public bool ClickFromKey(GameObject control)
+    {
+        if (control.destroyed || !control.activeInHierarchy) return false;
+        var graphic = control.GetComponent<Graphic>() is { raycastTarget: true } own ? own : RaycastGraphicBelow(control);
+        if (graphic is null || !raycaster.TryGetScreenRect(graphic, out var rect)) return false;
+        var point = rect.center;
+        var hit = raycaster.Top(point, out var cam);
+        var handler = Handler<IPointerClickHandler>(hit);
+        if (handler is null || handler != control || !TookClick(handler)) return false;
+        keyData.Reset();
+        keyData.position = point;
+        keyData.pressPosition = point;
+        keyData.pressEventCamera = cam;
+        keyData.pointerCurrentRaycast = hit;
+        keyData.rawPointerPress = hit;
+        keyData.eligibleForClick = true;
+        keyData.clickCount = 1;
+        keyData.clickTime = Time.unscaledTime;
+        Send<IPointerClickHandler>(handler, keyData, static (h, d) => h.OnPointerClick(d));
+        return true;
+    }
+
+    private static Graphic? RaycastGraphicBelow(GameObject control)
+    {
+        foreach (var g in control.GetComponentsInChildren<Graphic>())
+            if (g.raycastTarget) return g;
+        return null;
+    }
 
     void IFrameInputRouter.RouteInput()
     {
@@ -275,7 +309,9 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
         return false;
     }
 
-    private void Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class
+    private void Send<T>(GameObject target, Action<T, PointerEventData> call) where T : class => Send(target, data, call);
+
+    private static void Send<T>(GameObject target, PointerEventData data, Action<T, PointerEventData> call) where T : class
     {
         if (target.destroyed) return;
         var comps = target.Components;

@@ -29,7 +29,7 @@ public sealed partial class GamePlayPanel
         Bar("Sld_MuTou").maxValue = progressWood;
         Bar("Sld_ShuiNi").maxValue = progressCement;
 
-        ShowNumber("Txt_MoneyNum", Whole(p.money), "");
+        ShowGold();
 
         ShowMaterial("Txt_ZhuanTouNum", "Sld_ZhuanTou", p.brick, progressBrick);
         ShowMaterial("Txt_ShuiNum", "Sld_Shui", p.water, progressWater);
@@ -88,6 +88,9 @@ public sealed partial class GamePlayPanel
     }
 
     private static string Num(int n) => NumberText.Of(n);
+
+    /// <summary>The gold label, rounded the one way every refresh and payment shows it.</summary>
+    private void ShowGold() => ShowNumber("Txt_MoneyNum", Whole(Player.money), "");
 
     /// <summary>Gold as a whole number, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
     private static int Whole(float gold) => (int)MathF.Round(gold, MidpointRounding.ToEven);

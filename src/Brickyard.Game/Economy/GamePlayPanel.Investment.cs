@@ -5,6 +5,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 using Random = Brickyard.Engine.Random;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -34,10 +35,10 @@ public sealed partial class GamePlayPanel
             if (amount != 0)
             {
                 p.money += amount;
+                GameStatistics.Instance.Add(Stat.GoldFromInvestments, amount);
                 FloatingText("+" + amount.ToString(CultureInfo.InvariantCulture), new Color(1, 1, 1, 1), 5);
                 p.SaveData();
-                if (GetControl<Text>("Txt_MoneyNum") is { } label)
-                    label.text = NumberText.Of((int)p.money);
+                ShowGold();
             }
             yield return OneSecond;
         }
@@ -57,6 +58,7 @@ public sealed partial class GamePlayPanel
             if (r <= p.getConstructionPlantsChance)
             {
                 p.brick += boosted;
+                GameStatistics.Instance.CarryBricks(Stat.BricksByHand, boosted);
                 FloatingText("+" + boosted.ToString(CultureInfo.InvariantCulture), new Color(1, 0, 0, 1), 1);
             }
         }

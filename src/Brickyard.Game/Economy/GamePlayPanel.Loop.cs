@@ -4,6 +4,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Progression;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -37,6 +38,10 @@ public sealed partial class GamePlayPanel
         p.brick += p.perclick;
         FloatGain(p.perclick, TapColor, 1, -1f, 0f);
         p.money += p.perclick / 10f;
+        var stats = GameStatistics.Instance;
+        stats.Add(Stat.Taps);
+        stats.CarryBricks(Stat.BricksByHand, p.perclick);
+        stats.Add(Stat.GoldFromTaps, p.perclick / 10f);
         p.SaveData();
         UpdateUIData();
         GameLevelMgr.instance?.UpdateBuildingShow();
@@ -47,39 +52,58 @@ public sealed partial class GamePlayPanel
         }
     }
 
-    /// <summary>One second of production: each unlocked vehicle that is not over its limit fills by its rate.</summary>
+    /// <summary>
+    /// One second of production: each unlocked vehicle that is not over its limit fills by its rate.
+    /// A vehicle over its limit (a full one from a saved game) produces nothing but stays harvestable.
+    /// </summary>
     public void SecAddConsumableMaterialsNum()
     {
         var p = Player;
-        if (lockZhuanTouContextObject && !(p.trolleyMaxCapacity < p.trolleyCapacity))
+        if (lockZhuanTouContextObject)
         {
-            p.trolleyCapacity += p.GetBrickSec();
-            Produced("Btn_Trolley", static q => q.GetTrolleyCapacity());
+            if (!(p.trolleyMaxCapacity < p.trolleyCapacity))
+            {
+                p.trolleyCapacity += p.GetBrickSec();
+                Produced();
+            }
+            Harvestable("Btn_Trolley", p.GetTrolleyCapacity());
         }
-        if (lockShuiNiContextObject && !(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
+        if (lockShuiNiContextObject)
         {
-            p.snailBuggyCapacity += p.GetCementSec();
-            Produced("Btn_SnailBuggy", static q => q.GetSnailBuggyCapacity());
+            if (!(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
+            {
+                p.snailBuggyCapacity += p.GetCementSec();
+                Produced();
+            }
+            Harvestable("Btn_SnailBuggy", p.GetSnailBuggyCapacity());
         }
-        if (lockShuiContextObject && !(p.waterPumpMaxCapacity < p.waterPumpCapacity))
+        if (lockShuiContextObject)
         {
-            p.waterPumpCapacity += p.GetWaterSec();
-            Produced("Btn_WaterPump", static q => q.GetWaterPumpCapacity());
+            if (!(p.waterPumpMaxCapacity < p.waterPumpCapacity))
+            {
+                p.waterPumpCapacity += p.GetWaterSec();
+                Produced();
+            }
+            Harvestable("Btn_WaterPump", p.GetWaterPumpCapacity());
         }
-        if (lockMuTouContextObject && !(p.plantationMaxCapacity < p.plantationCapacity))
+        if (lockMuTouContextObject)
         {
-            p.plantationCapacity += p.GetWoodSec();
-            Produced("Btn_Plantation", static q => q.GetPlantationCapacity());
+            if (!(p.plantationMaxCapacity < p.plantationCapacity))
+            {
+                p.plantationCapacity += p.GetWoodSec();
+                Produced();
+            }
+            Harvestable("Btn_Plantation", p.GetPlantationCapacity());
         }
     }
 
-    // The load is read through a static lambda: a bound method group would be a new delegate every second.
-    private void Produced(string harvestButton, Func<State.Player, int> loadGetter)
+    private void Produced()
     {
         Player.SaveData();
         UpdateUIData();
-        Btn(harvestButton).interactable = loadGetter(Player) > 0;
     }
+
+    private void Harvestable(string harvestButton, int load) => Btn(harvestButton).interactable = load > 0;
 
     public void HarvestBricks()
     {
@@ -88,6 +112,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("TrolleyBrick", false);
         var load = p.GetTrolleyCapacity();
         p.brick += load;
+        GameStatistics.Instance.CarryBricks(Stat.BricksByTrolley, load);
         FloatGain(load, HarvestColor, 1, 0f, 0f);
         p.trolleyCapacity = 0;
         Harvested("Btn_Trolley");
@@ -100,6 +125,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("SnailBuggyClick", false);
         var load = p.GetSnailBuggyCapacity();
         p.cement += load;
+        GameStatistics.Instance.Add(Stat.CementBySnailBuggy, load);
         FloatGain(load, HarvestColor, 2, 0f, 0f);
         p.snailBuggyCapacity = 0;
         Harvested("Btn_SnailBuggy");
@@ -112,6 +138,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PumpTruckClick", false);
         var load = p.GetWaterPumpCapacity();
         p.water += load;
+        GameStatistics.Instance.Add(Stat.WaterByWaterPump, load);
         FloatGain(load, HarvestColor, 3, 0f, 0f);
         p.waterPumpCapacity = 0;
         Harvested("Btn_WaterPump");
@@ -124,6 +151,7 @@ public sealed partial class GamePlayPanel
         if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PlantationClick", false);
         var load = p.GetPlantationCapacity();
         p.wood += load;
+        GameStatistics.Instance.Add(Stat.WoodByPlantation, load);
         FloatGain(load, HarvestColor, 4, 0f, 0f);
         p.plantationCapacity = 0;
         Harvested("Btn_Plantation");

@@ -35,8 +35,8 @@ public sealed partial class GamePlayPanel : BasePanel
             RunInit();
             return;
         }
-        // No frame steps until the set-up has run: they would read a half-built screen. Nor is it seen:
-        // it fades in (the panel's own rise to full opacity) once its numbers are filled in.
+        // No frame steps until the set-up has run: they would read a half-built screen. Nor is it seen
+        // until its numbers are filled in (the title stands in front of it until then).
         enabled = false;
         canvasGroup.alpha = 0;
         MonoMgr.Instance.StartCoroutine(InitWhenPlaySceneActive());

@@ -15,6 +15,7 @@ public sealed class InvestmentPanel : BasePanel
     public const int MaxConstructionPlants = 50;
     public const int MaxSunshinePastures = 9;
     public const string MaxLevelNotice = "已经达到\n最高等级";
+    public const string PastureNeedsCoolDown = "阳光牧场只能在问答飞碟冷却时购买，先去呼叫飞碟吧！";
 
     public int ConsumedbyupgradingGold1;
     public int ConsumedbyupgradingGold2;
@@ -35,6 +36,13 @@ public sealed class InvestmentPanel : BasePanel
         GetControl<Button>("Btn_LevelUp4")!.onClick.AddListener(LevelUpConstructionPlantBtn);
         GetControl<Button>("Btn_LevelUp5")!.onClick.AddListener(LevelUpSunshinePastureBtn);
         GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<InvestmentPanel>());
+    }
+
+    // The gold moves on while the panel is open (payments, taps, production): the buttons follow it.
+    protected override void Update()
+    {
+        base.Update();
+        if (IsInitialized) UpdateIsCanLevelUpUI();
     }
 
     /// <summary>
@@ -91,7 +99,10 @@ public sealed class InvestmentPanel : BasePanel
         Describe(5, "阳光牧场", p.numberOfSunshinePastures, "问答飞碟冷却时间缩短" + Number(p.getSunshinePasturesShortenCD) + "秒");
     }
 
-    /// <summary>A buy button can be pressed exactly when the saved gold covers its price.</summary>
+    /// <summary>
+    /// A buy button can be pressed exactly when the saved gold covers its price. The pasture also needs
+    /// the UFO call, which the first building hides (its cool-down never runs there).
+    /// </summary>
     public void UpdateIsCanLevelUpUI()
     {
         var gold = Player.GetMoney();
@@ -99,8 +110,10 @@ public sealed class InvestmentPanel : BasePanel
         SetInteractable("Btn_LevelUp2", gold >= ConsumedbyupgradingGold2);
         SetInteractable("Btn_LevelUp3", gold >= ConsumedbyupgradingGold3);
         SetInteractable("Btn_LevelUp4", gold >= ConsumedbyupgradingGold4);
-        SetInteractable("Btn_LevelUp5", gold >= ConsumedbyupgradingGold5);
+        SetInteractable("Btn_LevelUp5", gold >= ConsumedbyupgradingGold5 && UfoCallShown);
     }
+
+    private static bool UfoCallShown => Player.mapLevel >= 1;
 
     public void LevelUpApartmentBtn()
     {
@@ -135,7 +148,7 @@ public sealed class InvestmentPanel : BasePanel
             SetText("Txt_MoreLevel4", MaxLevelNotice);
             return;
         }
-        if (Player.GetMoney() < ConsumedbyupgradingGold4) return;
+        if (!CanPay(ConsumedbyupgradingGold4)) return;
         Player.numberOfConstructionPlants += 1;
         Player.getConstructionPlantsChance += 1;
         FinishPurchase(ConsumedbyupgradingGold4);
@@ -149,9 +162,13 @@ public sealed class InvestmentPanel : BasePanel
             ShowMaxLevel(5);
             return;
         }
-        if (Player.GetMoney() < ConsumedbyupgradingGold5) return;
-        // Only while the UFO call cool-down runs.
-        if (Player.isEnterUfoCd != 1) return;
+        if (!CanPay(ConsumedbyupgradingGold5)) return;
+        // Only while the UFO call cool-down runs; the player is told so.
+        if (Player.isEnterUfoCd != 1)
+        {
+            NoticePanel.Say(PastureNeedsCoolDown);
+            return;
+        }
         Player.numberOfSunshinePastures += 1;
         Player.getSunshinePasturesShortenCD += 10;
         FinishPurchase(ConsumedbyupgradingGold5);
@@ -161,8 +178,17 @@ public sealed class InvestmentPanel : BasePanel
     private static bool StartPurchase(int price)
     {
         MusicMgr.Instance.PlaySound("LevelUpButton", false);
-        return Player.GetMoney() >= price;
+        return CanPay(price);
     }
+
+    /// <summary>Whether the saved gold covers the price; a tap that cannot pay says so.</summary>
+    private static bool CanPay(int price)
+    {
+        if (Player.GetMoney() >= price) return true;
+        NoticePanel.Say(GamePlayPanel.NotEnoughGold);
+        return false;
+    }
+
 
     private void FinishPurchase(int price)
     {

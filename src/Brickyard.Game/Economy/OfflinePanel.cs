@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Economy;
 
@@ -16,14 +17,17 @@ public sealed class OfflinePanel : BasePanel
     /// <summary>True once the gold has been paid; the panel is then fading out.</summary>
     public bool IsCollected { get; private set; }
 
-    /// <summary>The gold for an absence of whole seconds; stored for the collect button.</summary>
+    /// <summary>
+    /// The gold for an absence of whole seconds, added to what the panel holds for the collect button:
+    /// a second absence before collecting adds up with the first.
+    /// </summary>
     public int CalcGoldNum(int sec)
     {
         m_Minute = (int)(sec / 60f);
-        goldNum = m_Minute * 50;
-        // A panel already open takes the latest absence; its label follows.
+        var gold = m_Minute * 50;
+        goldNum += gold;
         if (IsInitialized) ShowAmount();
-        return goldNum;
+        return gold;
     }
 
     public override void Init()
@@ -52,14 +56,18 @@ public sealed class OfflinePanel : BasePanel
     private void Collect()
     {
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
-        var player = GameDataMgr.Instance.playerInfo;
-        player.AddMoney(goldNum);
-        // The gold is written but not flushed by itself; a closed window must not lose it.
-        player.SaveData();
-        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
-        UIManager.Instance.HidePanel<OfflinePanel>();
+        // Collected before anything can fail: a save that throws must not leave the button paying again.
+        var gold = goldNum;
         goldNum = 0;
         IsCollected = true;
         GetControl<Button>("Btn_Sure")!.interactable = false;
+        var player = GameDataMgr.Instance.playerInfo;
+        player.AddMoney(gold);
+        GameStatistics.Instance.Add(Stat.GoldFromTimeAway, gold);
+        UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+        UIManager.Instance.HidePanel<OfflinePanel>();
+        // The gold is written but not flushed by itself; a closed window must not lose it. A failing
+        // store keeps it in the record, and the next save that works takes it along.
+        player.SaveData();
     }
 }

@@ -27,12 +27,15 @@ public static class GameBoot
         GameTemplates.RegisterAll();
         GameScenes.Register();
         if (options.StartFirstScene) SceneManager.StartWith(GameScenes.Start);
+        // The keys listen from the first frame on; what they press decides whether they act.
+        _ = Shortcuts.KeyboardShortcuts.Instance;
     }
 
     /// <summary>Closes the saved store (the record was flushed with its last save), once a restore point on its way is made.</summary>
     public static void Shutdown()
     {
         SaveKeeper.Instance?.Worker?.WaitIdle();
+        Statistics.GameStatistics.Existing?.SaveBeforeClose();
         GameDataMgr.CloseStore();
     }
 

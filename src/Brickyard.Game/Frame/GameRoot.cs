@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
@@ -71,9 +72,24 @@ public sealed class GameRoot : Behaviour
             Debug.Log($"encounter exception:{e.Code} message:{e.Message}");
             if (e.Code == AccountKitException.LoginCancelled) Debug.Log("登录取消");
         }
-        catch (Exception)
+        catch (Exception e)
         {
-            // Any other failure ends the sign-in quietly; the game stays on the first scene.
+            EnterFailed(e);
+        }
+    }
+
+    // Anything else that stops the way in (a store that cannot write, a missing asset) is the game's
+    // own fault: it goes to the log with its stack, and the player is told instead of a blank sky.
+    private static void EnterFailed(Exception e)
+    {
+        Debug.LogError($"进入游戏失败：{e}");
+        try
+        {
+            UIManager.Instance.ShowPanel<EnterFailedPanel>(E_UI_Layer.System);
+        }
+        catch (Exception shown)
+        {
+            Debug.LogError($"the message about it could not be shown either: {shown.Message}");
         }
     }
 
@@ -126,7 +142,16 @@ public sealed class GameRoot : Behaviour
         ApplySavedSoundSwitches();
         FrameRateSetting.Apply();
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
+        ShowSaveStatus();
         OfflineMgr.Create();
         SaveKeeper.Create();
+    }
+
+    // The save's own news: a notice for as long as saves fail, and what came back from a damaged file.
+    private static void ShowSaveStatus()
+    {
+        UIManager.Instance.ShowPanel<SaveNoticePanel>(E_UI_Layer.System);
+        if ((GameDataMgr.Store as ISaveStatus)?.Recovery is { } recovery)
+            UIManager.Instance.ShowPanel<SaveRecoveryPanel>(E_UI_Layer.Top, panel => panel.InitInfo(recovery));
     }
 }

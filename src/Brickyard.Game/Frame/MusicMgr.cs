@@ -13,6 +13,10 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     // The player's switches as last given: music made later starts muted, sounds are not started at all.
     private bool musicOpen = true;
     private bool soundOpen = true;
+    // The players' volume sliders scale every volume the game asks for.
+    private float musicScale = 1f;
+    private float effectsScale = 1f;
+    private readonly Dictionary<AudioSource, float> askedVolume = new();
 
     public MusicMgr() => MonoMgr.Instance.AddUpdateListener(Update);
 
@@ -29,6 +33,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             if (player == null || !player.isPlaying)
             {
                 if (player != null) EngineObject.Destroy(player);
+                askedVolume.Remove(player!);
                 soundList.RemoveAt(i);
             }
         }
@@ -54,7 +59,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             if (!fromStart && IsPlaying(name)) return;
             bkMusic.clip = clip;
             bkMusic.loop = true;
-            bkMusic.volume = bkValue;
+            bkMusic.volume = bkValue * musicScale;
             bkMusic.Play();
         });
     }
@@ -75,7 +80,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     public void ChangeBKValue(float v)
     {
         bkValue = v;
-        if (bkMusic != null) bkMusic.volume = bkValue;
+        if (bkMusic != null) bkMusic.volume = bkValue * musicScale;
     }
 
     public void PlaySound(string name, bool isLoop, Action<AudioSource>? callBack = null) =>
@@ -96,9 +101,11 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
             var source = soundObj.AddComponent<AudioSource>();
             source.clip = clip;
             source.loop = isLoop;
-            source.volume = volume ?? soundValue;
+            var asked = volume ?? soundValue;
+            source.volume = asked * effectsScale;
             source.Play();
             soundList.Add(source);
+            askedVolume[source] = asked;
             callBack?.Invoke(source);
         });
     }
@@ -106,16 +113,35 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     public void ChangeSoundValue(float value)
     {
         soundValue = value;
-        foreach (var s in soundList) s.volume = value;
+        foreach (var s in soundList)
+        {
+            askedVolume[s] = value;
+            s.volume = value * effectsScale;
+        }
     }
 
     public void StopSound(AudioSource source)
     {
         if (!soundList.Contains(source)) return;
         soundList.Remove(source);
+        askedVolume.Remove(source);
         source.Stop();
         EngineObject.Destroy(source);
     }
+
+    /// <summary>The sliders' scales (0 to 1) of the music and of the effects, applied to what plays now too.</summary>
+    public void SetVolumes(float music, float effects)
+    {
+        musicScale = Mathf.Clamp01(music);
+        effectsScale = Mathf.Clamp01(effects);
+        if (bkMusic != null) bkMusic.volume = bkValue * musicScale;
+        foreach (var s in soundList)
+            if (s != null) s.volume = (askedVolume.TryGetValue(s, out var asked) ? asked : soundValue) * effectsScale;
+    }
+
+    public float MusicScale => musicScale;
+
+    public float EffectsScale => effectsScale;
 
     /// <summary>Mutes or unmutes the music, now and for music started later.</summary>
     public void SetMusicIsOpen(bool isOpen)

@@ -4,6 +4,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.Platform;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Protocol;
 
 namespace Brickyard.Game.Online;
 
@@ -15,8 +16,8 @@ namespace Brickyard.Game.Online;
 /// </summary>
 public sealed class BackendManager : BaseManager<BackendManager>
 {
-    public const string AlpacaLevelBoard = "AlpacaLevelBank";
-    public const string PerClickBoard = "BrickMovingList";
+    public const string AlpacaLevelBoard = Brickyard.Protocol.StatisticNames.AlpacaLevel;
+    public const string PerClickBoard = Brickyard.Protocol.StatisticNames.PerClick;
     public const int BoardSize = 100;
     public const string ErrorText = "Error while logging in/creating account!";
 
@@ -65,17 +66,30 @@ public sealed class BackendManager : BaseManager<BackendManager>
         Backend.GetLeaderboard(new LeaderboardRequest(statistic, 0, BoardSize), result =>
         {
             if (request == boardRequest) OnLeaderboardGet(result);
-        }, OnError);
+        }, error =>
+        {
+            OnError(error);
+            // An empty list would read as "nobody plays": say the board cannot be reached instead.
+            if (request == boardRequest && error.IsUnreachable && OpenRankingPanel() is { } panel) panel.ShowUnreachable();
+        });
     }
 
     public void OnSuccessLogin(BackendLoginResult result)
     {
         loggedInAccountId = result.PlayerId;
         Debug.Log("Successful Login");
+        // The account sign-in put the nickname in the record; a new account starts with it as its name
+        // where the name rules accept it.
+        var nickname = Record.playerName;
         if (result.PlayerProfile is { } profile)
         {
             playerName = profile.DisplayName;
             Record.playerName = profile.DisplayName;
+        }
+        if (result.NewlyCreated && Record.playerName is null && NameRule.IsAcceptable(nickname))
+        {
+            playerName = nickname;
+            Record.playerName = nickname;
         }
         // An empty name (a record saved without one) counts as a name here; only none holds back.
         if (Record.playerName is not null)
@@ -87,13 +101,22 @@ public sealed class BackendManager : BaseManager<BackendManager>
 
     public void OnLeaderboardUpdate() => Debug.Log("Successful leaderboard sent");
 
-    public void OnDisplayNameUpdate(string displayName) => Debug.Log("Update display name!");
+    /// <summary>The new name shows on the open board at once.</summary>
+    public void OnDisplayNameUpdate(string displayName)
+    {
+        Debug.Log("Update display name!");
+        playerName = displayName;
+        OpenRankingPanel()?.Refresh();
+    }
+
+    private static RankingListPanel? OpenRankingPanel() =>
+        UIManager.Existing?.GetPanel<RankingListPanel>() is { IsOpen: true } panel ? panel : null;
 
     /// <summary>Fills the open ranking panel with the board; without an open panel the answer is dropped.</summary>
     public void OnLeaderboardGet(LeaderboardResult result)
     {
-        var panel = UIManager.Existing?.GetPanel<RankingListPanel>();
-        if (panel is null || !panel.IsOpen) return;
+        if (OpenRankingPanel() is not { } panel) return;
+        panel.OnBoardAnswered();
         foreach (var entry in result.Leaderboard)
         {
             var rank = (entry.Position + 1).ToString(CultureInfo.InvariantCulture);

@@ -2,15 +2,17 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Protocol;
 
 namespace Brickyard.Game.Online;
 
 /// <summary>The name dialog: a typed name of 3 to 7 characters becomes the player's name and is sent to the boards.</summary>
 public sealed class InputPlayerNamePanel : BasePanel
 {
-    public const int MinLength = 3;
-    public const int MaxLength = 7;
+    public const int MinLength = NameRule.MinLength;
+    public const int MaxLength = NameRule.MaxLength;
     public const string RuleText = "游戏名称不能为空！\n并且只能输入3~7个字符";
+    public const string HiddenCharacterText = "名字里有看不见的字符\n请换一个名字吧";
 
     /// <summary>The name entry; set by the template.</summary>
     public InputField inputFieldName = null!;
@@ -19,8 +21,8 @@ public sealed class InputPlayerNamePanel : BasePanel
 
     public override void Init() => GetControl<Button>("Btn_Sure")!.onClick.AddListener(OnSure);
 
-    /// <summary>Counted in UTF-16 code units, as the text field holds it.</summary>
-    public static bool IsAcceptable(string? name) => !string.IsNullOrEmpty(name) && name.Length is >= MinLength and <= MaxLength;
+    /// <summary>Counted in UTF-16 code units, as the text field holds it; blank and hidden characters are refused too.</summary>
+    public static bool IsAcceptable(string? name) => NameRule.IsAcceptable(name);
 
     private void OnSure()
     {
@@ -28,9 +30,14 @@ public sealed class InputPlayerNamePanel : BasePanel
         // The dialog keeps taking taps while it fades out; the name is sent once.
         if (accepted) return;
         var typed = inputFieldName.text;
-        if (!IsAcceptable(typed))
+        if (!NameRule.HasAcceptableLength(typed))
         {
             GetControl<Text>("Txt_Tips")!.text = RuleText;
+            return;
+        }
+        if (!NameRule.HasOnlyShownCharacters(typed))
+        {
+            GetControl<Text>("Txt_Tips")!.text = HiddenCharacterText;
             return;
         }
         accepted = true;

@@ -16,7 +16,7 @@ public sealed class RankListMeObject : Behaviour
         txt_RankIndex.text = rankIndex;
         // Names come from other players: shown as typed, never read as tags.
         txt_PlayerName.supportRichText = false;
-        txt_PlayerName.text = playerName ?? "";
+        txt_PlayerName.text = string.IsNullOrEmpty(playerName) ? RankingListPanel.Unnamed : playerName;
         txt_RankValue.text = rankValue;
     }
 }

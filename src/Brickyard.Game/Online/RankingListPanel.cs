@@ -15,6 +15,9 @@ public sealed class RankingListPanel : BasePanel
     public const string AlpacaLevelColumn = "等级";
     public const string Unnamed = "未命名";
     public const string OwnPlate = "RankUI/MePlate";
+    public const string UnreachableText = "排行榜暂时无法连接";
+    /// <summary>Real seconds between tries while the board cannot be reached.</summary>
+    public const float RetrySeconds = 5f;
 
     /// <summary>The scrolled content the rows are put in; set by the template.</summary>
     public RectTransform rowParnet = null!;
@@ -22,6 +25,8 @@ public sealed class RankingListPanel : BasePanel
     public float rowPitch = 150;
 
     private readonly List<GameObject> rows = new();
+    private int board;
+    private Coroutine? retry;
     // What the own strip shows before a board names the player: the template's texts.
     private (string index, string name, string value) ownRowAsBuilt;
 
@@ -30,6 +35,9 @@ public sealed class RankingListPanel : BasePanel
 
     public IReadOnlyList<GameObject> Rows => rows;
 
+    /// <summary>The message that the board cannot be reached is showing.</summary>
+    public bool ShowsUnreachable => Message.gameObject.activeSelf;
+
     public override void Init()
     {
         ownRowAsBuilt = (OwnLabel("Txt_RankIndex").text, OwnLabel("Text_NickName").text, OwnLabel("Txt_RankValue").text);
@@ -37,6 +45,9 @@ public sealed class RankingListPanel : BasePanel
         var brink = GetControl<Toggle>("Tog_Brink")!;
         brink.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 0));
         GetControl<Toggle>("Tog_AlpacaLevel")!.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 1));
+        // The player's own strip opens the name dialog, so the name on the boards can be chosen.
+        GetControl<Button>("Img_Me")!.onClick.AddListener(OpenNameDialog);
+        Message.gameObject.SetActive(false);
         if (brink.isOn) ShowBoard(0);
     }
 
@@ -52,8 +63,45 @@ public sealed class RankingListPanel : BasePanel
         ShowBoard(index);
     }
 
+    /// <summary>Asks for the board shown now again (after a rename, or while it could not be reached).</summary>
+    public void Refresh() => ToggleValueChange(true, board);
+
+    /// <summary>The board could not be reached: a message instead of an empty list, and another try in a while.</summary>
+    public void ShowUnreachable()
+    {
+        Message.text = UnreachableText;
+        Message.gameObject.SetActive(true);
+        if (retry is not null) StopCoroutine(retry);
+        retry = StartCoroutine(RetryLater());
+    }
+
+    /// <summary>A board answer came: the message goes.</summary>
+    public void OnBoardAnswered()
+    {
+        Message.gameObject.SetActive(false);
+        if (retry is not null) StopCoroutine(retry);
+        retry = null;
+    }
+
+    private System.Collections.IEnumerator RetryLater()
+    {
+        yield return new WaitForSecondsRealtime(RetrySeconds);
+        retry = null;
+        if (IsOpen && ShowsUnreachable) Refresh();
+    }
+
+    private void OpenNameDialog()
+    {
+        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        var current = State.GameDataMgr.Instance.playerInfo.playerName ?? "";
+        UIManager.Instance.ShowPanel<InputPlayerNamePanel>(E_UI_Layer.Top, dialog => dialog.inputFieldName.text = current);
+    }
+
+    private Text Message => GetControl<Text>("Txt_Unreachable")!;
+
     private void ShowBoard(int index)
     {
+        board = index;
         var brink = GetControl<Toggle>("Tog_Brink")!;
         var alpaca = GetControl<Toggle>("Tog_AlpacaLevel")!;
         var column = GetControl<Text>("Txt_Level")!;
@@ -98,7 +146,7 @@ public sealed class RankingListPanel : BasePanel
     /// <summary>The player's own place, in the strip at the bottom.</summary>
     public void UpdateUIShowMe(string rankIndex, string? playerName, string rankvalue)
     {
-        SetOwnRow(rankIndex, playerName ?? Unnamed, rankvalue);
+        SetOwnRow(rankIndex, string.IsNullOrEmpty(playerName) ? Unnamed : playerName, rankvalue);
         MarkOwnRow(rankIndex);
     }
 

@@ -16,6 +16,10 @@ public sealed class BackendError(string operation, BackendErrorCode code, int ht
     public static BackendError Of(string operation, BackendErrorCode code, string message) =>
         new(operation, code, StatusOf(code), message);
 
+    /// <summary>The backend could not be reached or could not answer now; asking again later may work.</summary>
+    public bool IsUnreachable => Error is BackendErrorCode.ConnectionError or BackendErrorCode.RequestTimeout
+        or BackendErrorCode.ServiceUnavailable or BackendErrorCode.TooManyRequests;
+
     private static int StatusOf(BackendErrorCode code) => code switch
     {
         BackendErrorCode.ConnectionError => 0,
@@ -23,6 +27,8 @@ public sealed class BackendError(string operation, BackendErrorCode code, int ht
         BackendErrorCode.NotLoggedIn => 401,
         BackendErrorCode.AccountNotFound => 404,
         BackendErrorCode.InvalidParams => 400,
+        BackendErrorCode.Refused => 409,
+        BackendErrorCode.TooManyRequests => 429,
         _ => 503,
     };
 }

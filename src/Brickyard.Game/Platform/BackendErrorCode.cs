@@ -15,4 +15,8 @@ public enum BackendErrorCode
     InvalidParams,
     /// <summary>The backend failed inside (its storage).</summary>
     ServiceUnavailable,
+    /// <summary>The backend refused a value (lower than the one held, or beyond what the game can give).</summary>
+    Refused,
+    /// <summary>Too many requests in a short time; try again later.</summary>
+    TooManyRequests,
 }

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Brickyard.Engine;
+using Brickyard.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
 namespace Brickyard.Game.Platform;
@@ -7,8 +8,9 @@ namespace Brickyard.Game.Platform;
 /// <summary>
 /// The tables of the local game backend in one SQLite file: accounts by custom id with their display
 /// names, and each account's statistics. Every call opens the file, does its work in one transaction and
-/// closes it again, so nothing stays open between requests. A file that is not a readable database is
-/// moved aside once with a warning and a fresh one begins: the boards are rebuilt as players submit.
+/// closes it again, so nothing stays open between requests. A file that is not a readable database, or
+/// whose data turns out damaged (at the check of the first request or in any later one), is moved aside
+/// with a warning and a fresh one begins: the boards are rebuilt as players submit.
 /// </summary>
 public sealed class LocalBackendStore(string filePath)
 {
@@ -30,7 +32,10 @@ public sealed class LocalBackendStore(string filePath)
         using (var reader = find.ExecuteReader())
         {
             if (reader.Read())
+            {
+                if (reader.IsDBNull(0)) throw new InvalidOperationException("an account in the leaderboard file has no player id");
                 return ((BackendPlayerProfile Profile, bool Created)?)(new BackendPlayerProfile(reader.GetString(0), reader.IsDBNull(1) ? null : reader.GetString(1)), false);
+            }
         }
         if (!create) return null;
         var id = NewPlayerId();
@@ -87,6 +92,8 @@ public sealed class LocalBackendStore(string filePath)
         using var reader = query.ExecuteReader();
         while (reader.Read())
         {
+            // A row without a player cannot be shown or told apart; the rest of the board can.
+            if (reader.IsDBNull(0)) continue;
             entries.Add(new LeaderboardEntry(start + entries.Count, reader.GetString(0),
                 reader.IsDBNull(1) ? null : reader.GetString(1), (int)reader.GetInt64(2)));
         }
@@ -113,25 +120,28 @@ public sealed class LocalBackendStore(string filePath)
 
     private T Run<T>(Func<SqliteConnection, T> work)
     {
-        using var connection = Open();
+        try
+        {
+            return RunOnce(work);
+        }
+        catch (Exception e) when (IsDamage(e))
+        {
+            // Damage found while working: set the file aside and do the request once more on a fresh one.
+            MoveAside(e);
+            return RunOnce(work);
+        }
+    }
+
+    private static bool IsDamage(Exception e) =>
+        e is SqliteException { SqliteErrorCode: NotADatabase or Corrupt } or InvalidDataException;
+
+    private T RunOnce<T>(Func<SqliteConnection, T> work)
+    {
+        using var connection = schemaReady ? Connect() : Prepare();
         using var transaction = connection.BeginTransaction();
         var result = work(connection);
         transaction.Commit();
         return result;
-    }
-
-    private SqliteConnection Open()
-    {
-        if (schemaReady) return Connect();
-        try
-        {
-            return Prepare();
-        }
-        catch (SqliteException e) when (e.SqliteErrorCode is NotADatabase or Corrupt)
-        {
-            MoveAside(e);
-            return Prepare();
-        }
     }
 
     private SqliteConnection Prepare()
@@ -146,6 +156,9 @@ public sealed class LocalBackendStore(string filePath)
                     "player_id TEXT NOT NULL REFERENCES players(player_id), name TEXT NOT NULL, " +
                     "value INTEGER NOT NULL, reached INTEGER NOT NULL, PRIMARY KEY(player_id, name)) WITHOUT ROWID");
             Exec(c, "CREATE INDEX IF NOT EXISTS statistics_board ON statistics(name, value DESC, reached)");
+            // A sound schema over damaged rows would fail every request of every start.
+            using var check = Command(c, "PRAGMA quick_check");
+            if (check.ExecuteScalar() is not "ok") throw new InvalidDataException("the leaderboard file failed its check");
         }
         catch
         {
@@ -168,11 +181,10 @@ public sealed class LocalBackendStore(string filePath)
         return c;
     }
 
-    private void MoveAside(SqliteException e)
+    private void MoveAside(Exception e)
     {
-        var aside = $"{FilePath}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" })
-            if (File.Exists(FilePath + suffix)) File.Move(FilePath + suffix, aside + suffix, overwrite: true);
+        schemaReady = false;
+        var aside = DamagedFile.MoveAside(FilePath);
         MovedAsidePath = aside;
         Debug.LogWarning($"leaderboard file was damaged ({e.Message}); moved it to {Path.GetFileName(aside)} and started afresh");
     }

@@ -1,5 +1,4 @@
 using Brickyard.Engine;
-using Microsoft.Data.Sqlite;
 
 namespace Brickyard.Game.Platform;
 
@@ -146,7 +145,8 @@ public sealed class LocalGameBackend : IGameBackend
             {
                 answer = () => onError(e.Error);
             }
-            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+            // Whatever the file holds, the request gets its answer: an error, never silence.
+            catch (Exception e)
             {
                 Debug.LogWarning($"leaderboard file error during {operation}: {e.Message}");
                 answer = () => onError(BackendError.Of(operation, BackendErrorCode.ServiceUnavailable, "the leaderboard storage failed"));

@@ -16,6 +16,7 @@ public static class PlatformServices
         settings = null;
         accountKit = null;
         playTimeControl = null;
+        (gameBackend as IDisposable)?.Dispose();
         gameBackend = null;
         adNetwork = null;
     });
@@ -38,10 +39,15 @@ public static class PlatformServices
         set => playTimeControl = value;
     }
 
-    /// <summary>The game backend; the local one beside the save unless another was put in.</summary>
+    /// <summary>
+    /// The game backend: the shared server when the settings name one, else the local one beside the
+    /// save, unless another was put in.
+    /// </summary>
     public static IGameBackend GameBackend
     {
-        get => gameBackend ??= LocalGameBackend.InFolder(Application.persistentDataPath);
+        get => gameBackend ??= Settings.BackendUrl is { } url
+            ? new Http.HttpGameBackend(url, Application.persistentDataPath)
+            : LocalGameBackend.InFolder(Application.persistentDataPath);
         set => gameBackend = value;
     }
 

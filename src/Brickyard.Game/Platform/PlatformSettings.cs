@@ -26,6 +26,8 @@ public sealed class PlatformSettings
     public string AdAppName { get; init; } = "欢乐砖厂";
     public string AdUnitId { get; init; } = "900000001";
     public string AdScenarioId { get; init; } = "1000000001";
+    /// <summary>The shared leaderboard server ("http://host:port"); without one the boards stay in the save folder.</summary>
+    public string? BackendUrl { get; init; }
 
     /// <summary>The settings file of this user: $XDG_CONFIG_HOME/Brickyard/settings.json or the platform's equivalent.</summary>
     public static string DefaultFilePath
@@ -62,7 +64,17 @@ public sealed class PlatformSettings
             AdAppName = Pick("adAppName", "BRICKYARD_AD_APP_NAME", "欢乐砖厂"),
             AdUnitId = Pick("adUnitId", "BRICKYARD_AD_UNIT_ID", "900000001"),
             AdScenarioId = Pick("adScenarioId", "BRICKYARD_AD_SCENARIO_ID", "1000000001"),
+            BackendUrl = ValidUrl(PickOptional("backendUrl", "BRICKYARD_BACKEND_URL")),
         };
+    }
+
+    // Only an absolute http(s) address is used; anything else is reported and the local boards serve.
+    private static string? ValidUrl(string? url)
+    {
+        if (url is null) return null;
+        if (Uri.TryCreate(url, UriKind.Absolute, out var uri) && uri.Scheme is "http" or "https") return url;
+        Debug.LogWarning("backendUrl is not an http(s) address; the leaderboards stay local");
+        return null;
     }
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
@@ -98,5 +110,5 @@ public sealed class PlatformSettings
     public AccountKitConfig AccountConfig() => new(ClientId, ClientToken, ServerUrl, AccountKitConfig.MainlandChina);
 
     public override string ToString() =>
-        $"PlatformSettings{{clientId={ClientId}, clientToken=***, serverUrl={ServerUrl}, nickname={Nickname}, adAppId={AdAppId}, adUnitId={AdUnitId}, adScenarioId={AdScenarioId}}}";
+        $"PlatformSettings{{clientId={ClientId}, clientToken=***, serverUrl={ServerUrl}, nickname={Nickname}, adAppId={AdAppId}, adUnitId={AdUnitId}, adScenarioId={AdScenarioId}, backendUrl={BackendUrl}}}";
 }

@@ -7,6 +7,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Progression;
 
@@ -72,6 +73,7 @@ public sealed class ClearancePanel : BasePanel
     // The ninth building's gold waits for the hidden level answer, whose reset would take it away.
     private void Pay(int gold)
     {
+        GameStatistics.Instance.Add(Stat.GoldFromCompletions, gold);
         if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 
@@ -104,6 +106,7 @@ public sealed class ClearancePanel : BasePanel
     {
         if (IsSettled) return false;
         IsSettled = true;
+        GameStatistics.Instance.Add(Stat.BuildingsCompleted);
         if (IsNinthBuilding) NinthBuildingReward.Instance.Hold();
         var sure = GetControl<Button>("Btn_Sure");
         var watch = GetControl<Button>("Btn_WatchAdsX3");

@@ -36,6 +36,16 @@ public sealed class GameLevelMgr : Behaviour
         isTeathing = true;
     }
 
+    /// <summary>A new game: the first building's plot, its tutorial images and its skip question again.</summary>
+    public void StartOver()
+    {
+        nowStage = E_Stage.InitialStage;
+        isLoad = false;
+        isTeathing = true;
+        isCanel = false;
+        LoadBuildingData();
+    }
+
     public void LoadBuildingData()
     {
         for (var i = transform.childCount - 1; i >= 0; --i) Destroy(transform.GetChild(i).gameObject);

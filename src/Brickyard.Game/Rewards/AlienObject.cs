@@ -2,6 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -34,6 +35,7 @@ public sealed class AlienObject : Behaviour
             else if (randomIndex == 0) Img_Icon.sprite = Img_QuestionMark;
         }
         gameObject.SetActive(true);
+        GameStatistics.Instance.Add(Stat.UfoVisits);
         StartCoroutine(AppearObj());
     }
 

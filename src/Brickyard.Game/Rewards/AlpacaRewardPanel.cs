@@ -5,6 +5,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -56,7 +57,7 @@ public sealed class AlpacaRewardPanel : BasePanel
             switch (rewardKind)
             {
                 case 0: player.brick += amount; icon = 1; break;
-                case 1: player.AddMoney(amount); icon = 5; break;
+                case 1: player.AddMoney(amount); GameStatistics.Instance.Add(Stat.GoldFromRewards, amount); icon = 5; break;
                 case 2: player.cement += amount; icon = 2; break;
                 case 3: player.water += amount; icon = 3; break;
                 default: player.wood += amount; icon = 4; break;

@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Rewards;
@@ -95,12 +96,14 @@ public sealed class AnswerSystemPanel : BasePanel
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.RightText(IncreaseClickAbility()), RewardTipsPanel.QuizResult));
             if (sound) MusicMgr.Instance.PlaySound("CorrectAnswer", false);
             isRight = true;
+            GameStatistics.Instance.Add(Stat.QuizRight);
         }
         else
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.WrongText(ReduceClickAbility()), RewardTipsPanel.QuizResult));
             if (sound) MusicMgr.Instance.PlaySound("WrongAnswer", false);
             isRight = false;
+            GameStatistics.Instance.Add(Stat.QuizWrong);
         }
     }
 

@@ -5,6 +5,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -118,6 +119,9 @@ public sealed class IdleAlpaca : Behaviour
                 p.brick += p.perclick;
                 FloatText(p.perclick, -1f, 0f);
                 p.money += p.perclick / 10f;
+                // The boost taps for the player: its bricks and gold count as the taps'.
+                GameStatistics.Instance.CarryBricks(Stat.BricksByHand, p.perclick);
+                GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
             }
             p.SaveData();
             Play?.UpdateUIData();
@@ -129,15 +133,16 @@ public sealed class IdleAlpaca : Behaviour
     private IEnumerator Reward2()
     {
         var p = Player;
-        p.perclick *= 2;
+        var boost = p.Boosts.Start(p, new Boost { perclick = p.perclick });
         FloatText(p.perclick, 0f, 0f);
         p.money += p.perclick / 10f;
+        GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
         p.SaveData();
         Play?.UpdateUIData();
         UpdateBuildingShow();
         for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
-        p.perclick = p.perclick > 1 ? p.perclick / 2 : 1;
+        p.Boosts.End(p, boost);
         p.SaveData();
         Play?.UpdateUIData();
     }
@@ -145,23 +150,19 @@ public sealed class IdleAlpaca : Behaviour
     private IEnumerator Reward3()
     {
         var p = Player;
-        int brickSec = p.brickSec, cementSec = p.cementSec, waterSec = p.waterSec, woodSec = p.woodSec;
-        p.brickSec *= 3;
-        p.cementSec *= 3;
-        p.waterSec *= 3;
-        p.woodSec *= 3;
+        var boost = p.Boosts.Start(p, new Boost
+        {
+            brickSec = p.brickSec * 2,
+            cementSec = p.cementSec * 2,
+            waterSec = p.waterSec * 2,
+            woodSec = p.woodSec * 2,
+        });
         Play?.UpdateUIData();
         p.SaveData();
         for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
-        p.brickSec = Restore(p.brickSec, brickSec);
-        p.cementSec = Restore(p.cementSec, cementSec);
-        p.waterSec = Restore(p.waterSec, waterSec);
-        p.woodSec = Restore(p.woodSec, woodSec);
+        p.Boosts.End(p, boost);
         Play?.UpdateUIData();
         p.SaveData();
     }
-
-    /// <summary>Divides a tripled rate back; one that would fall to 0 gets its value from the start.</summary>
-    private static int Restore(int now, int atStart) => now <= 2 ? atStart : now / 3;
 }

@@ -31,9 +31,15 @@ public sealed class IdleAlpacaRewardPanel : BasePanel
 
         sure.onClick.AddListener(() =>
         {
+            var reward = range == 1 ? InterstitialFullAdInteractionCallback.TripleProduction : InterstitialFullAdInteractionCallback.DoubleClick;
+            // Without an advertisement ready the offer stays open: the show request says why.
+            if (!AdsManager.Instance.interstitalFullAdExample.IsReady)
+            {
+                AdsManager.Instance.ShowAd(reward);
+                return;
+            }
             ClosePanel();
-            AdsManager.Instance.ShowAd(range == 1 ? InterstitialFullAdInteractionCallback.TripleProduction : InterstitialFullAdInteractionCallback.DoubleClick);
-            AlpaceLevelUp();
+            AdsManager.Instance.ShowAd(reward);
             sure.interactable = false;
         });
         cancel.onClick.AddListener(() =>
@@ -49,8 +55,8 @@ public sealed class IdleAlpacaRewardPanel : BasePanel
         UIManager.Instance.GetPanel<GamePlayPanel>()?.IdleApacaObject?.GetComponent<IdleAlpaca>()?.SetHide();
     }
 
-    /// <summary>Counts one accepted offer; leaving level L takes L + 2 of them.</summary>
-    public void AlpaceLevelUp()
+    /// <summary>Counts one offer the player had (its boost started); leaving level L takes L + 2 of them.</summary>
+    public static void AlpaceLevelUp()
     {
         var p = GameDataMgr.Instance.playerInfo;
         p.alpaceLevelUpExp = p.alpaceLevel + 1;

@@ -11,7 +11,7 @@ public sealed class InterstitialFullAdCallback(InterstitalFullAdExample example)
     public void OnInterstitialFullAdLoad(FullScreenAd ad)
     {
         Debug.Log($"{AdsManager.LogTag}OnInterstitialFullAdLoad unit={ad.UnitId}");
-        example.interstitialFullAdLoadSuccess = true;
+        example.Loaded();
     }
 
     public void OnError(int code, string message) =>

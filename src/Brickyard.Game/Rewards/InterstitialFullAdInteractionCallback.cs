@@ -6,6 +6,7 @@ using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Rewards;
 
@@ -36,10 +37,14 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
 
     private bool paid;
 
+    // The loads reported when this advertisement was shown: it uses up that one, not a later one.
+    private readonly int loadsAtShow;
+
     public InterstitialFullAdInteractionCallback(InterstitalFullAdExample example, int index)
     {
         this.example = example;
         this.index = index;
+        loadsAtShow = example.LoadsReported;
         var ui = UIManager.Existing;
         if (index == CompletionGold && ui?.GetPanel<ClearancePanel>() is { } clearance) rewardgold = clearance.rewardgold;
         if (index == GoldOffer && ui?.GetPanel<GoldRewardPanel>() is { } gold) offeredGold = gold.tempAddMoney;
@@ -47,7 +52,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
 
     public void OnAdShow()
     {
-        example.interstitialFullAdLoadSuccess = false;
+        example.Used(loadsAtShow);
         Debug.Log($"{AdsManager.LogTag}OnAdShow index={index}");
         var network = PlatformServices.AdNetwork;
         Debug.Log($"{AdsManager.LogTag}price={network.ShownPrice} networkUnitId={network.ShownNetworkUnitId} networkName={network.ShownNetworkName}");
@@ -56,16 +61,19 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnAdShowFailed(int errcode, string errorMsg)
     {
         Debug.Log($"{AdsManager.LogTag}OnAdShowFailed code={errcode} message={errorMsg}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnAdClicked() => Debug.Log($"{AdsManager.LogTag}OnAdClicked");
 
     public void OnAdClose()
     {
-        example.interstitialFullAdLoadSuccess = false;
+        example.Used(loadsAtShow);
         Debug.Log($"{AdsManager.LogTag}OnAdClose");
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnVideoComplete()
@@ -87,7 +95,9 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
     public void OnViewRenderFail(int code, string message)
     {
         Debug.Log($"{AdsManager.LogTag}OnViewRenderFail code={code} message={message}");
+        NoticePanel.Say(InterstitalFullAdExample.ShowFailedNotice);
         PayPlainCompletionGold();
+        GiftBoxBack();
     }
 
     public void OnWaterfallRitFillFail(string fillFailMessageInfo) => Debug.Log($"{AdsManager.LogTag}OnWaterfallRitFillFail {fillFailMessageInfo}");
@@ -101,8 +111,18 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
         if (index != CompletionGold || paid || rewardgold is not { } reward) return;
         paid = true;
         Debug.Log($"{AdsManager.LogTag}video not watched, the building's own gold {reward} is paid");
-        PayCompletion(reward);
+        PayCompletion(reward, Stat.GoldFromCompletions);
         UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateUIData();
+    }
+
+    /// <summary>
+    /// The gift box's boost was not had (the advertisement closed unwatched or never came): the box
+    /// comes back, so the offer stays the player's.
+    /// </summary>
+    private void GiftBoxBack()
+    {
+        if (paid || index is not (DoubleClick or TripleProduction)) return;
+        Alpaca(UIManager.Existing?.GetPanel<GamePlayPanel>())?.SetShow();
     }
 
     /// <summary>Pays the reward of this request's index; an unknown index pays nothing.</summary>
@@ -122,7 +142,11 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case GoldOffer:
                 var gold = ui.GetPanel<GoldRewardPanel>()?.tempAddMoney ?? offeredGold;
-                if (gold is { } amount) player.AddMoney(amount);
+                if (gold is { } amount)
+                {
+                    player.AddMoney(amount);
+                    GameStatistics.Instance.Add(Stat.GoldFromAds, amount);
+                }
                 else Debug.LogWarning($"{AdsManager.LogTag}gold offer paid out with no offer known");
                 play?.UpdateUIData();
                 ui.HidePanel<GoldRewardPanel>();
@@ -131,7 +155,7 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
                 break;
             case CompletionGold:
                 var completion = rewardgold ?? ui.GetPanel<ClearancePanel>()?.rewardgold;
-                if (completion is { } reward) PayCompletion(reward * 3);
+                if (completion is { } reward) PayCompletion(reward * 3, Stat.GoldFromAds);
                 else Debug.LogWarning($"{AdsManager.LogTag}threefold completion gold with no amount known");
                 // The completion panel has usually refreshed the screen before this arrives.
                 play?.UpdateUIData();
@@ -139,22 +163,28 @@ public sealed class InterstitialFullAdInteractionCallback : IFullScreenAdShowLis
             case UfoVisitor:
                 var r = Random.Range(80, 151);
                 player.perclick += r;
+                // Saved at once: a game closed before the next save must not lose the reward.
+                player.SaveData();
                 play?.UpdateUIData();
                 ui.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo("获得神秘力量，搬砖能力增加" + r + "点", 1));
                 play?.AlienObject?.GetComponent<AlienObject>()?.DisAppear();
                 break;
+            // The gift box's experience counts the offers the player really had.
             case DoubleClick:
                 Alpaca(play)?.StartReward2();
+                IdleAlpacaRewardPanel.AlpaceLevelUp();
                 break;
             case TripleProduction:
                 Alpaca(play)?.StartReward3();
+                IdleAlpacaRewardPanel.AlpaceLevelUp();
                 break;
         }
     }
 
     // The ninth building's gold is held until the hidden level answer; any other building's is paid now.
-    private static void PayCompletion(int gold)
+    private static void PayCompletion(int gold, Stat source)
     {
+        GameStatistics.Instance.Add(source, gold);
         if (!NinthBuildingReward.Instance.TryAdd(gold)) GameDataMgr.Instance.playerInfo.AddMoney(gold);
     }
 

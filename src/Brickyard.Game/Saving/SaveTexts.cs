@@ -7,7 +7,7 @@ namespace Brickyard.Game.Saving;
 public static class SaveTexts
 {
     public const string Title = "存档";
-    public const string Hint = "每建完一栋楼、每玩10分钟，都会自动存一个恢复点，最多留10个。";
+    public const string Hint = "每建完一栋楼、每玩10分钟，都会自动存一个\n恢复点，最多留10个。";
     public const string NoPoints = "还没有恢复点。\n建完第一栋楼就会有了。";
     public const string NotInFile = "这一局没有存在文件里，没有恢复点。";
     public const string Export = "导出存档";
@@ -16,6 +16,7 @@ public static class SaveTexts
     public const string Cancel = "取消";
     public const string NothingToImport = "文档文件夹里没有找到存档文件。";
     public const string Unchanged = "存档没有任何改动。";
+    public const string Working = "正在处理，请稍等……";
 
     /// <summary>"第3栋 · 12月24日 21:05", in the local time.</summary>
     public static string PointLabel(RestorePoint point) =>

@@ -64,11 +64,12 @@ public sealed class SavesPanel : BasePanel
         if (index >= points.Count) return;
         var point = points[index];
         Click();
-        Ask(SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(t => t.Restore(point), SaveTexts.Restored(point)));
+        Ask(SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(SaveTransfer.ReadPoint(point), SaveTexts.Restored(point)));
     }
 
     private void AskImport()
     {
+        if (Transfer is not { } transfer) return;
         Click();
         var file = DocumentsFolder.NewestExport();
         if (file is null)
@@ -77,57 +78,117 @@ public sealed class SavesPanel : BasePanel
             return;
         }
         var name = System.IO.Path.GetFileName(file);
-        Ask(SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(t => t.Import(file), SaveTexts.Imported(name)));
+        Ask(SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
     }
 
-    // The record in memory is saved first, so the point kept of it holds everything up to this tap.
-    private void Replace(Func<SaveTransfer, RestorePoint?> replace, string done)
+    /// <summary>True while a restore, an import or an export works on its files.</summary>
+    public bool IsBusy { get; private set; }
+
+    // The record in memory is saved first, so the point kept of it holds everything up to this tap; the
+    // game stands still while the files are read and copied off the main thread, then the record is replaced.
+    private void Replace(Func<Dictionary<string, StoredValue>> read, string done)
     {
-        if (Transfer is not { } transfer) return;
+        if (Transfer is not { } transfer || IsBusy) return;
         GameDataMgr.Instance.playerInfo.SaveData();
+        int? keepAs;
         try
         {
-            replace(transfer);
+            keepAs = transfer.FlushForKeeping();
         }
-        catch (SaveFileException e)
+        catch (Exception e) when (IsFileTrouble(e))
         {
-            Debug.LogWarning($"saves panel: {e.Message}; nothing changed");
-            SetStatus(SaveTexts.Refused(SaveTexts.Reason(e.Problem)));
-            Refresh();
+            Failed("restore", e);
             return;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        var timeScale = Time.timeScale;
+        Time.timeScale = 0;
+        SetBusy(true);
+        var work = Task.Run(() => transfer.CheckAndKeep(read, keepAs).Record);
+        StartCoroutine(WhenDone(work, record =>
         {
-            Debug.LogWarning($"saves panel: {e.Message}");
-            SetStatus(SaveTexts.Refused(SaveTexts.DiskTrouble));
+            transfer.Apply(record);
+            GameReload.Run(done);
+        }, e =>
+        {
+            Time.timeScale = timeScale;
+            SetBusy(false);
+            Failed("restore", e);
             Refresh();
-            return;
-        }
-        GameReload.Run(done);
+        }));
     }
 
     private void Export()
     {
-        if (Transfer is not { } transfer) return;
+        if (Transfer is not { } transfer || IsBusy) return;
         Click();
-        GameDataMgr.Instance.playerInfo.SaveData();
+        string path;
         try
         {
-            var path = DocumentsFolder.NewExportPath(DateTime.Now);
-            transfer.Export(path);
-            Debug.Log($"saves panel: exported the save to {path}");
-            SetStatus(SaveTexts.Exported(System.IO.Path.GetFileName(path)));
+            GameDataMgr.Instance.playerInfo.SaveData();
+            path = DocumentsFolder.NewExportPath(DateTime.Now);
         }
-        catch (SaveFileException e)
+        catch (Exception e) when (IsFileTrouble(e))
         {
-            Debug.LogWarning($"saves panel: export failed: {e.Message}");
-            SetStatus(SaveTexts.ExportFailed(SaveTexts.Reason(e.Problem)));
+            Failed("export", e);
+            return;
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        SetBusy(true);
+        var saveFile = transfer.SaveFilePath;
+        var work = Task.Run(() =>
         {
-            Debug.LogWarning($"saves panel: export failed: {e.Message}");
-            SetStatus(SaveTexts.ExportFailed(SaveTexts.DiskTrouble));
+            SaveTransfer.ExportFile(saveFile, path);
+            return path;
+        });
+        StartCoroutine(WhenDone(work, written =>
+        {
+            SetBusy(false);
+            Debug.Log($"saves panel: exported the save to {written}");
+            SetStatus(SaveTexts.Exported(System.IO.Path.GetFileName(written)));
+        }, e =>
+        {
+            SetBusy(false);
+            Failed("export", e);
+        }));
+    }
+
+    // A failure of the work runs its own branch; one of the main thread's part (applying it) too.
+    private static System.Collections.IEnumerator WhenDone<T>(Task<T> work, Action<T> done, Action<Exception> failed)
+    {
+        while (!work.IsCompleted) yield return null;
+        if (work.Exception?.GetBaseException() is { } e)
+        {
+            failed(e);
+            yield break;
         }
+        try
+        {
+            done(work.Result);
+        }
+        catch (Exception applyFailed) when (IsFileTrouble(applyFailed))
+        {
+            failed(applyFailed);
+        }
+    }
+
+    private void Failed(string what, Exception e)
+    {
+        if (!IsFileTrouble(e)) Debug.LogException(e);
+        else Debug.LogWarning($"saves panel: {what} failed: {e.Message}; the save is unchanged");
+        var reason = e is SaveFileException refused ? SaveTexts.Reason(refused.Problem) : SaveTexts.DiskTrouble;
+        SetStatus(what == "export" ? SaveTexts.ExportFailed(reason) : SaveTexts.Refused(reason));
+    }
+
+    private static bool IsFileTrouble(Exception e) => e is SaveFileException or SqliteException or IOException or UnauthorizedAccessException;
+
+    private void SetBusy(bool busy)
+    {
+        IsBusy = busy;
+        if (busy) SetStatus(SaveTexts.Working);
+        var usable = !busy && Transfer is not null;
+        Button("Btn_Export").interactable = usable;
+        Button("Btn_Import").interactable = usable;
+        Button("Btn_Close").interactable = !busy;
+        for (var i = 0; i < RestorePoints.Keep; i++) Button($"Btn_Point{i}").interactable = !busy;
     }
 
     private void Ask(string question, string yes, Action action)

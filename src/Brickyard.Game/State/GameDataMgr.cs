@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Frame;
@@ -8,23 +9,37 @@ namespace Brickyard.Game.State;
 public sealed class GameDataMgr : BaseManager<GameDataMgr>
 {
     private static IKeyValueStore? store;
+    private static Func<IKeyValueStore> storeProvider = DefaultStore;
+    private static bool hostProvidesStore;
 
     static GameDataMgr() => StaticState.Register(() =>
     {
         store = null;
-        StoreProvider = DefaultStore;
+        storeProvider = DefaultStore;
+        hostProvidesStore = false;
     });
 
-    /// <summary>Opens the store the record lives in; set by the host before the game starts.</summary>
-    public static Func<IKeyValueStore> StoreProvider { get; set; } = DefaultStore;
+    /// <summary>
+    /// Opens the store the record lives in; set by the host before the game starts. A store the host
+    /// provides stays the host's to close; only the default one is closed here.
+    /// </summary>
+    public static Func<IKeyValueStore> StoreProvider
+    {
+        get => storeProvider;
+        set
+        {
+            storeProvider = value;
+            hostProvidesStore = true;
+        }
+    }
 
     /// <summary>The store of this run, opened through <see cref="StoreProvider"/> on first use.</summary>
-    public static IKeyValueStore Store => store ??= StoreProvider();
+    public static IKeyValueStore Store => store ??= storeProvider();
 
-    /// <summary>Closes the store of this run, if one was opened.</summary>
+    /// <summary>Lets go of the store of this run, closing it when the game opened it itself.</summary>
     public static void CloseStore()
     {
-        store?.Dispose();
+        if (!hostProvidesStore) store?.Dispose();
         store = null;
     }
 
@@ -38,7 +53,10 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public void Init()
     {
         playerInfo = new Player();
-        if (HoldsRecord(Store))
+        var s = Store;
+        Statistics.GameStatistics.Instance.Open(s);
+        Preferences.SoundVolumes.Instance.Open(s);
+        if (HoldsRecord(s))
         {
             playerInfo.LoadData();
             IsSavaData = true;
@@ -55,6 +73,5 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     public static bool HoldsRecord(IKeyValueStore s) =>
         s.HasKey("Brick") || s.HasKey("Water") || s.HasKey("Wood") || s.HasKey("Cement") || s.HasKey("Money");
 
-    private static IKeyValueStore DefaultStore() =>
-        new SqliteKeyValueStore(Path.Combine(Application.persistentDataPath, "save.db"));
+    private static IKeyValueStore DefaultStore() => SaveStore.Open(Application.persistentDataPath);
 }

@@ -68,6 +68,9 @@ public sealed class Player
 
     private static IKeyValueStore Store => GameDataMgr.Store;
 
+    /// <summary>The running boosts: their share of the tap strength and the rates is never saved.</summary>
+    public BoostLedger Boosts { get; } = new();
+
     /// <summary>Writes every key, then flushes once so the whole record becomes durable together.</summary>
     public void SaveData()
     {
@@ -103,16 +106,16 @@ public sealed class Player
         s.SetFloat("WoodAllProgress", woodAllProgress);
         s.SetFloat("CementAllProgress", cementAllProgress);
         s.SetFloat("ProjectProgress", projectAllProgress);
-        s.SetInt("Perclick", perclick);
+        s.SetInt("Perclick", BoostLedger.Without(perclick, Boosts.Perclick));
         s.SetInt("MapLevel", mapLevel);
         s.SetInt("TrolleyLevel", trolleyLevel);
         s.SetInt("SnailCarLevel", snailCarLevel);
         s.SetInt("SumppumpLevel", sumppumpLevel);
         s.SetInt("PlantationLevel", plantationLevel);
-        s.SetInt("BrickSec", brickSec);
-        s.SetInt("WaterSec", waterSec);
-        s.SetInt("WoodSec", woodSec);
-        s.SetInt("CementSec", cementSec);
+        s.SetInt("BrickSec", BoostLedger.Without(brickSec, Boosts.BrickSec));
+        s.SetInt("WaterSec", BoostLedger.Without(waterSec, Boosts.WaterSec));
+        s.SetInt("WoodSec", BoostLedger.Without(woodSec, Boosts.WoodSec));
+        s.SetInt("CementSec", BoostLedger.Without(cementSec, Boosts.CementSec));
         s.SetInt("MoneySec", moneySec);
         s.SetInt("MusicIsOpen", musicIsOpen);
         s.SetInt("SoundIsOpen", soundIsOpen);
@@ -220,12 +223,29 @@ public sealed class Player
     private const int AllBuildings = 10;
 
     /// <summary>A new run from map level 1, keeping the player's name, tap strength, title, run count and sound choices.</summary>
-    public void ClearInitData() => ResetRun(1);
+    public void ClearInitData() => ResetRun(1, GalleryAfterNinth);
 
     /// <summary>Moves on to the hidden tenth building without counting a run.</summary>
-    public void ClearLevel10Data() => ResetRun(9);
+    public void ClearLevel10Data() => ResetRun(9, GalleryAfterNinth);
 
-    private void ResetRun(int level)
+    /// <summary>
+    /// A new game after the end of the last run: the first building again with every start value,
+    /// keeping only the player's name, sound choices and the gallery of finished buildings.
+    /// </summary>
+    public void NewGameData()
+    {
+        perclick = 1;
+        titleName = 0;
+        numberOfCustomsClearance = 0;
+        // A boost still running holds none of the new game's values.
+        Boosts.Forget();
+        ResetRun(0, lockbuildingDataCount);
+    }
+
+    // Nine are unlocked by now; a tenth finished before stays unlocked too.
+    private int GalleryAfterNinth => lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
+
+    private void ResetRun(int level, int galleryCount)
     {
         brick = 0;
         water = 0;
@@ -249,8 +269,7 @@ public sealed class Player
         waterPumpMaxCapacity = 200;
         plantationCapacity = 0;
         plantationMaxCapacity = 200;
-        // Nine are unlocked by now; a tenth finished before stays unlocked too.
-        lockbuildingDataCount = lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
+        lockbuildingDataCount = galleryCount;
         mapLevel = level;
         projectAllProgress = 0;
         brickAllProgress = 0;
@@ -279,31 +298,33 @@ public sealed class Player
         isEnterUfoCd = 0;
         isFistAnswer = 0;
         tempCdtimer = 0;
+        Boosts.DropRates();
         SaveData();
     }
 
     // The getters reread the stored value and put it back into the field: a change that was not
-    // saved yet is lost, which is why callers save before they read.
+    // saved yet is lost, which is why callers save before they read. The stored tap strength and
+    // rates leave out the running boosts, so their getters add those back.
     public int GetBrick() => brick = Store.GetInt("Brick");
     public int GetWater() => water = Store.GetInt("Water");
     public int GetWood() => wood = Store.GetInt("Wood");
     public int GetCement() => cement = Store.GetInt("Cement");
     public float GetMoney() => money = Store.GetFloat("Money");
     public int GetMapLevel() => mapLevel = Store.GetInt("MapLevel");
-    public int GetBrickSec() => brickSec = Store.GetInt("BrickSec");
+    public int GetBrickSec() => brickSec = Store.GetInt("BrickSec") + Boosts.BrickSec;
     public int GetTrolleyLevel() => trolleyLevel = Store.GetInt("TrolleyLevel");
     public int GetTrolleyCapacity() => trolleyCapacity = Store.GetInt("TrolleyCapacity");
     public float GetTrolleyMaxCapacity() => trolleyMaxCapacity = Store.GetFloat("TrolleyMaxCapacity");
-    public int GetPerclick() => perclick = Store.GetInt("Perclick");
-    public int GetCementSec() => cementSec = Store.GetInt("CementSec");
+    public int GetPerclick() => perclick = Store.GetInt("Perclick") + Boosts.Perclick;
+    public int GetCementSec() => cementSec = Store.GetInt("CementSec") + Boosts.CementSec;
     public int GetSnailBuggyLevel() => snailCarLevel = Store.GetInt("SnailCarLevel");
     public int GetSnailBuggyCapacity() => snailBuggyCapacity = Store.GetInt("SnailBuggyCapacity");
     public float GetSnailBuggyMaxCapacity() => snailBuggyMaxCapacity = Store.GetFloat("SnailBuggyMaxCapacity");
-    public int GetWaterSec() => waterSec = Store.GetInt("WaterSec");
+    public int GetWaterSec() => waterSec = Store.GetInt("WaterSec") + Boosts.WaterSec;
     public int GetWaterPumpLevel() => sumppumpLevel = Store.GetInt("SumppumpLevel");
     public int GetWaterPumpCapacity() => waterPumpCapacity = Store.GetInt("WaterPumpCapacity");
     public float GetWaterPumpMaxCapacity() => waterPumpMaxCapacity = Store.GetFloat("WaterPumpMaxCapacity");
-    public int GetWoodSec() => woodSec = Store.GetInt("WoodSec");
+    public int GetWoodSec() => woodSec = Store.GetInt("WoodSec") + Boosts.WoodSec;
     public int GetPlantationLevel() => plantationLevel = Store.GetInt("PlantationLevel");
     public int GetPlantationCapacity() => plantationCapacity = Store.GetInt("PlantationCapacity");
     public float GetPlantationMaxCapacity() => plantationMaxCapacity = Store.GetFloat("PlantationMaxCapacity");

@@ -54,23 +54,25 @@ public abstract class BasePanel : Behaviour
     {
         if (IsInitialized) return;
         IsInitialized = true;
+        // Seen from its set-up on, filled in, never with the template's empty texts; a set-up that
+        // keeps itself hidden a while longer says so itself.
+        if (isShow) canvasGroup.alpha = 1;
         Init();
     }
 
     /// <summary>Wires the panel's controls and fills its texts.</summary>
     public abstract void Init();
 
-    /// <summary>Shown at once, fully opaque.</summary>
+    /// <summary>Shown fully opaque: at once when set up, else as soon as its set-up has run.</summary>
     public virtual void ShowMe()
     {
         isShow = true;
-        canvasGroup.alpha = 1;
+        canvasGroup.alpha = IsInitialized ? 1 : 0;
     }
 
     public virtual void ShowMe(Action callBack)
     {
-        isShow = true;
-        canvasGroup.alpha = 1;
+        ShowMe();
         showCallBack = callBack;
     }
 

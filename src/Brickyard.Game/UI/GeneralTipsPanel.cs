@@ -3,18 +3,21 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.UI;
 
 /// <summary>
 /// A message with one button. Index 0 starts the hidden level and 1 a replay as soon as the message
-/// is shown; index 2 (the tenth building) starts the replay when confirmed; index 3 is the end of the game.
+/// is shown; index 2 (the tenth building) starts the replay when confirmed; index 3 is the end of the game,
+/// whose button asks whether to start a new game.
 /// </summary>
 public sealed class GeneralTipsPanel : BasePanel
 {
     public const string HiddenLevelText = "进入隐藏关卡，部分能力\n恢复初始，部分广告内容消失";
     public const string NewDifficultyText = "开启新的难度，所有能力恢复\n初始，仅保留搬砖能力。";
     public const string TenthBuildingText = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
+    public const string NewGameButton = "开始新游戏";
     public const string EndText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
 
     // The handler attached for the index of the last InitInfo; a repeated call with that index keeps it.
@@ -56,12 +59,14 @@ public sealed class GeneralTipsPanel : BasePanel
             case 1 when applied.Add(1):
                 UnlockCurrentBuilding();
                 player.numberOfCustomsClearance += 1;
+                GameStatistics.Instance.Add(Stat.Runs);
                 player.ClearInitData();
                 NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
             case 3:
-                if (sure is not null) sure.interactable = false;
+                // The end stays the end; its button offers the way on, a new game, after a question.
+                if (sure?.GetComponentInChildren<Text>() is { } label) label.text = NewGameButton;
                 break;
         }
         player.SaveData();
@@ -82,6 +87,12 @@ public sealed class GeneralTipsPanel : BasePanel
 
     private void ClickSure(int eventIndex)
     {
+        if (eventIndex == 3)
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(TipsPanel.NewGameQuestion, 2));
+            return;
+        }
         if (confirmed) return;
         confirmed = true;
         MusicMgr.Instance.PlaySound("ClickButtonSound", false);
@@ -90,6 +101,7 @@ public sealed class GeneralTipsPanel : BasePanel
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            GameStatistics.Instance.Add(Stat.Runs);
             // All ten are in the gallery now, and stay there after a restart.
             player.lockbuildingDataCount = MemorialMgr.BuildingCount;
             player.ClearInitData();

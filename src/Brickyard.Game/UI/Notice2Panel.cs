@@ -5,6 +5,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.Progression;
 using Brickyard.Game.State;
 using Brickyard.Game.Templates;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.UI;
 
@@ -46,7 +47,11 @@ public sealed class Notice2Panel : BasePanel
     public void ClickEventSure(int index)
     {
         var player = GameDataMgr.Instance.playerInfo;
-        if (index == 1) player.AddMoney(Reward);
+        if (index == 1)
+        {
+            player.AddMoney(Reward);
+            GameStatistics.Instance.Add(Stat.GoldFromRewards, Reward);
+        }
         else if (index == 0) player.ReduceMoney(Fine);
 
         var sure = GetControl<Button>("Btn_Sure");

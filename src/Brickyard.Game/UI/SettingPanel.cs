@@ -1,12 +1,18 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Frame;
+using Brickyard.Game.Preferences;
 using Brickyard.Game.Progression;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
+using Brickyard.Game.Statistics;
+using Brickyard.Game.Templates.Settings;
 
 namespace Brickyard.Game.UI;
 
-/// <summary>The music and sound switches (each flip is applied to the audio at once and saved), the frame rate and the way to the saves.</summary>
+/// <summary>
+/// The music and sound switches (each flip is applied to the audio at once and saved) with their volume
+/// sliders (kept apart from the record), the frame rate, the keys list, and the ways to the statistics and the saves.
+/// </summary>
 public sealed class SettingPanel : BasePanel
 {
     public override void Init()
@@ -47,6 +53,30 @@ public sealed class SettingPanel : BasePanel
             MusicMgr.Instance.PlaySound("ClickButtonSound", false);
             UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
         });
+        GetControl<Slider>("Sld_MusicVolume")!.onValueChanged.AddListener(v =>
+        {
+            SoundVolumes.Instance.SetMusic(v);
+            ShowPercent("Txt_MusicVolume", v);
+        });
+        GetControl<Slider>("Sld_SoundVolume")!.onValueChanged.AddListener(v =>
+        {
+            SoundVolumes.Instance.SetEffects(v);
+            ShowPercent("Txt_SoundVolume", v);
+        });
+        GetControl<Button>(SettingPanelTemplate.StatisticsButton)!.onClick.AddListener(() =>
+        {
+            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            UIManager.Instance.ShowPanel<StatisticsPanel>(E_UI_Layer.Top);
+        });
+    }
+
+    /// <summary>A volume as the label shows it: "80%".</summary>
+    public static string Percent(float volume) =>
+        ((int)MathF.Round(Math.Clamp(volume, 0, 1) * 100)).ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    private void ShowPercent(string label, float volume)
+    {
+        if (GetControl<Text>(label) is { } text) text.text = Percent(volume);
     }
 
     private void OnSoundChanged(bool value)

@@ -1,11 +1,14 @@
+using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 
 namespace Brickyard.Game.UI;
 
 /// <summary>
 /// A question with a confirm and a cancel button. The event index picks what the answers do:
-/// 0 is the skip question of the first building, 1 the hidden level question after the ninth.
+/// 0 is the skip question of the first building, 1 the hidden level question after the ninth, 2 the
+/// question whether to start a new game after the end.
 /// </summary>
 public sealed class TipsPanel : BasePanel
 {
@@ -13,6 +16,7 @@ public sealed class TipsPanel : BasePanel
     public const string HiddenLevelQuestion = "恭喜通关，是否挑战隐藏关卡？";
     public const string FineText = "建造失败！急于求成，罚款500元";
     public const string RewardText = "工作认真努力，获得奖励200元";
+    public const string NewGameQuestion = "要开始一局新游戏吗？\n建造会从第一栋楼重新开始，\n名字、声音设置和图鉴会保留。";
 
     // One handler per button and index, shared by every instance, so attaching one again is recognisable.
     private static readonly Action SkipSure = () => Answer(sound: true, () => ShowNotice(FineText, -500, 0));
@@ -20,8 +24,11 @@ public sealed class TipsPanel : BasePanel
     private static readonly Action HiddenSure = () => Answer(sound: true, () => ShowMessage(GeneralTipsPanel.HiddenLevelText, 0));
     private static readonly Action HiddenCancel = () => Answer(sound: false, () => ShowMessage(GeneralTipsPanel.NewDifficultyText, 1));
 
-    private static readonly Action[] SureHandlers = [SkipSure, HiddenSure];
-    private static readonly Action[] CancelHandlers = [SkipCancel, HiddenCancel];
+    private static readonly Action NewGameSure = () => Answer(sound: true, StartNewGame);
+    private static readonly Action NewGameCancel = () => Answer(sound: true, () => UIManager.Instance.HidePanel<TipsPanel>(isFade: false));
+
+    private static readonly Action[] SureHandlers = [SkipSure, HiddenSure, NewGameSure];
+    private static readonly Action[] CancelHandlers = [SkipCancel, HiddenCancel, NewGameCancel];
 
     /// <summary>True once one of the buttons led to the follow-up: a second press (of either) does nothing.</summary>
     public bool IsAnswered { get; private set; }
@@ -30,7 +37,7 @@ public sealed class TipsPanel : BasePanel
     {
         var notice = GetControl<Text>("Txt_Notice");
         if (notice is not null) notice.text = txtInfo;
-        if (eventIndex is not (0 or 1)) return;
+        if (eventIndex is not (0 or 1 or 2)) return;
 
         var sure = GetControl<Button>("Btn_Sure");
         var cancel = GetControl<Button>("Btn_Canel");
@@ -55,6 +62,16 @@ public sealed class TipsPanel : BasePanel
         panel.IsAnswered = true;
         if (sound) MusicMgr.Instance.PlaySound("ClickButtonSound", false);
         followUp();
+    }
+
+    // Time stood still for the end message; it runs again for the new game, and both dialogs fade out.
+    private static void StartNewGame()
+    {
+        var ui = UIManager.Instance;
+        ui.GetPanel<GamePlayPanel>()?.StartNewGame();
+        Time.timeScale = 1;
+        ui.HidePanel<GeneralTipsPanel>();
+        ui.HidePanel<TipsPanel>();
     }
 
     private static void ShowNotice(string text, int num, int index) =>

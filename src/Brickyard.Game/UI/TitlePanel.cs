@@ -25,10 +25,9 @@ public sealed class TitlePanel : BasePanel
         // The panel keeps taking taps while it fades out; the game starts once.
         if (tapped) return;
         tapped = true;
-        // While it fades the title lets taps through to the play panel coming up under it.
+        // From now on the title lets taps through to the play panel coming up under it.
         canvasGroup.blocksRaycasts = false;
         StartCoroutine(LoadAsyncScene());
-        UIManager.Instance.HidePanel<TitlePanel>();
         UIManager.Instance.ShowPanel<GamePlayPanel>(E_UI_Layer.Mid);
         if (GameDataMgr.Instance.IsSavaData) BackendManager.Instance.Init();
     }
@@ -42,16 +41,26 @@ public sealed class TitlePanel : BasePanel
             transform.SetAsLastSibling();
     }
 
-    /// <summary>Loads the play scene; the bar shows progress / 0.9, since the load reports 0.9 just before it switches.</summary>
+    /// <summary>
+    /// Loads the play scene; the bar shows progress / 0.9, since the load reports 0.9 just before it
+    /// switches. The title stays, with its bar, until the play screen under it is filled in, and only then
+    /// fades out: the player never sees an empty sky or a play screen without its numbers.
+    /// </summary>
     public IEnumerator LoadAsyncScene()
     {
         var slider = GetControl<Slider>("Sld_ProgessBar")!;
         slider.gameObject.SetActive(true);
+        // The tap has been taken: the hint gives way to the bar.
+        GetControl<Text>("Txt_Click")!.gameObject.SetActive(false);
+        GetControl<Image>("Img_HintPlate")?.gameObject.SetActive(false);
         var load = SceneManager.LoadSceneAsync(GameScenes.Play);
         while (!load.isDone)
         {
             slider.value = load.progress / 0.9f;
             yield return null;
         }
+        slider.value = 1;
+        while (UIManager.Instance.GetPanel<GamePlayPanel>() is not { IsInitialized: true }) yield return null;
+        UIManager.Instance.HidePanel<TitlePanel>();
     }
 }

@@ -73,10 +73,10 @@ public static class Endpoints
         if (caller is null) return ApiErrors.NotLoggedIn();
         if (caller != playerId) return ApiErrors.Forbidden();
         var values = body?.Statistics;
-        if (values is not { Count: > 0 } || values.Count > Statistics.All.Count)
-            return ApiErrors.Invalid($"send 1 to {Statistics.All.Count} statistics");
-        if (values.Any(v => v is null || !Statistics.IsKnown(v.StatisticName)))
-            return ApiErrors.Invalid("unknown statistic; the boards are " + string.Join(", ", Statistics.All));
+        if (values is not { Count: > 0 } || values.Count > StatisticNames.All.Count)
+            return ApiErrors.Invalid($"send 1 to {StatisticNames.All.Count} statistics");
+        if (values.Any(v => v is null || !StatisticNames.IsKnown(v.StatisticName)))
+            return ApiErrors.Invalid("unknown statistic; the boards are " + string.Join(", ", StatisticNames.All));
         if (values.Select(v => v.StatisticName).Distinct().Count() != values.Count) return ApiErrors.Invalid("a statistic is named twice");
         if (values.Any(v => v.Value < 0)) return ApiErrors.Invalid("a statistic is negative");
 
@@ -96,7 +96,7 @@ public static class Endpoints
         BoardService boards, HttpContext http)
     {
         if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
-        if (!Statistics.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
+        if (!StatisticNames.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
         var from = start ?? 0;
         var size = count ?? 100;
         if (from < 0) return ApiErrors.Invalid("the start position is negative");
@@ -108,7 +108,7 @@ public static class Endpoints
     private static async Task<IResult> Position(string statistic, string playerId, SessionAuthenticator auth, BoardService boards, HttpContext http)
     {
         if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
-        if (!Statistics.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
+        if (!StatisticNames.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
         var entry = await boards.PositionAsync(statistic, playerId, http.RequestAborted);
         return entry is not null
             ? Results.Ok(entry)

@@ -11,6 +11,7 @@ internal static class BoardScripts
     // KEYS: ranks, members, names. ARGV: player, member, score, name ("" keeps none).
     // A member with an older reached order than the one held is stale (requests may finish out of order).
     public static readonly LuaScript Upsert = LuaScript.Prepare("""
+        if @name ~= '' then redis.call('HSET', @names, @player, @name) end
         local old = redis.call('HGET', @members, @player)
         if old then
           if old >= @member then return 0 end
@@ -18,7 +19,6 @@ internal static class BoardScripts
         end
         redis.call('ZADD', @ranks, @score, @member)
         redis.call('HSET', @members, @player, @member)
-        if @name ~= '' then redis.call('HSET', @names, @player, @name) end
         return 1
         """);
 

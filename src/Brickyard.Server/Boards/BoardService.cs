@@ -110,7 +110,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
     {
         try
         {
-            foreach (var statistic in Statistics.All)
+            foreach (var statistic in StatisticNames.All)
                 await Cache.HashSetAsync(Keys(statistic).Names, playerId, displayName);
         }
         catch (RedisException e)
@@ -128,7 +128,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         if (!missedWrite) return;
         try
         {
-            foreach (var statistic in Statistics.All) await Cache.KeyDeleteAsync(Keys(statistic).Ready);
+            foreach (var statistic in StatisticNames.All) await Cache.KeyDeleteAsync(Keys(statistic).Ready);
             missedWrite = false;
             logger.LogInformation("board cache reachable again: boards will be rebuilt from the record");
         }

@@ -13,92 +13,48 @@ namespace Brickyard.Server.Storage;
 public sealed class StatisticStore(Database db)
 {
     /// <summary>
-    /// Stores the values of one player in one transaction: all of them, or, at the first refusal, none.
-    /// Returns the rows as stored, or the refusal.
+    /// Stores the values of one player: all of them, or, at the first refusal, none (several values share a
+    /// transaction). Returns the rows as stored, or the refusal. The check itself runs in the database
+    /// (migration 2, submit_statistic), under the row's lock, in one round trip per value.
     /// </summary>
     public async Task<(IReadOnlyList<StoredStatistic>? Stored, StatisticRefusal? Refusal)> UpdateAsync(
         string playerId, IReadOnlyList<StatisticValue> values, CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
-        await using var tx = await c.BeginTransactionAsync(ct);
+        // One value (what the game sends) needs no transaction of its own: the function is one statement.
+        await using var tx = values.Count > 1 ? await c.BeginTransactionAsync(ct) : null;
         var stored = new List<StoredStatistic>();
         // One order for every request, so two requests of one player never wait on each other in a ring.
         foreach (var v in values.OrderBy(v => v.StatisticName, StringComparer.Ordinal))
         {
             var cap = StatisticCaps.For(v.StatisticName);
-            var current = await CurrentAsync(c, tx, playerId, v.StatisticName, ct);
-            if (current is null)
+            await using var submit = new NpgsqlCommand("SELECT * FROM submit_statistic($1, $2, $3, $4, $5, $6)", c, tx);
+            submit.Parameters.AddWithValue(playerId);
+            submit.Parameters.AddWithValue(v.StatisticName);
+            submit.Parameters.AddWithValue(v.Value);
+            submit.Parameters.AddWithValue(cap.FirstValueCeiling);
+            submit.Parameters.AddWithValue(cap.PerSecond);
+            submit.Parameters.AddWithValue((double)cap.Burst);
+            await using var reader = await submit.ExecuteReaderAsync(ct);
+            await reader.ReadAsync(ct);
+            var outcome = reader.GetString(0);
+            var previous = reader.GetInt32(1);
+            var seconds = reader.GetDouble(2);
+            var allowed = reader.GetInt64(3);
+            var reached = reader.GetInt64(4);
+            var name = reader.IsDBNull(5) ? null : reader.GetString(5);
+            if (outcome is ErrorCodes.StatisticDecrease or ErrorCodes.StatisticTooFast)
             {
-                if (v.Value > cap.FirstValueCeiling)
-                    return (null, new StatisticRefusal(ErrorCodes.StatisticTooFast, v.StatisticName, 0, v.Value, 0, cap.FirstValueCeiling,
-                        $"{v.StatisticName} cannot start above {cap.FirstValueCeiling}"));
-                var inserted = await InsertAsync(c, tx, playerId, v, cap.Burst, ct);
-                // Another request of this player made the row first: take it as the current value.
-                current = inserted is null ? await CurrentAsync(c, tx, playerId, v.StatisticName, ct) : null;
-                if (inserted is not null)
-                {
-                    stored.Add(inserted);
-                    continue;
-                }
+                var message = outcome == ErrorCodes.StatisticDecrease
+                    ? $"{v.StatisticName} keeps the best value, {previous}"
+                    : $"{v.StatisticName} cannot rise from {previous} to {v.Value} in {seconds:0} s (at most {allowed})";
+                // Disposing the transaction unstored rolls back the values before this one.
+                return (null, new StatisticRefusal(outcome, v.StatisticName, previous, v.Value, seconds, allowed, message));
             }
-            var (value, reached, seconds, storedCredit) = current!.Value;
-            if (v.Value < value)
-                return (null, new StatisticRefusal(ErrorCodes.StatisticDecrease, v.StatisticName, value, v.Value, seconds, value,
-                    $"{v.StatisticName} keeps the best value, {value}"));
-            if (v.Value == value)
-            {
-                stored.Add(new StoredStatistic(playerId, v.StatisticName, value, reached, null));
-                continue;
-            }
-            var credit = cap.CreditAfter(storedCredit, TimeSpan.FromSeconds(seconds));
-            var allowed = cap.Allowed(value, credit);
-            if (v.Value > allowed)
-                return (null, new StatisticRefusal(ErrorCodes.StatisticTooFast, v.StatisticName, value, v.Value, seconds, allowed,
-                    $"{v.StatisticName} cannot rise from {value} to {v.Value} in {seconds:0} s"));
-            await using var update = new NpgsqlCommand(
-                "UPDATE statistics SET value = $3, credit = $4, reached = nextval('statistic_reached'), reached_at = now() " +
-                "WHERE player_id = $1 AND name = $2 RETURNING reached, " + NameOfPlayer, c, tx);
-            update.Parameters.AddWithValue(playerId);
-            update.Parameters.AddWithValue(v.StatisticName);
-            update.Parameters.AddWithValue(v.Value);
-            update.Parameters.AddWithValue(credit - (v.Value - value));
-            await using (var reader = await update.ExecuteReaderAsync(ct))
-            {
-                await reader.ReadAsync(ct);
-                stored.Add(new StoredStatistic(playerId, v.StatisticName, v.Value, reader.GetInt64(0), reader.IsDBNull(1) ? null : reader.GetString(1)));
-            }
+            stored.Add(new StoredStatistic(playerId, v.StatisticName, v.Value, reached, name));
         }
-        await tx.CommitAsync(ct);
+        if (tx is not null) await tx.CommitAsync(ct);
         return (stored, null);
-    }
-
-    private static async Task<(int Value, long Reached, double Seconds, double Credit)?> CurrentAsync(
-        NpgsqlConnection c, NpgsqlTransaction tx, string playerId, string statistic, CancellationToken ct)
-    {
-        await using var find = new NpgsqlCommand(
-            "SELECT value, reached, EXTRACT(EPOCH FROM now() - reached_at)::float8, credit FROM statistics " +
-            "WHERE player_id = $1 AND name = $2 FOR UPDATE", c, tx);
-        find.Parameters.AddWithValue(playerId);
-        find.Parameters.AddWithValue(statistic);
-        await using var reader = await find.ExecuteReaderAsync(ct);
-        if (!await reader.ReadAsync(ct)) return null;
-        return (reader.GetInt32(0), reader.GetInt64(1), reader.GetDouble(2), reader.GetDouble(3));
-    }
-
-    private const string NameOfPlayer = "(SELECT display_name FROM players WHERE player_id = $1)";
-
-    private static async Task<StoredStatistic?> InsertAsync(NpgsqlConnection c, NpgsqlTransaction tx, string playerId, StatisticValue v, double credit, CancellationToken ct)
-    {
-        await using var insert = new NpgsqlCommand(
-            "INSERT INTO statistics(player_id, name, value, credit, reached, reached_at) VALUES ($1, $2, $3, $4, nextval('statistic_reached'), now()) " +
-            "ON CONFLICT (player_id, name) DO NOTHING RETURNING reached, " + NameOfPlayer, c, tx);
-        insert.Parameters.AddWithValue(playerId);
-        insert.Parameters.AddWithValue(v.StatisticName);
-        insert.Parameters.AddWithValue(v.Value);
-        insert.Parameters.AddWithValue(credit);
-        await using var reader = await insert.ExecuteReaderAsync(ct);
-        if (!await reader.ReadAsync(ct)) return null;
-        return new StoredStatistic(playerId, v.StatisticName, v.Value, reader.GetInt64(0), reader.IsDBNull(1) ? null : reader.GetString(1));
     }
 
     /// <summary>A page of a board, read from the record.</summary>

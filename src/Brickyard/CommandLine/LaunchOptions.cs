@@ -18,8 +18,16 @@ public sealed record LaunchOptions
     /// <summary>Frames (1 = the first) at which a tap lands in the middle of the picture.</summary>
     public IReadOnlyList<int> TapFrames { get; init; } = [];
 
-    /// <summary>Runs that end by themselves and need no screen to look at (a screenshot, a frame count, a sound probe).</summary>
-    public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null || SoundCheck is not null;
+    /// <summary>A file to write the saved game to; the run does only that and exits.</summary>
+    public string? ExportSave { get; init; }
+    /// <summary>A file whose saved game replaces the current one (kept as a restore point); the run does only that and exits.</summary>
+    public string? ImportSave { get; init; }
+
+    /// <summary>Runs that only export or import the save, with no window.</summary>
+    public bool IsSaveTransfer => ExportSave is not null || ImportSave is not null;
+
+    /// <summary>Runs that end by themselves and need no screen to look at (a screenshot, a frame count, a sound probe, a save export or import).</summary>
+    public bool IsScripted => ScreenshotPath is not null || Frames is not null || AudioProbe is not null || SoundCheck is not null || IsSaveTransfer;
 
     /// <summary>Frames are stepped at exactly 1/60 s (screenshots and counted runs); a sound probe runs in real time.</summary>
     public bool FixedFrameTime => ScreenshotPath is not null || Frames is not null;

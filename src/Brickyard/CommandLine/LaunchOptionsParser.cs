@@ -20,6 +20,9 @@ public static class LaunchOptionsParser
                               the game from the title before a screenshot
           --audio-probe FILE  play a WAV/OGG file through the sound device until it ends, then exit
           --mute              with --audio-probe: play it muted
+          --export-save FILE  write the saved game to FILE (one self-checking file), then exit
+          --import-save FILE  check FILE and make its saved game the current one, then exit;
+                              the save it replaces is kept as a restore point
           --sound-check MUSIC play that building music and the brick tap through the game's audio manager
                               for 3 s of real time, then exit
           -h, --help          show this text
@@ -39,18 +42,25 @@ public static class LaunchOptionsParser
                     throw new UsageException($"{arg} needs a value");
                 return args[++i];
             }
+            string PathValue()
+            {
+                var path = Value();
+                return string.IsNullOrWhiteSpace(path) ? throw new UsageException($"{arg} needs a path, not an empty one") : path;
+            }
             options = arg switch
             {
                 "-h" or "--help" => options with { Help = true },
-                "--screenshot" => options with { ScreenshotPath = Value() },
+                "--screenshot" => options with { ScreenshotPath = PathValue() },
                 "--frames" => options with { Frames = Positive(arg, Value()) },
-                "--save-dir" => options with { SaveDir = Value() },
+                "--save-dir" => options with { SaveDir = PathValue() },
                 "--seed" => options with { Seed = Integer(arg, Value()) },
                 "--size" => WithSize(options, Value()),
-                "--audio-probe" => options with { AudioProbe = Value() },
+                "--audio-probe" => options with { AudioProbe = PathValue() },
                 "--mute" => options with { Mute = true },
                 "--sound-check" => options with { SoundCheck = Value() },
                 "--demo" => options with { Demo = true },
+                "--export-save" => options with { ExportSave = Value() },
+                "--import-save" => options with { ImportSave = Value() },
                 "--tap-at" => options with { TapFrames = [.. options.TapFrames, Positive(arg, Value())] },
                 _ => throw new UsageException($"unknown option: {arg}"),
             };
@@ -58,6 +68,11 @@ public static class LaunchOptionsParser
         if (options.Mute && options.AudioProbe is null) throw new UsageException("--mute goes with --audio-probe");
         if (options.AudioProbe is not null && options.FixedFrameTime)
             throw new UsageException("--audio-probe runs in real time: leave out --screenshot and --frames");
+        if (options.ExportSave is not null && options.ImportSave is not null)
+            throw new UsageException("--export-save and --import-save go one at a time");
+        if (options.IsSaveTransfer && (options.ScreenshotPath is not null || options.Frames is not null || options.AudioProbe is not null
+                                       || options.SoundCheck is not null || options.Demo || options.TapFrames.Count > 0))
+            throw new UsageException("--export-save and --import-save only go with --save-dir");
         return options;
     }
 

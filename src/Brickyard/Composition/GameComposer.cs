@@ -12,7 +12,7 @@ namespace Brickyard.Composition;
 /// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
 public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
 {
-    /// <summary>The saved store the launcher opened; the game's default one when not set.</summary>
+    /// <summary>The saved store the launcher opened (and closes); the game's default one when not set.</summary>
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>Whether these options run the game itself (not the demonstration or a probe).</summary>
@@ -21,12 +21,10 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
     /// <summary>True once the game itself (not the demonstration or a probe) was started.</summary>
     public bool GameStarted { get; private set; }
 
-    /// <summary>Closes what the game holds open (the saved store); its record was flushed with its last save.</summary>
+    /// <summary>Stops the game; the saved store stays open for its owner, the launcher, to close.</summary>
     public void Shutdown()
     {
         if (GameStarted) GameBoot.Shutdown();
-        // Also when the game never got as far as taking it (closing twice is harmless).
-        Store?.Dispose();
     }
 
     public EngineHost Compose(DesktopBackends backends)
@@ -35,6 +33,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         {
             AssetsRoot = backends.AssetsRoot,
             Renderer = backends.Renderer,
+            Snapshots = backends.Snapshots,
             Audio = backends.Audio,
             Textures = backends.Textures,
             Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun),

@@ -4,7 +4,6 @@ namespace Brickyard.Settings;
 public static class SaveFolder
 {
     public const string LogFileName = "brickyard.log";
-    public const string SaveFileName = "save.db";
 
     public static string Default()
     {
@@ -19,17 +18,22 @@ public static class SaveFolder
     /// <summary>Creates the folder and proves a file can be written there; the reason when not.</summary>
     public static string? Prepare(string folder)
     {
+        var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
         try
         {
             Directory.CreateDirectory(folder);
-            var probe = Path.Combine(folder, $".write-test-{Environment.ProcessId}");
             File.WriteAllText(probe, "ok");
-            File.Delete(probe);
             return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException or ArgumentException)
         {
             return e.Message;
+        }
+        finally
+        {
+            // Also when the write failed half-way (a full disk leaves the empty file behind).
+            try { File.Delete(probe); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException) { }
         }
     }
 }

@@ -19,6 +19,9 @@ public sealed class ExitCodeTests
     [InlineData("--frames", "zero")]
     [InlineData("--size", "540")]
     [InlineData("--screenshot")]
+    [InlineData("--export-save")]
+    [InlineData("--export-save", "a.db", "--import-save", "b.db")]
+    [InlineData("--import-save", "b.db", "--screenshot", "x.png")]
     public void A_bad_option_prints_the_usage(params string[] args)
     {
         var run = GameProcess.Run(args, GameProcess.OnDisplay(null));

@@ -44,6 +44,8 @@ internal sealed class RunningGame : IDisposable
         foreach (var a in args) start.ArgumentList.Add(a);
         start.Environment["DISPLAY"] = display;
         start.Environment.Remove("WAYLAND_DISPLAY");
+        // A message box on the test display would wait for a click nobody makes.
+        start.Environment["BRICKYARD_NO_DIALOGS"] = "1";
         foreach (var (key, value) in environment)
         {
             if (value is null) start.Environment.Remove(key);

@@ -116,7 +116,7 @@ public sealed class EndOfRunTests : IDisposable
     }
 
     [Fact]
-    public void The_end_message_cannot_be_closed_and_time_stands_still()
+    public void The_end_message_stays_with_time_standing_still_and_its_button_only_asks_about_a_new_game()
     {
         play.Player.numberOfCustomsClearance = 4;
         for (var frame = 0; frame < 30; frame++)
@@ -132,7 +132,9 @@ public sealed class EndOfRunTests : IDisposable
 
         Assert.Equal(GeneralTipsPanel.EndText, play.Game.Text("Txt_Tips"));
         Assert.Equal("恭喜", play.Game.Text("Txt_Title"));
-        Assert.False(play.Game.Click("Btn_Sure"));
+        Assert.True(play.Game.Click("Btn_Sure"));
+        play.WaitFor<TipsPanel>();
+        Assert.Equal(TipsPanel.NewGameQuestion, play.Game.Text("Txt_Notice"));
         play.Game.Advance(3);
         Assert.NotNull(play.UI.GetPanel<GeneralTipsPanel>());
         Assert.Equal(0f, Time.timeScale);

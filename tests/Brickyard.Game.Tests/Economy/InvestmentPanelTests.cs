@@ -68,7 +68,8 @@ public sealed class InvestmentPanelTests : IDisposable
         var panel = Open(p => p.money = 10000);
         Player.money = 1_000_000;
 
-        Assert.Equal([true, true, false, true, true], Enumerable.Range(1, 5).Select(k => Button(panel, k).interactable));
+        // The pasture needs the UFO call, which the first building does not have.
+        Assert.Equal([true, true, false, true, false], Enumerable.Range(1, 5).Select(k => Button(panel, k).interactable));
     }
 
     public static TheoryData<int, Action<Player>, Func<Player, (int level, int effect)>, int, int, string, string> Purchases => new()
@@ -78,7 +79,7 @@ public sealed class InvestmentPanelTests : IDisposable
         { 2, _ => { }, p => (p.numberOfVillas, p.getVillasGoldNumSec), 9000, 20, "18000", "每秒获得20金币" },
         { 3, _ => { }, p => (p.numberOfQuadrangles, p.getQuadranglesGoldNumSec), 80000, 200, "160000", "每秒获得200金币" },
         { 4, _ => { }, p => (p.numberOfConstructionPlants, p.getConstructionPlantsChance), 10000, 2, "20000", "点击时有2%概率获得5倍砖块" },
-        { 5, p => p.isEnterUfoCd = 1, p => (p.numberOfSunshinePastures, p.getSunshinePasturesShortenCD), 10000, 20, "20000", "问答飞碟冷却时间缩短20秒" },
+        { 5, p => { p.mapLevel = 1; p.isEnterUfoCd = 1; }, p => (p.numberOfSunshinePastures, p.getSunshinePasturesShortenCD), 10000, 20, "20000", "问答飞碟冷却时间缩短20秒" },
     };
 
     [Theory]
@@ -108,10 +109,10 @@ public sealed class InvestmentPanelTests : IDisposable
     [Fact]
     public void A_sunshine_pasture_cannot_be_bought_while_the_UFO_can_be_called()
     {
-        var panel = Open(p => { p.money = 50000; p.isEnterUfoCd = 0; });
+        var panel = Open(p => { p.mapLevel = 1; p.money = 50000; p.isEnterUfoCd = 0; });
         Assert.True(Button(panel, 5).interactable);
 
-        game.Click("Btn_LevelUp5");
+        Assert.True(game.Click("Btn_LevelUp5"));
         game.Step(2);
 
         Assert.Contains("LevelUpButton", game.SoundsPlayed);
@@ -159,6 +160,7 @@ public sealed class InvestmentPanelTests : IDisposable
         var panel = Open(p =>
         {
             p.money = 1_000_000;
+            p.mapLevel = 1;
             p.isEnterUfoCd = 1;
             if (k == 4) p.numberOfConstructionPlants = level;
             else p.numberOfSunshinePastures = level;

@@ -65,15 +65,15 @@ public sealed class OfflineEarningsTests : IDisposable
     }
 
     [Fact]
-    public void An_open_panel_takes_the_latest_absence_in_its_label()
+    public void An_open_panel_adds_the_latest_absence_to_its_label()
     {
         AwayFor(125);
         var panel = AwayFor(7200);
 
-        Assert.Equal(6000, panel!.goldNum);
-        Assert.Equal("6000", game.Text("Txt_Num"));
+        Assert.Equal(6100, panel!.goldNum);
+        Assert.Equal("6100", game.Text("Txt_Num"));
         game.Click("Btn_Sure");
-        Assert.Equal(6000f, game.Player.money);
+        Assert.Equal(6100f, game.Player.money);
     }
 
     [Fact]

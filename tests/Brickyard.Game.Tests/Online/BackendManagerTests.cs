@@ -21,6 +21,30 @@ public sealed class BackendManagerTests
         Assert.Equal([$"LoginWithCustomId {OnlineGame.DeviceId}"], game.Backend.Requests);
     }
 
+    [Theory]
+    [InlineData("测试玩家", "测试玩家")]
+    [InlineData("ab", null)]
+    [InlineData("a\u200Bbc", null)]
+    public void A_new_account_takes_the_sign_in_nickname_as_its_name_where_the_rules_accept_it(string nickname, string? name)
+    {
+        var settings = Brickyard.Testing.HarnessOptions.TestSettings();
+        using var game = Brickyard.Testing.GameHarness.Start(new Brickyard.Testing.HarnessOptions
+        {
+            InMemoryStore = true,
+            Settings = new PlatformSettings { Nickname = nickname, UserId = settings.UserId },
+        });
+        Assert.Equal(nickname, game.Player.playerName);
+
+        BackendManager.Instance.Init();
+        Assert.True(game.StepUntil(() => game.Log.Contains("Successful Login"), 10));
+        game.Step(5);
+
+        Assert.Equal(name, game.Player.playerName);
+        var id = game.Backend.LoggedInPlayerId!;
+        Assert.Equal(name, game.Backend.Store.Profile(id)!.DisplayName);
+        Assert.Equal(name is null ? null : 1, game.Backend.Store.Statistic(id, OnlineGame.Alpaca));
+    }
+
     [Fact]
     public void A_login_with_a_display_name_takes_it_and_submits_the_alpaca_level_then_the_name()
     {

@@ -38,6 +38,38 @@ public sealed class InputPlayerNamePanelTests
     }
 
     [Theory]
+    [InlineData("   ")]
+    [InlineData("a\u200Bbc")]
+    [InlineData("ab\u202Ecd")]
+    public void A_blank_name_or_one_with_hidden_characters_is_refused_and_nothing_is_sent(string name)
+    {
+        using var game = OpenDialog();
+        var sent = game.Backend.Requests.Count;
+
+        game.Type("InputField_Name", name);
+        Assert.True(game.Click("Btn_Sure"));
+        game.Step(5);
+
+        Assert.Equal(InputPlayerNamePanel.HiddenCharacterText, game.Text("Txt_Tips"));
+        Assert.NotNull(game.Panel<InputPlayerNamePanel>());
+        Assert.Equal(sent, game.Backend.Requests.Count);
+        Assert.Null(game.Player.playerName);
+    }
+
+    // The name field takes no control characters from the keyboard; the rule refuses them all the same.
+    // (Built from code units: a broken pair cannot be written into an attribute.)
+    [Theory]
+    [InlineData(0x0007, false)]
+    [InlineData(0xD800, false)]   // half of a surrogate pair
+    [InlineData(0xDC00, false)]
+    [InlineData(0x4E00, true)]
+    public void The_rule_refuses_what_cannot_be_typed_into_the_field(int unit, bool accepted)
+    {
+        var name = "ab" + (char)unit + "c";
+        Assert.Equal(accepted, InputPlayerNamePanel.IsAcceptable(name));
+    }
+
+    [Theory]
     [InlineData("abc")]
     [InlineData("abcdefg")]
     [InlineData("砖厂王")]

@@ -191,4 +191,52 @@ public sealed class LocalGameBackendTests
         Assert.True(File.Exists(backend.Store.MovedAsidePath));
         Assert.Contains(run.Host.Log, l => l.Contains("leaderboard file was damaged"));
     }
+
+    [Fact]
+    public void A_file_with_a_sound_schema_over_damaged_rows_is_set_aside_and_the_request_is_answered()
+    {
+        using var run = new BackendRun();
+        var file = Path.Combine(run.Folder, LocalGameBackend.FileName);
+        var seeded = LocalGameBackend.InFolder(run.Folder);
+        for (var i = 0; i < 300; i++) seeded.SeedPlayer($"player-{i}", $"玩家{i}", new StatisticUpdate(Board, i));
+        Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(file);
+        Assert.True(bytes.Length > 5 * 4096, $"only {bytes.Length} bytes");
+        // Pages past the schema: the tables are all there, their rows are not.
+        Array.Fill(bytes, (byte)0x5A, 3 * 4096, 2 * 4096);
+        File.WriteAllBytes(file, bytes);
+
+        var first = run.Login("me");
+
+        Assert.True(first.Ok.NewlyCreated);
+        Assert.True(File.Exists(run.Backend.Store.MovedAsidePath));
+        Assert.Contains(run.Host.Log, l => l.Contains("leaderboard file was damaged"));
+        Assert.True(run.Submit(Board, 5).Ok);
+        Assert.Equal(5, run.Board(Board).Ok.Leaderboard.Single().StatValue);
+    }
+
+    [Fact]
+    public void Rows_without_a_player_id_get_an_error_or_are_left_off_the_board_but_every_request_is_answered()
+    {
+        using var run = new BackendRun();
+        using (var c = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={Path.Combine(run.Folder, LocalGameBackend.FileName)};Pooling=False"))
+        {
+            c.Open();
+            using var cmd = c.CreateCommand();
+            cmd.CommandText =
+                "CREATE TABLE players(player_id TEXT, custom_id TEXT NOT NULL UNIQUE, display_name TEXT);" +
+                "CREATE TABLE statistics(player_id TEXT, name TEXT NOT NULL, value INTEGER NOT NULL, reached INTEGER NOT NULL);" +
+                "INSERT INTO players VALUES (NULL, 'broken', '无名'), ('P1', 'me', '我');" +
+                $"INSERT INTO statistics VALUES (NULL, '{Board}', 99, 1), ('P1', '{Board}', 7, 2);";
+            cmd.ExecuteNonQuery();
+        }
+
+        var broken = run.Login("broken");
+        Assert.True(broken.Answered, "the login of the account without an id was never answered");
+        Assert.Equal(BackendErrorCode.ServiceUnavailable, broken.Error!.Error);
+
+        Assert.Equal("P1", run.Login("me").Ok.PlayerId);
+        var board = run.Board(Board);
+        Assert.Equal(["P1"], board.Ok.Leaderboard.Select(e => e.PlayerId));
+    }
 }

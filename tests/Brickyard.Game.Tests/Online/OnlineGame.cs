@@ -15,9 +15,20 @@ internal static class OnlineGame
     /// <summary>The custom id the harness device logs in with.</summary>
     public static string DeviceId => Application.deviceUniqueIdentifier;
 
-    /// <summary>The title screen of a fresh game with the backend prepared (not yet logged in).</summary>
+    /// <summary>
+    /// The title screen of a fresh game with the backend prepared (not yet logged in). This device has an
+    /// account already, without a name (a new account would take the sign-in nickname as its name).
+    /// </summary>
     public static GameHarness Start(Action<LocalGameBackend>? backend = null) =>
-        GameHarness.Start(new HarnessOptions { InMemoryStore = true, Backend = backend });
+        GameHarness.Start(new HarnessOptions
+        {
+            InMemoryStore = true,
+            Backend = b =>
+            {
+                b.SeedPlayer(DeviceId, null);
+                backend?.Invoke(b);
+            },
+        });
 
     /// <summary>As <see cref="Start"/>, then the backend login has been answered.</summary>
     public static GameHarness StartLoggedIn(Action<LocalGameBackend>? backend = null)

@@ -36,7 +36,7 @@ public sealed class RankingListPanelTests
     }
 
     [Fact]
-    public void The_own_place_without_a_display_name_reads_unnamed_in_the_strip_and_empty_in_the_list()
+    public void The_own_place_without_a_display_name_reads_unnamed_in_the_strip_and_in_the_list()
     {
         using var game = OnlineGame.StartLoggedIn(b =>
         {
@@ -48,7 +48,7 @@ public sealed class RankingListPanelTests
         Assert.Equal("4", game.Text("Txt_RankIndex"));
         Assert.Equal(RankingListPanel.Unnamed, game.Text("Text_NickName"));
         Assert.Equal("250", game.Text("Txt_RankValue"));
-        Assert.Equal("", Label(panel.Rows[3], "Txt_RowName").text);
+        Assert.Equal(RankingListPanel.Unnamed, Label(panel.Rows[3], "Txt_RowName").text);
         // The own row stands out in the list with the strip's plate; the others keep the plain one.
         var own = Resources.Load<Sprite>(RankingListPanel.OwnPlate);
         Assert.NotNull(own);
@@ -192,5 +192,32 @@ public sealed class RankingListPanelTests
         Assert.Empty(game.Panel<RankingListPanel>()!.Rows);
         var at = game.Log.ToList().IndexOf(BackendManager.ErrorText);
         Assert.Equal("GetLeaderboard: ConnectionError (0) the backend cannot be reached", game.Log[at + 1]);
+    }
+
+    [Fact]
+    public void Tapping_the_own_strip_opens_the_name_dialog_and_the_new_name_shows_on_the_board()
+    {
+        using var game = OnlineGame.StartLoggedIn(b =>
+        {
+            OnlineGame.SeedOthers(b);
+            b.SeedPlayer(OnlineGame.DeviceId, "旧名字", new StatisticUpdate(OnlineGame.PerClick, 250));
+        });
+        var panel = OnlineGame.OpenRanking(game, 6);
+
+        Assert.True(game.Click("Img_Me"));
+        Assert.True(game.StepUntil(() => game.Panel<InputPlayerNamePanel>() is not null, 30));
+        Assert.Equal("旧名字", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
+        Assert.True(game.Click("InputField_Name"));
+        for (var i = 0; i < 3; i++)
+        {
+            game.Host.Input.PressKey(KeyCode.Backspace);
+            game.Step();
+        }
+        game.Type("InputField_Name", "新名字");
+        Assert.True(game.Click("Btn_Sure"));
+
+        Assert.True(game.StepUntil(() => game.Text("Text_NickName") == "新名字", 60), string.Join("\n", game.Log));
+        Assert.Equal("新名字", Label(panel.Rows[3], "Txt_RowName").text);
+        Assert.Equal("新名字", game.Backend.Store.Profile(game.Backend.LoggedInPlayerId!)!.DisplayName);
     }
 }

@@ -116,7 +116,8 @@ public sealed class WholeCourseTests : IDisposable
         var end = play.WaitFor<GeneralTipsPanel>();
         Assert.Equal(GeneralTipsPanel.EndText, play.Game.Text("Txt_Tips"));
         Assert.Equal(0f, Time.timeScale);
-        Assert.False(play.Game.Click("Btn_Sure"));
+        // Its one button offers a new game (after a question, see the new game's own tests).
+        Assert.Equal(GeneralTipsPanel.NewGameButton, end.GetControl<Brickyard.Engine.UI.Button>("Btn_Sure")!.GetComponentInChildren<Brickyard.Engine.UI.Text>()!.text);
         Assert.False(play.Game.Click("BtnClick"), "the end message covers the play screen");
         var bricks = play.Player.brick;
         play.Game.Advance(5);

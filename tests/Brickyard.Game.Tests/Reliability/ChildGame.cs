@@ -32,6 +32,12 @@ internal sealed class ChildGame : IDisposable
     /// <summary>The record of the last save whose flush the child reported as done.</summary>
     public string? FlushedRecord { get; private set; }
     public bool KilledByUs => killed == 1;
+
+    /// <summary>How many restore points, exports and imports the child began, by operation.</summary>
+    public Dictionary<string, int> Begun { get; } = new(StringComparer.Ordinal);
+
+    /// <summary>The operation begun and not reported done at the last line: the kill came inside it.</summary>
+    public string? OpenOperation { get; private set; }
     public string Errors { get { lock (errors) return errors.ToString(); } }
 
     /// <summary>True when the last announced save was not reported as flushed: the kill came during it.</summary>
@@ -114,6 +120,15 @@ internal sealed class ChildGame : IDisposable
                     LastFlushedSeq = seq;
                     FlushedRecord = PendingRecord;
                 }
+            }
+            else if (SaveReport.TryParseOperation(line, out var begins, out var operation))
+            {
+                if (begins)
+                {
+                    Begun[operation] = Begun.GetValueOrDefault(operation) + 1;
+                    OpenOperation = operation;
+                }
+                else OpenOperation = null;
             }
             else if (line == SaveReport.ReadyLine)
             {

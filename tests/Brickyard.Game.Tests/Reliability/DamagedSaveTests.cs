@@ -1,7 +1,9 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Economy;
 using Brickyard.Game.State;
+using Brickyard.Game.Saving;
 using Brickyard.Game.Tests.State;
+using Brickyard.Game.UI;
 using Brickyard.Testing;
 using Microsoft.Data.Sqlite;
 
@@ -41,6 +43,38 @@ public sealed class DamagedSaveTests : IDisposable
         // The fresh record is whole and on disk.
         Assert.Equal(SavedKeys.All.Length, ((MemoryKeyValueStore)game.Store).Snapshot().Count);
         Assert.Equal(SavedKeys.All.Length, SaveFileContents.Read(SavePath).Values.Count);
+        // The player is told, and closes the message before playing.
+        Assert.NotNull(game.Panel<SaveRecoveryPanel>());
+        Assert.Contains("进度没能找回", game.Text(SaveRecoveryPanel.MessageName));
+        Assert.Contains(Path.GetFileName(aside[0]), game.Text(SaveRecoveryPanel.MessageName));
+        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120), "the message did not close");
+        AssertPlayable(game);
+    }
+
+    [Fact]
+    public void Flipped_bytes_give_back_every_readable_key_and_the_player_is_told_how_much()
+    {
+        SaveSomeProgress();
+        var saved = SaveFileContents.Read(SavePath).Values;
+        SqliteConnection.ClearAllPools();
+        var bytes = File.ReadAllBytes(SavePath);
+        // Eight bytes of the table's rows (its page is the second) are flipped.
+        var random = new System.Random(23);
+        for (var i = 0; i < 8; i++) bytes[4096 + 2048 + random.Next(2000)] ^= 0x5A;
+        File.WriteAllBytes(SavePath, bytes);
+
+        using var game = GameHarness.Start(saveDir);
+
+        var recovery = ((SqliteKeyValueStore)game.Store).Recovery!;
+        var same = recovery.Recovered.Count(kv => saved.TryGetValue(kv.Key, out var v) && v == kv.Value);
+        Assert.True(same >= 40, $"only {same} of {saved.Count} keys came back");
+        Assert.Contains($"已找回 {recovery.Recovered.Count}/{SavedKeys.All.Length} 项进度", game.Text(SaveRecoveryPanel.MessageName));
+        // What came back is what the game plays with.
+        Assert.True(GameDataMgr.Instance.IsSavaData);
+        if (recovery.Recovered.TryGetValue("Brick", out var brick) && brick == saved["Brick"]) Assert.Equal(4321, game.Player.brick);
+        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
         AssertPlayable(game);
     }
 
@@ -67,6 +101,28 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.True(GameDataMgr.Instance.IsSavaData);
         Assert.Equal(4321, game.Player.brick);
         Assert.Empty(Directory.GetFiles(saveDir, "*damaged*"));
+    }
+
+    [Fact]
+    public void A_damaged_save_with_a_good_restore_point_comes_back_as_that_point()
+    {
+        SaveSomeProgress();
+        var point = new RestorePoints(SavePath).Make(mark: 1);
+        using (var later = GameHarness.Start(saveDir))
+        {
+            later.Player.brick = 9999;
+            later.Player.SaveData();
+        }
+        Damage("garbage");
+
+        using var game = GameHarness.Start(saveDir);
+
+        Assert.Equal(4321, game.Player.brick);
+        Assert.Contains($"已从恢复点「{SaveTexts.PointLabel(point)}」找回进度", game.Text(SaveRecoveryPanel.MessageName));
+        Assert.Single(Directory.GetFiles(saveDir, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
+        AssertPlayable(game);
     }
 
     private void SaveSomeProgress()

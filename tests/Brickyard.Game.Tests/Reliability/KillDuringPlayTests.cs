@@ -9,13 +9,13 @@ namespace Brickyard.Game.Tests.Reliability;
 
 /// <summary>
 /// The game plays in a child process and is killed with SIGKILL at random moments, again and again on
-/// the same save: while the runtime starts, while the store opens, on the title, and inside saves.
-/// After every kill the save must open cleanly and hold one whole save, never older than the last one
-/// the child reported as flushed.
+/// the same save: while the runtime starts, while the store opens, on the title, inside saves, and inside
+/// restore points, exports and imports. After every kill the save must open cleanly and hold one whole save,
+/// never older than the last one the child reported as flushed, and every restore point and export left is whole.
 /// </summary>
 public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
 {
-    private const int Kills = 40;
+    private const int Kills = 42;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
     private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-kill-").FullName;
 
@@ -33,14 +33,18 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
         var pendingMadeIt = 0;
         var beforeAnySave = 0;
         var saves = 0L;
+        var insideOperation = new Dictionary<string, int>(StringComparer.Ordinal);
 
         for (var run = 0; run < Kills; run++)
         {
-            var plan = (run % 4) switch
+            var plan = (run % 7) switch
             {
                 0 => KillPlan.AfterMilliseconds(rng.Next(0, 900)),
                 1 => KillPlan.OnPendingSave(rng.Next(1, 400)),
                 2 => KillPlan.AfterFlushedSave(rng.Next(1, 400), spinMicroseconds: rng.Next(0, 400)),
+                3 => KillPlan.DuringOperation(SaveReport.PointOperation, rng.Next(1, 6), spinMicroseconds: rng.Next(0, 3000)),
+                4 => KillPlan.DuringOperation(SaveReport.ExportOperation, rng.Next(1, 6), spinMicroseconds: rng.Next(0, 3000)),
+                5 => KillPlan.DuringOperation(SaveReport.ImportOperation, rng.Next(1, 6), spinMicroseconds: rng.Next(0, 3000)),
                 _ => KillPlan.AfterTitle(rng.Next(0, 40)),
             };
             var context = $"run {run} ({plan}), plan seed {planSeed}";
@@ -60,8 +64,10 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
                     $"{context}: the save holds {Describe(actual, allowed[0])}; flushed #{child.LastFlushedSeq}, announced #{child.LastPendingSeq}");
                 if (actual is not null) AssertWholeRecord(file.Values, context);
                 AssertGameStoreOpens(file, context);
+                AssertCopiesWhole(context);
 
                 if (child.KilledDuringSave) duringSave++;
+                if (child.OpenOperation is { } open) insideOperation[open] = insideOperation.GetValueOrDefault(open) + 1;
                 if (child.KilledDuringSave && actual == child.PendingRecord) pendingMadeIt++;
                 if (child.Pending == 0) beforeAnySave++;
                 saves += child.Flushed;
@@ -71,7 +77,10 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
 
         output.WriteLine($"{Kills} kills: {duringSave} inside a save ({pendingMadeIt} of those kept the save being written), " +
             $"{beforeAnySave} before the run's first save; {saves} saves flushed in all");
+        output.WriteLine("kills inside an operation: " + string.Join(", ", insideOperation.Select(kv => $"{kv.Key} {kv.Value}")));
         Assert.True(duringSave > 0, "no kill landed inside a save");
+        foreach (var operation in new[] { SaveReport.PointOperation, SaveReport.ExportOperation, SaveReport.ImportOperation })
+            Assert.True(insideOperation.GetValueOrDefault(operation) > 0, $"no kill landed inside an {operation}");
         Assert.NotNull(expected);
 
         // The game itself comes back on the save after the last kill, with the record the file holds.
@@ -81,6 +90,27 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
         // (The name is the sign-in's nickname again by now, so it is not compared.)
         Assert.Equal(last["Money"], SaveReport.Describe(StoredValue.Of(game.Player.money)));
         Assert.Equal(last["MoneySec"], SaveReport.Describe(StoredValue.Of(game.Player.moneySec)));
+    }
+
+    // A copy cut short keeps its temporary name: every restore point listed, and the export, is a whole record.
+    private void AssertCopiesWhole(string context)
+    {
+        var copies = new RestorePoints(SavePath).List().Select(p => p.FilePath).ToList();
+        if (File.Exists(Path.Combine(saveDir, "export.db"))) copies.Add(Path.Combine(saveDir, "export.db"));
+        foreach (var copy in copies)
+        {
+            Dictionary<string, StoredValue> record;
+            try
+            {
+                record = SaveFileReader.Read(copy);
+            }
+            catch (SaveFileException e)
+            {
+                Assert.Fail($"{context}: {Path.GetFileName(copy)} is not whole: {e.Message}");
+                return;
+            }
+            AssertWholeRecord(record, $"{context}, {Path.GetFileName(copy)}");
+        }
     }
 
     private static void AssertWholeRecord(IReadOnlyDictionary<string, StoredValue> values, string context)

@@ -1,6 +1,6 @@
 namespace Brickyard.Game.Tests.Reliability;
 
-/// <summary>When a child game is killed: after a delay, on a chosen save's announcement, just after a flush, or on the title.</summary>
+/// <summary>When a child game is killed: after a delay, on a chosen save's announcement, just after a flush, inside a restore point, an export or an import, or on the title.</summary>
 internal sealed class KillPlan
 {
     private readonly string description;
@@ -31,8 +31,15 @@ internal sealed class KillPlan
         new($"{spinMicroseconds} us after save #{n} is flushed", c =>
         {
             if (c.Flushed < n) return false;
-            var until = System.Diagnostics.Stopwatch.GetTimestamp() + spinMicroseconds * System.Diagnostics.Stopwatch.Frequency / 1_000_000;
-            while (System.Diagnostics.Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
+            Spin(spinMicroseconds);
+            return true;
+        }, WaitForKill);
+
+    public static KillPlan DuringOperation(string operation, int n, int spinMicroseconds) =>
+        new($"{spinMicroseconds} us into {operation} #{n}", c =>
+        {
+            if (c.Begun.GetValueOrDefault(operation) < n) return false;
+            Spin(spinMicroseconds);
             return true;
         }, WaitForKill);
 
@@ -42,6 +49,12 @@ internal sealed class KillPlan
             c.WaitReady(TimeSpan.FromSeconds(30));
             Thread.Sleep(ms);
         });
+
+    private static void Spin(int microseconds)
+    {
+        var until = System.Diagnostics.Stopwatch.GetTimestamp() + microseconds * System.Diagnostics.Stopwatch.Frequency / 1_000_000;
+        while (System.Diagnostics.Stopwatch.GetTimestamp() < until) Thread.SpinWait(20);
+    }
 
     private static void WaitForKill(ChildGame c)
     {

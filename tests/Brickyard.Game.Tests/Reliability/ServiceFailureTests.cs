@@ -3,6 +3,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Online;
 using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;
@@ -86,6 +87,10 @@ public sealed class ServiceFailureTests
         Assert.Equal(1f, Time.timeScale);
         Assert.Null(((LocalAdNetwork)PlatformServices.AdNetwork).CurrentView);
         Assert.Contains(game.Log, l => l.Contains(AdsManager.LogTag));
+        // The player is told why no advertisement came, and closes the notice.
+        Assert.NotNull(game.Panel<NoticePanel>());
+        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.StepUntil(() => game.Panel<NoticePanel>() is null, 120), "the notice did not close");
         Assert.True(game.Click("Btn_Cancel"));
         Assert.True(game.StepUntil(() => game.Panel<GoldRewardPanel>() is null, 120), "the gold offer did not close");
 

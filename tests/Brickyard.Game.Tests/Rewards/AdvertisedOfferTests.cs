@@ -65,23 +65,27 @@ public sealed class AdvertisedOfferTests
     }
 
     [Fact]
-    public void A_show_before_a_new_load_only_logs_and_the_offer_can_be_tapped_again_next_frame()
+    public void A_show_before_a_new_load_logs_says_why_and_asks_for_one()
     {
         using var screen = RewardScreen.Open();
         var game = screen.Game;
+        // The offer's own load fails: the start-up's advertisement is the only one.
+        screen.Ads.LoadError = (20001, "no fill");
         UIManager.Instance.ShowPanel<GoldRewardPanel>();
         screen.WaitFor<GoldRewardPanel>();
         Assert.True(game.Click("Btn_Sure"));
         screen.Watch();
-        screen.Ads.LoadError = (20001, "no fill");
         game.Advance(5f);
         Assert.False(screen.Example.interstitialFullAdLoadSuccess);
 
         var money = screen.Player.money;
         var log = game.Log.Count;
+        var loads = screen.Ads.LoadRequests;
         AdsManager.Instance.ShowAd(InterstitialFullAdInteractionCallback.GoldOffer);
         game.Step(3);
         Assert.Equal([AdsManager.LogTag + InterstitalFullAdExample.NotLoadedMessage], game.Log.Skip(log));
+        Assert.Equal(InterstitalFullAdExample.NotReadyNotice, screen.WaitFor<NoticePanel>().GetControl<Text>("Txt_Notice")!.text);
+        Assert.Equal(loads + 1, screen.Ads.LoadRequests);
         Assert.Null(screen.Ads.CurrentView is { IsClosed: false } ? screen.Ads.CurrentView : null);
         Assert.Equal(money, screen.Player.money);
     }

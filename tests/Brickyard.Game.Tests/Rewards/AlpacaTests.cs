@@ -84,13 +84,10 @@ public sealed class AlpacaTests
             UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
             screen.WaitFor<IdleAlpacaRewardPanel>();
             Assert.Equal($"小羊驼当前等级：{p.alpaceLevel}级", screen.Game.Text("Txt_Tips"));
-            // Counted whether or not an advertisement is ready.
-            screen.Ads.LoadError = (1, "offline");
+            screen.WaitForAd();
             Assert.True(screen.Game.Click("Btn_Sure"));
-            screen.Game.Step(10);
-            // Only the first finds an advertisement loaded; closing it unwatched pays no boost.
-            Assert.Equal(i == 1, screen.Ads.CurrentView is { IsClosed: false });
-            if (i == 1) Assert.True(screen.Game.Click("Btn_AdClose"));
+            // Counted once the boost is had: a skipped video pays like a watched one.
+            screen.Watch(skip: true);
             Assert.False(screen.IsOpen<IdleAlpacaRewardPanel>());
             Assert.Equal(i < offersToRise ? level : level + 1, p.alpaceLevel);
             Assert.Equal(i < offersToRise ? i : 0, p.alpaceLevelUpCurrentExp);
@@ -204,15 +201,17 @@ public sealed class AlpacaTests
         var p = screen.Player;
         screen.Alpaca.StartReward2();
         Assert.Equal(10, p.perclick);
-        Assert.Equal(10, screen.Game.Store.GetInt("Perclick"));
+        // The boost is never saved.
+        Assert.Equal(5, screen.Game.Store.GetInt("Perclick"));
         screen.Game.Advance(300f);
         screen.Alpaca.StartReward2();
         Assert.Equal(20, p.perclick);
 
+        // Each end takes away what its own start added: 5, then 10.
         screen.Game.Advance(298.5f);
         Assert.Equal(20, p.perclick);
         screen.Game.Advance(1f);
-        Assert.Equal(10, p.perclick);
+        Assert.Equal(15, p.perclick);
         screen.Game.Advance(299.5f);
         Assert.Equal(5, p.perclick);
         Assert.Equal(5, screen.Game.Store.GetInt("Perclick"));
@@ -220,9 +219,10 @@ public sealed class AlpacaTests
 
     [Theory]
     [InlineData(1, 0, 1)]
-    [InlineData(5, 28, 19)]
+    [InlineData(5, 28, 33)]
+    [InlineData(5, -8, 1)]
     [InlineData(7, 0, 7)]
-    public void The_doubled_tap_end_halves_what_there_is_then_and_never_goes_below_one(int perclick, int gainedMeanwhile, int atEnd)
+    public void The_doubled_tap_end_takes_away_what_it_added_and_never_goes_below_one(int perclick, int gainedMeanwhile, int atEnd)
     {
         using var screen = RewardScreen.Open(p => p.perclick = perclick);
         var p = screen.Player;
@@ -234,19 +234,20 @@ public sealed class AlpacaTests
     }
 
     [Fact]
-    public void Tripled_production_divides_back_at_its_end_and_restores_rates_that_would_vanish()
+    public void Tripled_production_takes_away_what_it_added_and_never_leaves_a_rate_below_one()
     {
         using var screen = RewardScreen.Open(p => { p.brickSec = 1; p.cementSec = 2; p.waterSec = 7; p.woodSec = 4; });
         var p = screen.Player;
         screen.Alpaca.StartReward3();
         Assert.Equal([3, 6, 21, 12], new[] { p.brickSec, p.cementSec, p.waterSec, p.woodSec });
-        Assert.Equal(21, screen.Game.Store.GetInt("WaterSec"));
+        // The boost is never saved.
+        Assert.Equal(7, screen.Game.Store.GetInt("WaterSec"));
         // Meanwhile an upgrade raises one rate and something lowers another.
         p.woodSec = 30;
         p.cementSec = 2;
         screen.Game.Advance(600f);
-        Assert.Equal([1, 2, 7, 10], new[] { p.brickSec, p.cementSec, p.waterSec, p.woodSec });
-        Assert.Equal(10, screen.Game.Store.GetInt("WoodSec"));
+        Assert.Equal([1, 1, 7, 22], new[] { p.brickSec, p.cementSec, p.waterSec, p.woodSec });
+        Assert.Equal(22, screen.Game.Store.GetInt("WoodSec"));
     }
 
     [Fact]

@@ -47,6 +47,15 @@ public sealed class RewardScreen : IDisposable
         Enter();
     }
 
+    /// <summary>The save folder's files as they stand: what a crash at this moment would leave.</summary>
+    public string CopySaveFolder()
+    {
+        var copy = Directory.CreateTempSubdirectory("brickyard-crash-").FullName;
+        foreach (var file in Directory.GetFiles(folder, "save.db*"))
+            File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
+        return copy;
+    }
+
     private void Enter()
     {
         Game = GameHarness.Start(folder, seed);

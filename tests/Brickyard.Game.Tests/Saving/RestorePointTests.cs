@@ -59,6 +59,19 @@ public sealed class RestorePointTests : IDisposable
     }
 
     [Fact]
+    public void What_the_game_counts_between_its_own_saves_reaches_the_file_within_a_second()
+    {
+        // The sheep's cool-down runs on every frame, and the game itself saves it only when it ends.
+        play.Player.isalpaceReward = 1;
+        play.Player.alpaceRewardTime = 0;
+        play.Player.SaveData();
+
+        play.Game.Advance(SaveKeeper.SaveInterval + 0.1f);
+
+        Assert.InRange(play.FileRecord()["AlpaceRewardTime"].FloatValue, SaveKeeper.SaveInterval - 0.05, SaveKeeper.SaveInterval + 0.15);
+    }
+
+    [Fact]
     public void The_saves_panel_lists_the_points_and_a_confirmed_restore_enters_the_game_on_that_record_and_can_be_undone()
     {
         play.Player.brick = 100;

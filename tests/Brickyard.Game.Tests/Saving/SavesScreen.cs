@@ -64,11 +64,16 @@ internal sealed class SavesScreen : IDisposable
     {
         Assert.True(Game.Click(button), $"{button} did not take the click");
         Assert.True(Game.Click("Btn_ConfirmYes"), "the confirmation did not take the click");
+        WaitWhileBusy();
         Assert.Null(UIManager.Instance.GetPanel<SavesPanel>());
         WaitForPlay(Game);
         Assert.True(Game.StepUntil(() => Game.Panel<NoticePanel>() is not null, 60), "no notice after the change");
         Assert.True(Game.Click("Btn_Sure"));
     }
+
+    /// <summary>Steps frames while the saves panel's files are read and copied off the main thread.</summary>
+    public void WaitWhileBusy() =>
+        Assert.True(Game.StepUntil(() => Game.Panel<SavesPanel>() is not { IsBusy: true }, 60 * 60), "the saves panel stayed busy");
 
     /// <summary>Waits until every restore point asked for is made, and returns them, the newest first.</summary>
     public IReadOnlyList<RestorePoint> MadePoints()

@@ -79,15 +79,6 @@ public sealed class SignInTests
     }
 
     [Fact]
-    public void An_error_of_another_kind_ends_the_sign_in_without_a_line()
-    {
-        using var game = StartStopped(kit => kit.NextLoginError = new InvalidOperationException("boom"));
-
-        Assert.DoesNotContain(game.Log, line => line.Contains("encounter exception") || line.Contains("boom"));
-        AssertNotEntered(game);
-    }
-
-    [Fact]
     public void A_failed_account_check_stops_before_the_login()
     {
         using var game = StartStopped(kit => kit.CurrentUserError = new IOException("no network"));

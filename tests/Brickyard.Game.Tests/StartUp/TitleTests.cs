@@ -51,26 +51,31 @@ public sealed class TitleTests
         }, 120));
         Assert.False(initialisedInStartScene);
         Assert.True(GameScenes.IsPlaySceneActive);
-        Assert.Null(UIManager.Instance.GetPanel<TitlePanel>());
+        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<TitlePanel>() is null, 30), "the title stayed");
         Assert.True(title.IsDestroyed);
         Assert.False(canvas.IsDestroyed);
         Assert.Same(UIManager.Instance.GetLayerFather(E_UI_Layer.Mid), play!.transform.parent);
     }
 
     [Fact]
-    public void The_title_fades_out_in_front_of_the_play_panel_and_lets_taps_through()
+    public void The_title_stays_until_the_play_panel_is_filled_then_fades_out_in_front_of_it_and_lets_taps_through()
     {
         using var game = GameHarness.Start(inMemoryStore: true);
         var title = game.Panel<TitlePanel>()!;
+        var group = title.GetComponent<CanvasGroup>()!;
         var mid = UIManager.Instance.GetLayerFather(E_UI_Layer.Mid)!;
 
         Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<GamePlayPanel>() is not null || title.IsDestroyed, 30));
-        Assert.False(title.IsDestroyed, "the title was gone before the play panel arrived");
-        game.Step();
+        Assert.True(game.StepUntil(() =>
+        {
+            Assert.Equal(1f, group.alpha);
+            return game.Panel<GamePlayPanel>() is not null;
+        }, 120), "the play panel did not come");
+        Assert.True(game.StepUntil(() => group.alpha < 0.99f, 3), "the title did not start to fade");
 
+        Assert.False(title.IsDestroyed);
         Assert.Same(title.transform, mid.GetChild(mid.childCount - 1));
-        Assert.InRange(title.GetComponent<CanvasGroup>()!.alpha, 0.01f, 0.99f);
+        Assert.InRange(group.alpha, 0.01f, 0.99f);
         Assert.False(game.Click("PanelClick"), "the fading title still caught a tap");
     }
 

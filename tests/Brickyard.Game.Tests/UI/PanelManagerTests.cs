@@ -51,10 +51,12 @@ public sealed class PanelManagerTests : IDisposable
         var panel = ui.GetPanel<ProbePanel>()!;
         Assert.Equal(["button:True", "init:0", "registered:False"], seen);
         Assert.Equal(0, panel.InitCount);
-        Assert.Equal(1f, panel.Group.alpha);
+        // Not seen before its set-up has filled it in, fully seen from then on.
+        Assert.Equal(0f, panel.Group.alpha);
 
         game.Step();
         Assert.Equal(1, panel.InitCount);
+        Assert.Equal(1f, panel.Group.alpha);
     }
 
     [Theory]

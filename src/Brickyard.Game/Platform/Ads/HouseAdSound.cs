@@ -46,7 +46,7 @@ public sealed class HouseAdSound : Behaviour
         var player = GameDataMgr.Instance.playerInfo;
         tune = gameObject.AddComponent<AudioSource>();
         tune.loop = true;
-        tune.volume = TuneVolume;
+        tune.volume = TuneVolume * MusicMgr.Instance.MusicScale;
         tune.mute = player.musicIsOpen == 0;
         var name = (heldMusic ?? MusicMgr.Instance.BkMusicPlayer)?.clip?.name == Tune ? OtherTune : Tune;
         ResMgr.Instance.LoadAsync<AudioClip>("Music/BK/" + name, clip =>

@@ -38,10 +38,15 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
         UiFactory.Label(header.transform, "Txt_Level", RankingListPanel.PerClickColumn, RankRowLayout.ValuePos, new Vector2(220, 60), 34, Skin.Ink);
 
         var content = ScrollList(d);
+        var unreachable = UiFactory.Label(d, "Txt_Unreachable", RankingListPanel.UnreachableText, new Vector2(0, (ListTop + ListBottom) / 2 + 200),
+            new Vector2(760, 120), 44, Skin.Ink);
+        unreachable.raycastTarget = false;
 
         UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-320, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
         var me = UiFactory.Picture(d, "Img_Me", RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
-        me.raycastTarget = false;
+        // Tapping the own strip opens the name dialog.
+        var meButton = me.gameObject.AddComponent<Button>();
+        meButton.targetGraphic = me;
         var m = me.transform;
         var index = UiFactory.Label(m, "Txt_RankIndex", "—", RankRowLayout.RankPos, RankRowLayout.RankSize, 44, Skin.Ink);
         index.fontStyle = FontStyle.Bold;

@@ -1,7 +1,7 @@
 namespace Brickyard.Protocol;
 
 /// <summary>The two boards the game keeps.</summary>
-public static class Statistics
+public static class StatisticNames
 {
     /// <summary>The alpaca level.</summary>
     public const string AlpacaLevel = "AlpacaLevelBank";

@@ -1,0 +1,173 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Net.Http.Headers;
+using System.Net.Http.Json;
+using Brickyard.Protocol;
+using Brickyard.Server.Boards;
+using Brickyard.Server.Storage;
+using Brickyard.Server.Testing;
+using Brickyard.ServerLoad;
+using Microsoft.Extensions.DependencyInjection;
+
+// A bounded load test of the leaderboard server on loopback: seeds the players, runs a mix of updates,
+// top-100 reads and own-position reads from concurrent clients for a fixed time, then compares the
+// own-position read through Redis with the same read as a PostgreSQL query. Traffic goes to 127.0.0.1 only.
+//
+//   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N]
+//
+// PostgreSQL and Redis come from ConnectionStrings__Postgres / ConnectionStrings__Redis, else a pair is
+// started (and removed) with tools/dev-services.sh.
+
+var players = Arg("--players", 1_000_000);
+var clients = Arg("--clients", 64);
+var seconds = Math.Min(Arg("--seconds", 20), 120);
+var sessionsPerClient = 16;
+Console.WriteLine($"load: {players:N0} players, {clients} clients, {seconds} s; machine: {Environment.ProcessorCount} cores, load {Load()}");
+
+string? ownServices = null;
+var postgres = Environment.GetEnvironmentVariable("ConnectionStrings__Postgres");
+var redis = Environment.GetEnvironmentVariable("ConnectionStrings__Redis");
+if (string.IsNullOrEmpty(postgres) || string.IsNullOrEmpty(redis))
+{
+    var (dir, env) = DevServices.Start("both");
+    ownServices = dir;
+    postgres = env["BRICKYARD_TEST_POSTGRES"];
+    redis = env["BRICKYARD_TEST_REDIS"];
+}
+try
+{
+    // No rate limits: every client here shares one address.
+    var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
+    await using var server = await KestrelServer.StartAsync(settings);
+    Console.WriteLine($"seeded in {(await Seeder.SeedAsync(postgres, settings.Schema, players, 7)).TotalSeconds:0.0} s");
+    var boards = server.Services.GetRequiredService<BoardService>();
+    var rebuild = Stopwatch.StartNew();
+    foreach (var s in StatisticNames.All) await boards.RebuildAsync(s, CancellationToken.None);
+    Console.WriteLine($"both boards rebuilt into Redis in {rebuild.Elapsed.TotalSeconds:0.0} s");
+
+    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = new Uri(server.BaseUrl + "/") };
+    var random = new Random(11);
+    var sessions = new List<(string Id, string Token)>();
+    // Distinct players spread over the board, each played by one client only.
+    for (var i = 0; i < clients * sessionsPerClient; i++)
+    {
+        var login = await http.PostAsJsonAsync("v1/login", new LoginRequest(Seeder.CustomId((int)((long)i * players / (clients * sessionsPerClient))), false));
+        var body = (await login.Content.ReadFromJsonAsync<LoginResponse>())!;
+        sessions.Add((body.PlayerId, body.SessionToken));
+    }
+    var values = new Dictionary<string, int>();
+    foreach (var (id, token) in sessions)
+    {
+        var me = await Get<LeaderboardEntryDto>(http, ApiPaths.Position(StatisticNames.PerClick, id), token);
+        values[id] = me!.StatValue;
+    }
+
+    var updates = new LatencyLog("update");
+    var tops = new LatencyLog("top-100 read");
+    var positions = new LatencyLog("own position read");
+    var stopAt = DateTime.UtcNow.AddSeconds(seconds);
+    var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+    var wall = Stopwatch.StartNew();
+    await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
+    {
+        var r = new Random(100 + c);
+        var mine = sessions.Skip(c * sessionsPerClient).Take(sessionsPerClient).ToArray();
+        var next = new Dictionary<string, int>();
+        foreach (var s in mine) next[s.Id] = values[s.Id];
+        while (DateTime.UtcNow < stopAt)
+        {
+            var (id, token) = mine[r.Next(mine.Length)];
+            var roll = r.Next(100);
+            var t = Stopwatch.StartNew();
+            try
+            {
+                if (roll < 70)
+                {
+                    next[id] += 1;
+                    using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
+                        new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, next[id])]));
+                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed); else { updates.Fail(); next[id] -= 1; }
+                }
+                else if (roll < 85)
+                {
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
+                    await answer.Content.ReadAsByteArrayAsync();
+                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed); else tops.Fail();
+                }
+                else
+                {
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
+                    await answer.Content.ReadAsByteArrayAsync();
+                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed); else positions.Fail();
+                }
+            }
+            catch (HttpRequestException)
+            {
+                (roll < 70 ? updates : roll < 85 ? tops : positions).Fail();
+            }
+        }
+    })));
+    var elapsed = wall.Elapsed.TotalSeconds;
+    var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+    Console.WriteLine($"mix over {elapsed:0.0} s at {clients} clients (70 % updates, 15 % top-100, 15 % own position); load {Load()}; " +
+                      $"this process (server and clients) used {cpu / elapsed:0.0} cores");
+    Console.WriteLine("| call | count | per second | p50 ms | p99 ms | failed |");
+    Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: |");
+    foreach (var log in new[] { updates, tops, positions })
+        Console.WriteLine($"| {log.Name} | {log.Count} | {log.Count / elapsed:0} | {log.Percentile(50):0.00} | {log.Percentile(99):0.00} | {log.Failures} |");
+    var all = updates.Count + tops.Count + positions.Count;
+    Console.WriteLine($"all calls: {all / elapsed:0} per second");
+
+    // The same question two ways, one at a time, for players spread over the whole board.
+    var store = server.Services.GetRequiredService<StatisticStore>();
+    var sample = Enumerable.Range(0, 400).Select(_ => Seeder.PlayerId(random.Next(players))).ToArray();
+    var viaRedis = new LatencyLog("redis");
+    var viaSql = new LatencyLog("sql");
+    foreach (var id in sample.Take(20))
+    {
+        await boards.CachedPositionAsync(StatisticNames.PerClick, id);
+        await store.PositionAsync(StatisticNames.PerClick, id, CancellationToken.None);
+    }
+    var mismatches = 0;
+    foreach (var id in sample)
+    {
+        var t = Stopwatch.StartNew();
+        var cached = await boards.CachedPositionAsync(StatisticNames.PerClick, id);
+        viaRedis.Add(t.Elapsed);
+        t.Restart();
+        var sql = await store.PositionAsync(StatisticNames.PerClick, id, CancellationToken.None);
+        viaSql.Add(t.Elapsed);
+        if (!cached.Ready || cached.Entry?.Position != sql?.Position) mismatches++;
+    }
+    Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
+                      $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
+                      $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
+    Console.WriteLine($"targets: own position p99 < 5 ms: {positions.Percentile(99) < 5}; >= 5000 updates/s: {updates.Count / elapsed >= 5000}; " +
+                      $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");
+}
+finally
+{
+    if (ownServices is not null) DevServices.Stop(ownServices);
+}
+
+static async Task<T?> Get<T>(HttpClient http, string path, string token)
+{
+    using var answer = await Send(http, HttpMethod.Get, path, token, null);
+    return await answer.Content.ReadFromJsonAsync<T>();
+}
+
+static Task<HttpResponseMessage> Send(HttpClient http, HttpMethod method, string path, string token, object? body)
+{
+    var request = new HttpRequestMessage(method, path.TrimStart('/'));
+    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
+    if (body is not null) request.Content = JsonContent.Create(body, body.GetType());
+    return http.SendAsync(request);
+}
+
+int Arg(string name, int fallback)
+{
+    var i = Array.IndexOf(args, name);
+    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+}
+
+static string Load() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";

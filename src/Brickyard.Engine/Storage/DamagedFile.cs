@@ -1,0 +1,19 @@
+namespace Brickyard.Engine.Storage;
+
+/// <summary>Sets a damaged SQLite file aside, with its journals, under a name no earlier one has.</summary>
+public static class DamagedFile
+{
+    private static readonly string[] Companions = ["", "-journal", "-wal", "-shm"];
+
+    /// <summary>Moves the file and its journals to "&lt;file&gt;.damaged-&lt;time&gt;[-n]"; returns the new path of the file.</summary>
+    public static string MoveAside(string filePath)
+    {
+        var stem = $"{filePath}.damaged-{DateTime.UtcNow:yyyyMMdd-HHmmss}";
+        var aside = stem;
+        // Two in one second must not overwrite each other, nor may a companion of an earlier one.
+        for (var n = 2; Companions.Any(s => File.Exists(aside + s) || Directory.Exists(aside + s)); n++) aside = $"{stem}-{n}";
+        foreach (var suffix in Companions)
+            if (File.Exists(filePath + suffix)) File.Move(filePath + suffix, aside + suffix);
+        return aside;
+    }
+}

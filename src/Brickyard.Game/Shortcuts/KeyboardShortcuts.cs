@@ -1,0 +1,118 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Economy;
+using Brickyard.Game.Frame;
+using Brickyard.Game.Pictures;
+using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Shortcuts;
+
+/// <summary>
+/// The keyboard's shortcuts. A key presses the very button a click would, at its middle, through the event
+/// system, so whatever covers that button (a dialog, the guide's mask, a pause) takes the key as it takes
+/// the click. One press is one action: a held key's repeats do nothing, so a key is no auto-clicker.
+/// </summary>
+public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
+{
+    public const string TapButton = "BtnClick";
+
+    /// <summary>The harvest buttons of keys 1 to 4.</summary>
+    public static readonly string[] HarvestButtons = ["Btn_Trolley", "Btn_SnailBuggy", "Btn_WaterPump", "Btn_Plantation"];
+
+    /// <summary>What Esc presses on a dialog, the first found of these: its close or cancel button, else its only way out.</summary>
+    public static readonly string[] EscapeButtons =
+        ["Btn_Close", "Btn_Cancel", "Btn_Canel", WarnPanel.BackButton, "Btn_AdClose", "Btn_AdDone", "Btn_AdSkip", "Btn_Sure"];
+
+    private static readonly E_UI_Layer[] TopFirst = [E_UI_Layer.System, E_UI_Layer.Top, E_UI_Layer.Mid, E_UI_Layer.Bot];
+
+    public KeyboardShortcuts() => MonoMgr.Instance.AddUpdateListener(Update);
+
+    private void Update()
+    {
+        var presses = Input.KeyPresses;
+        for (var i = 0; i < presses.Count; i++)
+        {
+            var press = presses[i];
+            if (press.Repeat) continue;
+            try { Act(press.Key); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
+    }
+
+    private static void Act(KeyCode key)
+    {
+        var es = EventSystem.current;
+        // Typing a name: Space and Enter belong to the field.
+        var typing = es?.focusedField is { isFocused: true };
+        switch (key)
+        {
+            case KeyCode.Space or KeyCode.Return when !typing:
+                PressOnPlayScreen(TapButton);
+                break;
+            case KeyCode.Alpha1: PressOnPlayScreen(HarvestButtons[0]); break;
+            case KeyCode.Alpha2: PressOnPlayScreen(HarvestButtons[1]); break;
+            case KeyCode.Alpha3: PressOnPlayScreen(HarvestButtons[2]); break;
+            case KeyCode.Alpha4: PressOnPlayScreen(HarvestButtons[3]); break;
+            case KeyCode.Escape: Escape(); break;
+            case KeyCode.F12: PictureSaver.SaveScreenshot(); break;
+        }
+    }
+
+    private static void PressOnPlayScreen(string button)
+    {
+        if (UIManager.Existing?.GetPanel<GamePlayPanel>() is not { IsInitialized: true } play) return;
+        if (play.GetControl<Button>(button) is not { } control) return;
+        EventSystem.current?.ClickFromKey(control.gameObject);
+    }
+
+    /// <summary>Closes the top-most dialog as its own button would; on the bare play screen asks whether to quit.</summary>
+    private static void Escape()
+    {
+        if (UIManager.Existing is not { } ui) return;
+        var top = TopMostDialog(ui);
+        if (top is null) return;
+        if (top.GetComponent<GamePlayPanel>() is not null)
+        {
+            ui.ShowPanel<QuitPanel>(E_UI_Layer.Top);
+            return;
+        }
+        foreach (var name in EscapeButtons)
+        {
+            var button = Find(top.transform, name);
+            if (button is null || !button.gameObject.activeInHierarchy) continue;
+            // Pressed where a click would land: a button covered or switched off takes no key either.
+            EventSystem.current?.ClickFromKey(button.gameObject);
+            return;
+        }
+    }
+
+    /// <summary>The last-drawn panel or advertisement on the screen, or null when the screen has none.</summary>
+    private static GameObject? TopMostDialog(UIManager ui)
+    {
+        foreach (var layer in TopFirst)
+        {
+            if (ui.GetLayerFather(layer) is not { } father) continue;
+            for (var i = father.childCount - 1; i >= 0; i--)
+            {
+                var child = father.GetChild(i).gameObject;
+                if (!child.activeInHierarchy) continue;
+                // A panel that lets the pointer through (the title fading out over the play screen) covers nothing.
+                if (child.GetComponent<CanvasGroup>() is { blocksRaycasts: false }) continue;
+                if (child.GetComponent<BasePanel>() is not null || child.GetComponent<HouseAdView>() is not null) return child;
+            }
+        }
+        return null;
+    }
+
+    private static Button? Find(Transform parent, string name)
+    {
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            var child = parent.GetChild(i);
+            if (child.gameObject.name == name && child.gameObject.GetComponent<Button>() is { } b) return b;
+            if (Find(child, name) is { } deeper) return deeper;
+        }
+        return null;
+    }
+}

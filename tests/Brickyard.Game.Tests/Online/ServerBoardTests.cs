@@ -1,0 +1,102 @@
+using System.Diagnostics;
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Online;
+using Brickyard.Game.Platform.Http;
+using Brickyard.Protocol;
+using Brickyard.Server.Testing;
+
+namespace Brickyard.Game.Tests.Online;
+
+/// <summary>The game on the shared leaderboard server: a real server on a loopback port over real PostgreSQL and Redis.</summary>
+public sealed class ServerBoardTests
+{
+    private static string RowName(GameObject row) => row.transform.Find("Txt_RowName")!.GetComponent<Text>()!.text;
+
+    private static async Task SeedOthers(KestrelServer server)
+    {
+        using var seed = new SeedClient(server.BaseUrl);
+        string[] names = ["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头"];
+        for (var i = 0; i < names.Length; i++) await seed.PlayerAsync("other-" + i, names[i], (StatisticNames.PerClick, 500 - 100 * i));
+    }
+
+    [ServiceFact]
+    public async Task The_ranking_panel_fills_from_the_server_and_a_name_set_from_the_own_row_shows_on_the_board()
+    {
+        await using var server = await KestrelServer.StartAsync();
+        await SeedOthers(server);
+        using var run = ServerGame.Start(server);
+        var game = run.Game;
+
+        Assert.True(game.Click("Btn_Ranking"));
+        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+        var panel = game.Panel<RankingListPanel>()!;
+        Assert.Equal(["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头", "测试玩家"], panel.Rows.Select(RowName));
+        // A new account starts with the sign-in nickname as its name.
+        Assert.Equal("6 测试玩家 35", $"{game.Text("Txt_RankIndex")} {game.Text("Text_NickName")} {game.Text("Txt_RankValue")}");
+
+        Assert.True(game.Click("Img_Me"));
+        run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
+        Assert.Equal("测试玩家", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
+        Assert.True(game.Click("InputField_Name"));
+        for (var i = 0; i < 4; i++)
+        {
+            game.Host.Input.PressKey(KeyCode.Backspace);
+            game.Step();
+        }
+        game.Type("InputField_Name", "砖厂老板");
+        Assert.True(game.Click("Btn_Sure"));
+
+        run.WaitFor(() => game.Text("Text_NickName") == "砖厂老板" && panel.Rows.Count == 6 && RowName(panel.Rows[5]) == "砖厂老板",
+            $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text("Text_NickName")}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
+        Assert.Equal("砖厂老板", game.Player.playerName);
+        using var seed = new SeedClient(server.BaseUrl);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "砖厂老板" && e.StatValue == ServerGame.PerClick);
+    }
+
+    [ServiceFact]
+    public async Task A_server_that_goes_away_shows_the_message_then_the_rows_and_gets_what_was_earned_meanwhile()
+    {
+        await using var server = await KestrelServer.StartAsync();
+        await SeedOthers(server);
+        using var run = ServerGame.Start(server);
+        var game = run.Game;
+
+        await server.StopAsync();
+        Assert.True(game.Click("Btn_Ranking"));
+        run.WaitFor(() => game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
+        var panel = game.Panel<RankingListPanel>()!;
+        Assert.Empty(panel.Rows);
+        Assert.Equal(RankingListPanel.UnreachableText, game.Text("Txt_Unreachable"));
+        // The bricks per tap sent with the tap wait in the save folder.
+        Assert.Equal(ServerGame.PerClick, run.Backend.Pending.Waiting[StatisticNames.PerClick]);
+        Assert.Contains($"\"{StatisticNames.PerClick}\":{ServerGame.PerClick}", File.ReadAllText(Path.Combine(run.SaveDir, PendingStatistics.FileName)));
+
+        await server.StartAsync();
+        run.WaitFor(() => panel.Rows.Count == 6 && !panel.ShowsUnreachable, "the rows once the server is back", seconds: RankingListPanel.RetrySeconds + 20);
+        Assert.Equal("6", game.Text("Txt_RankIndex"));
+        Assert.Equal(0, run.Backend.Pending.Count);
+        using var seed = new SeedClient(server.BaseUrl);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
+    }
+
+    [ServiceFact]
+    public async Task A_slow_server_never_holds_up_a_frame()
+    {
+        await using var server = await KestrelServer.StartAsync();
+        await SeedOthers(server);
+        using var run = ServerGame.Start(server);
+        var game = run.Game;
+        server.Delay = TimeSpan.FromSeconds(2);
+
+        var frames = Time.frameCount;
+        var waited = Stopwatch.StartNew();
+        Assert.True(game.Click("Btn_Ranking"));
+        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "the rows from the slow server");
+
+        Assert.True(waited.Elapsed >= TimeSpan.FromSeconds(2));
+        // Frames went on the whole time: none waited for the network.
+        Assert.True(Time.frameCount - frames > 100, $"{Time.frameCount - frames} frames in {waited.Elapsed}");
+        Assert.True(run.LongestFrame < TimeSpan.FromSeconds(1), $"a frame took {run.LongestFrame}");
+    }
+}

@@ -1,0 +1,65 @@
+using Brickyard.Game.Saving;
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Economy;
+using Brickyard.Game.State;
+using Brickyard.Game.UI;
+using Brickyard.Testing;
+
+namespace Brickyard.Game.Tests.Reliability;
+
+/// <summary>Saves that cannot reach the file for a while: the game plays on, says so, and loses nothing once saving works.</summary>
+public sealed class FailingSaveTests : IDisposable
+{
+    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-failing-").FullName;
+
+    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+
+    [Theory]
+    [InlineData(StoreFault.DiskFull, "磁盘满了")]
+    [InlineData(StoreFault.ReadOnly, "存档文件是只读的")]
+    [InlineData(StoreFault.Locked, "存档被别的程序占用了")]
+    public void While_saves_fail_a_notice_says_why_the_taps_still_count_and_all_of_them_are_saved_afterwards(StoreFault fault, string reason)
+    {
+        int bricks;
+        // A returning player: a new one's guide would take the first taps.
+        using (var first = GameHarness.Start(saveDir))
+        {
+            first.Player.brick = 10;
+            first.Player.SaveData();
+        }
+        using (var game = GameHarness.Start(saveDir))
+        {
+            var store = (SqliteKeyValueStore)game.Store;
+            Assert.True(game.Click("PanelClick"));
+            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300));
+            Assert.False(NoticeShown(game));
+
+            store.InjectedFault = fault;
+            var before = game.Player.brick;
+            for (var i = 0; i < 20; i++)
+            {
+                Assert.True(game.Click("BtnClick"));
+                game.Step(3);
+            }
+            game.Advance(5);
+            Assert.True(game.Player.brick > before, "the taps stopped counting while saves failed");
+            Assert.True(NoticeShown(game), "no notice while saves fail");
+            Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanel.TextName));
+            // The notice takes no taps: the play goes on under it.
+            Assert.True(game.Click("BtnClick"));
+
+            // The trouble ends: the next attempt saves everything kept meanwhile, and the notice goes.
+            store.InjectedFault = null;
+            game.Advance(4);
+            Assert.Null(store.SaveProblem);
+            Assert.False(NoticeShown(game));
+            bricks = game.Player.brick;
+            Assert.Equal(0, store.UnsavedChanges);
+        }
+        using var again = GameHarness.Start(saveDir);
+        Assert.Equal(bricks, again.Player.brick);
+    }
+
+    private static bool NoticeShown(GameHarness game) =>
+        game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanel.NoticeName)?.gameObject.activeInHierarchy == true;
+}

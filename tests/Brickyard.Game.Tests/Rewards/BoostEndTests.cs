@@ -1,0 +1,154 @@
+using Brickyard.Game.Progression;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.UI;
+using Brickyard.Game.State;
+using Brickyard.Testing;
+
+namespace Brickyard.Game.Tests.Rewards;
+
+/// <summary>
+/// The gift box's boosts end by taking away exactly what they added, and never outlive the run they
+/// were granted in: a close or a crash during the ten minutes leaves the values without the boost.
+/// </summary>
+public sealed class BoostEndTests
+{
+    private const int Perclick = 5;
+    private const int BrickSec = 4;
+
+    public static TheoryData<string, string> Cases => new()
+    {
+        { "tripled production", "runs out" },
+        { "tripled production", "restart" },
+        { "tripled production", "crash" },
+        { "doubled taps", "runs out" },
+        { "doubled taps", "restart" },
+        { "doubled taps", "crash" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Cases))]
+    public void A_boost_takes_away_what_it_added_and_nothing_an_upgrade_or_reward_brought(string boost, string ending)
+    {
+        using var screen = RewardScreen.Open(p => { p.mapLevel = 1; p.perclick = Perclick; p.brickSec = BrickSec; p.money = 1000; });
+        var p = screen.Player;
+        var triple = boost == "tripled production";
+        AcceptGiftBox(screen, triple);
+
+        int Value(Player q) => triple ? q.brickSec : q.perclick;
+        int expected;
+        if (triple)
+        {
+            Assert.Equal(BrickSec * 3, p.brickSec);
+            // An upgrade bought during the boost: +2 that stays after it.
+            Assert.True(screen.Game.Click("Btn_TrolleyLevelUp"));
+            Assert.Equal(BrickSec * 3 + 2, p.brickSec);
+            expected = BrickSec + 2;
+        }
+        else
+        {
+            Assert.Equal(Perclick * 2, p.perclick);
+            // The UFO visitor's reward during the boost stays whole after it.
+            var ufo = screen.Panel.AlienObject!;
+            Assert.True(screen.Game.StepUntil(() => ufo.activeSelf, 181 * 60));
+            screen.WaitForAd();
+            var before = p.perclick;
+            Assert.True(screen.Game.Click("Alien"));
+            screen.Watch();
+            var reward = p.perclick - before;
+            Assert.InRange(reward, 80, 150);
+            expected = Perclick + reward;
+        }
+
+        switch (ending)
+        {
+            case "runs out":
+                screen.Game.Advance(IdleAlpaca.BoostSeconds);
+                Assert.Equal(expected, Value(p));
+                Assert.Equal(expected, Value(screen.Player));
+                break;
+            case "restart":
+                screen.Restart();
+                Assert.Equal(expected, Value(screen.Player));
+                break;
+            case "crash":
+                var copy = screen.CopySaveFolder();
+                try
+                {
+                    using var crashed = GameHarness.Start(copy);
+                    Assert.Equal(expected, Value(crashed.Player));
+                }
+                finally
+                {
+                    Directory.Delete(copy, recursive: true);
+                }
+                break;
+        }
+        // Also on the screen of a restarted game.
+        if (ending == "restart")
+        {
+            screen.Game.Advance(IdleAlpaca.BoostSeconds);
+            Assert.Equal(expected, Value(screen.Player));
+        }
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_new_run_begun_during_a_boost_keeps_its_start_values_and_the_tap_strength_loses_only_the_boost(bool triple)
+    {
+        using var screen = RewardScreen.Open(p =>
+        {
+            var ninth = BuildingData.ForMapLevel(8)!;
+            p.mapLevel = 8;
+            p.lockbuildingDataCount = 8;
+            p.perclick = 1;
+            p.brick = (int)ninth.consumeBrick - 1;
+            p.cement = (int)ninth.consumeCement;
+            p.water = (int)ninth.consumeWater;
+            p.wood = (int)ninth.consumeWood;
+        });
+        var game = screen.Game;
+        AcceptGiftBox(screen, triple);
+
+        // The ninth building is finished, and the player starts a new run rather than the hidden level.
+        Assert.True(game.Click("BtnClick"));
+        screen.WaitFor<ClearancePanel>();
+        Assert.True(game.Click("Btn_Sure"));
+        screen.WaitFor<TipsPanel>();
+        Assert.True(game.Click("Btn_Canel"));
+        screen.WaitFor<GeneralTipsPanel>();
+        game.Step(3);
+        var p = screen.Player;
+        Assert.Equal(1, p.mapLevel);
+        int[] Rates() => [p.brickSec, p.cementSec, p.waterSec, p.woodSec];
+        Assert.Equal([1, 2, 2, 2], Rates());
+
+        game.Advance(IdleAlpaca.BoostSeconds);
+        Assert.Equal([1, 2, 2, 2], Rates());
+        // The tap strength is kept by a new run; the boost's own share of it ends with the boost.
+        Assert.True(p.perclick >= 1);
+        Assert.Equal(game.Store.GetInt("Perclick"), p.perclick);
+    }
+
+    /// <summary>Waits for the gift box, opens it and takes the wanted boost, turning the other one down.</summary>
+    internal static void AcceptGiftBox(RewardScreen screen, bool triple)
+    {
+        var game = screen.Game;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            Assert.True(game.StepUntil(() => screen.Alpaca.img_Box!.activeSelf, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
+            Assert.True(game.Click("Img_Box"));
+            var offer = screen.WaitFor<IdleAlpacaRewardPanel>();
+            if ((offer.range == 1) == triple)
+            {
+                screen.WaitForAd();
+                Assert.True(game.Click("Btn_Sure"));
+                screen.Watch();
+                return;
+            }
+            Assert.True(game.Click("Btn_Cancel"));
+            Assert.True(game.StepUntil(() => !screen.IsOpen<IdleAlpacaRewardPanel>(), 30));
+        }
+        Assert.Fail("the wanted boost was never offered");
+    }
+}
