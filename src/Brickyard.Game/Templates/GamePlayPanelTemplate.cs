@@ -51,6 +51,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         var companions = AlpacaPart.Build(yard.transform);
         var alien = UfoPart.Build(t);
         Effects(t, pile, new[] { trolley, snail, pump, plantation });
+        StatusBadgesPart.Build(t, vehicles, companions.Sheep, companions.Alpaca.GetComponent<Brickyard.Game.Rewards.IdleAlpaca>()!);
 
         var panel = root.AddComponent<GamePlayPanel>();
         panel.AlienObject = alien;
