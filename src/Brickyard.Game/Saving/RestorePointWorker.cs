@@ -17,8 +17,6 @@ public sealed class RestorePointWorker(RestorePoints points)
     private bool waiting;
     private int mark;
 
-    public RestorePoints Points => points;
-
     /// <summary>Asks for a restore point of the save as it will be when the worker gets to it.</summary>
     public void Request(int buildingMark)
     {
@@ -29,12 +27,6 @@ public sealed class RestorePointWorker(RestorePoints points)
             waiting = true;
             tail = tail.ContinueWith(_ => Run(), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         }
-    }
-
-    /// <summary>True while a restore point is waiting or being made.</summary>
-    public bool Busy
-    {
-        get { lock (gate) return !tail.IsCompleted; }
     }
 
     /// <summary>Blocks until every restore point asked for so far is made (for tests and for the end of the run).</summary>

@@ -13,6 +13,7 @@ public static class SaveTexts
     public const string Export = "导出存档";
     public const string Import = "导入存档";
     public const string Restore = "恢复";
+    public const string RestoreTitle = "恢复存档";
     public const string Cancel = "取消";
     public const string NothingToImport = "文档文件夹里没有找到存档文件。";
     public const string Unchanged = "存档没有任何改动。";

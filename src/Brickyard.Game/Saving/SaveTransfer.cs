@@ -60,6 +60,9 @@ public sealed class SaveTransfer(IFileStore store)
     {
         var dest = Path.GetFullPath(path);
         if (Directory.Exists(dest)) throw new SaveFileException(SaveFileProblem.NotAFile, "it is a folder");
+        // Renamed over the live file, the copy would leave the save's own journal beside a stranger.
+        if (string.Equals(dest, Path.GetFullPath(saveFile), StringComparison.Ordinal) || dest.StartsWith(Path.GetFullPath(saveFile) + "-", StringComparison.Ordinal))
+            throw new SaveFileException(SaveFileProblem.NotAFile, "it is the save file itself");
         SaveFileCopy.TryBackup(saveFile, dest, overwrite: true);
         try
         {

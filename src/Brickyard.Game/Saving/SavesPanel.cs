@@ -19,8 +19,8 @@ public sealed class SavesPanel : BasePanel
 
     private static SaveTransfer? Transfer => SaveKeeper.Instance?.Transfer;
 
-    /// <summary>The last line the panel showed under its buttons.</summary>
-    public string Status => Label("Txt_Status").text;
+    /// <summary>True while a restore, an import or an export works on its files.</summary>
+    public bool IsBusy { get; private set; }
 
     public override void Init()
     {
@@ -64,7 +64,7 @@ public sealed class SavesPanel : BasePanel
         if (index >= points.Count) return;
         var point = points[index];
         Click();
-        Ask(SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(SaveTransfer.ReadPoint(point), SaveTexts.Restored(point)));
+        Ask(SaveTexts.RestoreTitle, SaveTexts.AskRestore(point), SaveTexts.Restore, () => Replace(SaveTransfer.ReadPoint(point), SaveTexts.Restored(point)));
     }
 
     private void AskImport()
@@ -78,11 +78,8 @@ public sealed class SavesPanel : BasePanel
             return;
         }
         var name = System.IO.Path.GetFileName(file);
-        Ask(SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
+        Ask(SaveTexts.Import, SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
     }
-
-    /// <summary>True while a restore, an import or an export works on its files.</summary>
-    public bool IsBusy { get; private set; }
 
     // The record in memory is saved first, so the point kept of it holds everything up to this tap; the
     // game stands still while the files are read and copied off the main thread, then the record is replaced.
@@ -191,10 +188,12 @@ public sealed class SavesPanel : BasePanel
         for (var i = 0; i < RestorePoints.Keep; i++) Button($"Btn_Point{i}").interactable = !busy;
     }
 
-    private void Ask(string question, string yes, Action action)
+    private void Ask(string title, string question, string yes, Action action)
     {
         onConfirm = action;
+        var confirm = Image("Img_Confirm");
         Image("Img_ConfirmShade").gameObject.SetActive(true);
+        if (confirm.transform.Find("Img_Header")?.Find("Txt_Title")?.GetComponent<Text>() is { } heading) heading.text = title;
         Label("Txt_Confirm").text = question;
         Button("Btn_ConfirmYes").GetComponentInChildren<Text>()!.text = yes;
     }

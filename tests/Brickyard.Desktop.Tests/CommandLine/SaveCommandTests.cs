@@ -91,7 +91,7 @@ public sealed class SaveCommandTests : IDisposable
     }
 
     [Fact]
-    public void An_export_with_no_saved_game_or_to_a_folder_fails_with_one_line()
+    public void An_export_with_no_saved_game_to_a_folder_or_over_the_save_itself_fails_with_one_line()
     {
         var empty = folder.File("empty");
         var run = Run("--save-dir", empty, "--export-save", folder.File("x.db"));
@@ -102,6 +102,12 @@ public sealed class SaveCommandTests : IDisposable
         run = Run("--save-dir", saveDir, "--export-save", folder.Path);
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("it is a folder", run.Stderr);
+
+        var bytes = File.ReadAllBytes(Path.Combine(saveDir, "save.db"));
+        run = Run("--save-dir", saveDir, "--export-save", Path.Combine(saveDir, "save.db"));
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("it is the save file itself", run.Stderr);
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(saveDir, "save.db")));
     }
 
     private string MakeBadFile(string bad, string goodDir)

@@ -26,7 +26,7 @@ public sealed class SavesPanelTemplate : ITemplateBuilder
         var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", Box, SaveTexts.Title, Vector2.zero).transform;
         UiFactory.CloseButton(dialog, "Btn_Close");
 
-        DialogKit.Message(dialog, "Txt_Hint", SaveTexts.Hint, new Vector2(0, 590), new Vector2(820, 100), 32);
+        DialogKit.Message(dialog, "Txt_Hint", SaveTexts.Hint, new Vector2(0, 590), new Vector2(840, 110), 36);
         // Every row is there (and active) from the start, so the panel finds them all; its set-up hides the unused ones.
         for (var i = 0; i < RestorePoints.Keep; i++)
         {
