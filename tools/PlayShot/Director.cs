@@ -15,6 +15,8 @@ public sealed class Director : Behaviour
     private bool filled;
     /// <summary>Frames between the last tap and the picture: the bricks are half way to the site.</summary>
     private const int EffectFrames = 14;
+    /// <summary>Frames between the finishing fill and the picture: confetti falling, the dialog still held back.</summary>
+    private const int CelebrationFrames = 40;
 
     protected override void Update()
     {
@@ -30,16 +32,31 @@ public sealed class Director : Behaviour
         if (filled)
         {
             Tap(play);
+            if (plan.SheepWait && Time.frameCount == plan.Frames - EffectFrames)
+                play.GetControl<Button>("Sheep")!.onClick.Invoke();
             return;
         }
+        // The celebration lasts under two seconds: the building is finished just before the picture.
+        if (plan.Celebrate && Time.frameCount < plan.Frames - CelebrationFrames) return;
         filled = true;
         var p = GameDataMgr.Instance.playerInfo;
         p.brick = (int)(play.progressBrick * plan.Fill);
         p.cement = (int)(play.progressCement * plan.Fill);
         p.water = (int)(play.progressWater * plan.Fill);
         p.wood = (int)(play.progressWood * plan.Fill);
+        if (plan.SheepWait)
+        {
+            p.isalpaceReward = 1;
+            p.alpaceRewardTime = 100;
+        }
         p.SaveData();
         play.UpdateUIData();
+        if (plan.Boosts && play.IdleApacaObject?.GetComponent<Brickyard.Game.Rewards.IdleAlpaca>() is { } alpaca)
+        {
+            alpaca.StartReward1();
+            alpaca.StartReward2();
+            alpaca.StartReward3();
+        }
         level.UpdateBuildingShow();
         if (plan.AllImages && level.obj?.GetComponent<StructureObject>() is { } structure)
             for (var i = 0; i < structure.Showimages.Length; i++) structure.ShowImage(i);
