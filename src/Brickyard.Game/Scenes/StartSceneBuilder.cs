@@ -11,11 +11,13 @@ namespace Brickyard.Game.Scenes;
 /// </summary>
 public static class StartSceneBuilder
 {
+    public const string BackdropName = "TitleBackdrop";
+
     public static void Build(Scene scene)
     {
         GameScenes.MakeMainCamera();
 
-        var backdrop = new GameObject("TitleBackdrop", typeof(RectTransform));
+        var backdrop = new GameObject(BackdropName, typeof(RectTransform));
         var canvas = backdrop.AddComponent<Canvas>();
         canvas.renderMode = RenderMode.ScreenSpaceCamera;
         canvas.sortingOrder = -1;

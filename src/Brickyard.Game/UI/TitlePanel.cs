@@ -12,6 +12,7 @@ namespace Brickyard.Game.UI;
 public sealed class TitlePanel : BasePanel
 {
     private bool tapped;
+    private bool sceneBackdropHidden;
 
     public override void Init()
     {
@@ -40,6 +41,13 @@ public sealed class TitlePanel : BasePanel
     protected override void Update()
     {
         base.Update();
+        // Once the panel is fully shown, its own picture covers the first scene's copy of it: that one is
+        // put away, so the window does not draw the same full-screen picture twice a frame.
+        if (!sceneBackdropHidden && canvasGroup.alpha >= 1 && GameObject.Find(StartSceneBuilder.BackdropName) is { } backdrop)
+        {
+            backdrop.SetActive(false);
+            sceneBackdropHidden = true;
+        }
         // The play panel arrives on the same layer after the tap; the title fades out in front of it,
         // with the loading bar, instead of vanishing under it at once.
         if (tapped && transform.parent is { } layer && transform.GetSiblingIndex() != layer.childCount - 1)

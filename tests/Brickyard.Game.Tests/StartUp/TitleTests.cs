@@ -31,6 +31,18 @@ public sealed class TitleTests
     }
 
     [Fact]
+    public void The_first_scene_shows_the_title_picture_until_the_title_panel_covers_it_and_then_puts_it_away()
+    {
+        using var game = GameHarness.Start(inMemoryStore: true);
+        var title = game.Panel<TitlePanel>()!;
+
+        // The panel's own picture covers the whole screen: drawing the scene's copy under it would only cost.
+        Assert.True(game.StepUntil(() => GameObject.Find(StartSceneBuilder.BackdropName) is null, 120), "the first scene's picture is still drawn");
+        Assert.Equal(1f, title.GetComponent<CanvasGroup>()!.alpha);
+        Assert.True(title.GetControl<Image>("Img_Background")!.gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void A_tap_loads_the_play_scene_swaps_the_title_for_the_play_panel_and_keeps_the_canvas()
     {
         using var game = GameHarness.Start(inMemoryStore: true);
