@@ -27,7 +27,7 @@ public sealed class PlayScreen : IDisposable
     public GameLevelMgr Level => GameLevelMgr.instance!;
 
     /// <summary>A new game (or, with a preparation, a returning player) that has tapped the title.</summary>
-    public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1, Action? beforeTap = null)
+    public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
         var screen = new PlayScreen(null!);
         if (prepare is not null)
@@ -39,7 +39,6 @@ public sealed class PlayScreen : IDisposable
             }
         }
         screen.Game = GameHarness.Start(screen.folder, seed);
-        beforeTap?.Invoke();
         Assert.True(screen.Game.Click("PanelClick"));
         Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
         return screen;
@@ -62,24 +61,6 @@ public sealed class PlayScreen : IDisposable
     {
         Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
         return Game.Panel<T>()!;
-    }
-
-    /// <summary>
-    /// Makes sure a dialog the play screen opens has a template, so the request can be seen even before
-    /// the dialog's own look exists: a bare panel of that class (the real template wins when there is one).
-    /// </summary>
-    public static void EnsureDialog<T>() where T : BasePanel => EnsureDialog(typeof(T));
-
-    public static void EnsureDialog(Type panel)
-    {
-        var path = "UI/" + panel.Name;
-        if (Resources.HasTemplate(path)) return;
-        Resources.RegisterTemplate(path, () =>
-        {
-            var root = new GameObject(panel.Name, typeof(RectTransform));
-            root.AddComponent(panel);
-            return root;
-        });
     }
 
     /// <summary>The floating texts alive on the site.</summary>
