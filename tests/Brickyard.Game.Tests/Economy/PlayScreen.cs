@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
@@ -11,14 +12,18 @@ namespace Brickyard.Game.Tests.Economy;
 /// <summary>A game on the play screen: optionally a returning player whose record was prepared beforehand.</summary>
 public sealed class PlayScreen : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-play-").FullName;
+    private readonly TempSaveFolder folder;
 
-    private PlayScreen(GameHarness game) => Game = game;
+    private PlayScreen(TempSaveFolder folder, GameHarness game)
+    {
+        this.folder = folder;
+        Game = game;
+    }
 
-    public GameHarness Game { get; private set; }
+    public GameHarness Game { get; }
 
     /// <summary>The save file of this game.</summary>
-    public string SavePath => Path.Combine(folder, "save.db");
+    public string SavePath => folder.File(SaveStore.FileName);
 
     public GamePlayPanel Panel => Game.Panel<GamePlayPanel>()!;
 
@@ -29,19 +34,16 @@ public sealed class PlayScreen : IDisposable
     /// <summary>A new game (or, with a preparation, a returning player) that has tapped the title.</summary>
     public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
-        var screen = new PlayScreen(null!);
-        if (prepare is not null)
+        var folder = new TempSaveFolder("brickyard-play-");
+        try
         {
-            using (var first = GameHarness.Start(screen.folder, seed))
-            {
-                prepare(first.Player);
-                first.Player.SaveData();
-            }
+            return new PlayScreen(folder, GameHarness.EnterPlay(folder.Path, prepare, seed));
         }
-        screen.Game = GameHarness.Start(screen.folder, seed);
-        Assert.True(screen.Game.Click("PanelClick"));
-        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
-        return screen;
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
     }
 
     public T Control<T>(string name) where T : class => Panel.GetControl<T>(name) ?? throw new InvalidOperationException("no control " + name);
@@ -57,11 +59,7 @@ public sealed class PlayScreen : IDisposable
     }
 
     /// <summary>Runs frames until the panel of that class is registered and set up.</summary>
-    public T WaitFor<T>(int frames = 30) where T : BasePanel
-    {
-        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
-        return Game.Panel<T>()!;
-    }
+    public T WaitFor<T>(int frames = 30) where T : BasePanel => Game.WaitFor<T>(frames);
 
     /// <summary>The floating texts alive on the site.</summary>
     public TipsText[] FloatingTexts => TipsTextMgr.Instance!.canvasTransform!.gameObject.GetComponentsInChildren<TipsText>();
@@ -69,7 +67,6 @@ public sealed class PlayScreen : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 }

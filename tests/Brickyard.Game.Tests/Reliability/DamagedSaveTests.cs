@@ -177,8 +177,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     internal static void AssertPlayable(GameHarness game)
     {
-        Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play panel did not come up");
+        game.EnterPlay();
         for (var i = 0; i < 10; i++) game.Click("BtnClick");
         game.Advance(5);
         var errors = game.Log.Where(l => l.Contains("Exception")).ToList();

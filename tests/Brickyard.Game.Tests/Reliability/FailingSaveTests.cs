@@ -30,8 +30,7 @@ public sealed class FailingSaveTests : IDisposable
         using (var game = GameHarness.Start(saveDir))
         {
             var store = (SqliteKeyValueStore)game.Store;
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300));
+            game.EnterPlay();
             Assert.False(NoticeShown(game));
 
             store.InjectedFault = fault;

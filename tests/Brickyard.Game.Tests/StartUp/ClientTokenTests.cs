@@ -24,8 +24,7 @@ public sealed class ClientTokenTests : IDisposable
         {
             Assert.Equal(Token, game.Account.Config!.ClientToken);
             Debug.Log($"kit settings: {game.Account.Config} / {PlatformServices.Settings}");
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null));
+            game.EnterPlay();
             game.Player.SaveData();
             log = game.Log.ToList();
         }
