@@ -3,6 +3,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Online;
+using Brickyard.Game.Platform;
 using Brickyard.Game.Progression;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
@@ -16,6 +17,7 @@ public static class ShotList
 {
     private static UIManager UI => UIManager.Instance;
     private static Player Player => GameDataMgr.Instance.playerInfo;
+    private static LocalGameBackend Backend => (LocalGameBackend)PlatformServices.GameBackend;
 
     public static IReadOnlyList<Shot> All() =>
     [
@@ -48,6 +50,9 @@ public static class ShotList
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
         new Shot("ranking-alpaca", () => Tab("Tog_AlpacaLevel"), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
             Hide<RankingListPanel>, Gone<RankingListPanel>, 30),
+        new Shot("ranking-unreachable", () => { Backend.Offline = true; ShowRanking(); },
+            () => UI.GetPanel<RankingListPanel>() is { IsInitialized: true, ShowsUnreachable: true },
+            () => { Backend.Offline = false; Hide<RankingListPanel>(); }, Gone<RankingListPanel>, 30),
         new Shot("name-empty", () => UI.ShowPanel<InputPlayerNamePanel>(E_UI_Layer.Top), Ready<InputPlayerNamePanel>, Stay, Always),
         new Shot("name-typed", () => UI.GetPanel<InputPlayerNamePanel>()!.inputFieldName.text = "搬砖小王子", Always,
             Hide<InputPlayerNamePanel>, Gone<InputPlayerNamePanel>, 10),

@@ -19,8 +19,8 @@ public sealed class SavesPanel : BasePanel
 
     private static SaveTransfer? Transfer => SaveKeeper.Instance?.Transfer;
 
-    /// <summary>The last line the panel showed under its buttons.</summary>
-    public string Status => Label("Txt_Status").text;
+    /// <summary>True while a restore, an import or an export works on its files.</summary>
+    public bool IsBusy { get; private set; }
 
     public override void Init()
     {
@@ -80,9 +80,6 @@ public sealed class SavesPanel : BasePanel
         var name = System.IO.Path.GetFileName(file);
         Ask(SaveTexts.Import, SaveTexts.AskImport(name), SaveTexts.Import, () => Replace(transfer.ReadImport(file), SaveTexts.Imported(name)));
     }
-
-    /// <summary>True while a restore, an import or an export works on its files.</summary>
-    public bool IsBusy { get; private set; }
 
     // The record in memory is saved first, so the point kept of it holds everything up to this tap; the
     // game stands still while the files are read and copied off the main thread, then the record is replaced.

@@ -24,6 +24,8 @@ public sealed class SaveNoticePanel : BasePanel
 
     public override void Init()
     {
+        // A notice covers nothing: clicks and keys go to the screen under it.
+        canvasGroup.blocksRaycasts = false;
         notice = GetControl<Image>(NoticeName)?.gameObject;
         label = GetControl<Text>(TextName);
         if (label is not null) label.supportRichText = false;

@@ -38,6 +38,14 @@ public static class Endpoints
         return Results.Ok(new LoginResponse(account.PlayerId, account.Created, token, expires, new PlayerProfileDto(account.PlayerId, account.DisplayName)));
     }
 
+    // The writes act for the session's own player only.
+    private static async Task<(string Caller, IResult? Refused)> OwnPlayerAsync(SessionAuthenticator auth, HttpContext http, string playerId)
+    {
+        var caller = await auth.PlayerAsync(http);
+        if (caller is null) return ("", ApiErrors.NotLoggedIn());
+        return caller == playerId ? (caller, null) : ("", ApiErrors.Forbidden());
+    }
+
     private static async Task<IResult> Profile(string playerId, SessionAuthenticator auth, AccountStore accounts, HttpContext http)
     {
         if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
@@ -50,9 +58,8 @@ public static class Endpoints
     private static async Task<IResult> SetName(string playerId, DisplayNameRequest? body, SessionAuthenticator auth, AccountStore accounts,
         BoardService boards, ILogger<BoardService> logger, HttpContext http)
     {
-        var caller = await auth.PlayerAsync(http);
-        if (caller is null) return ApiErrors.NotLoggedIn();
-        if (caller != playerId) return ApiErrors.Forbidden();
+        var (caller, refused) = await OwnPlayerAsync(auth, http, playerId);
+        if (refused is not null) return refused;
         var name = body?.DisplayName;
         if (!NameRule.HasAcceptableLength(name))
             return ApiErrors.Of(StatusCodes.Status400BadRequest, ErrorCodes.InvalidName, $"a name has {NameRule.MinLength} to {NameRule.MaxLength} characters");
@@ -69,9 +76,8 @@ public static class Endpoints
     private static async Task<IResult> UpdateStatistics(string playerId, StatisticsRequest? body, SessionAuthenticator auth, StatisticStore store,
         BoardService boards, ILogger<StatisticStore> logger, HttpContext http)
     {
-        var caller = await auth.PlayerAsync(http);
-        if (caller is null) return ApiErrors.NotLoggedIn();
-        if (caller != playerId) return ApiErrors.Forbidden();
+        var (caller, refused) = await OwnPlayerAsync(auth, http, playerId);
+        if (refused is not null) return refused;
         var values = body?.Statistics;
         if (values is not { Count: > 0 } || values.Count > StatisticNames.All.Count)
             return ApiErrors.Invalid($"send 1 to {StatisticNames.All.Count} statistics");

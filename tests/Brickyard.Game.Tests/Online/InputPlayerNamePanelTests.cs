@@ -15,13 +15,16 @@ public sealed class InputPlayerNamePanelTests
     }
 
     [Theory]
-    [InlineData("")]
-    [InlineData("ab")]
-    [InlineData("abcdefgh")]
-    [InlineData("砖厂")]
-    [InlineData("\U0001F600")]          // one emoji is two code units
-    [InlineData("欢乐砖厂搬砖大王")]
-    public void A_name_outside_three_to_seven_code_units_is_refused_and_nothing_is_sent(string name)
+    [InlineData("", false)]
+    [InlineData("ab", false)]
+    [InlineData("abcdefgh", false)]
+    [InlineData("砖厂", false)]
+    [InlineData("\U0001F600", false)]          // one emoji is two code units
+    [InlineData("欢乐砖厂搬砖大王", false)]
+    [InlineData("   ", true)]
+    [InlineData("a\u200Bbc", true)]
+    [InlineData("ab\u202Ecd", true)]
+    public void A_name_the_rules_refuse_gets_its_tip_and_nothing_is_sent(string name, bool hiddenCharacters)
     {
         using var game = OpenDialog();
         var sent = game.Backend.Requests.Count;
@@ -30,30 +33,11 @@ public sealed class InputPlayerNamePanelTests
         Assert.True(game.Click("Btn_Sure"));
         game.Step(5);
 
-        Assert.Equal(InputPlayerNamePanel.RuleText, game.Text("Txt_Tips"));
+        Assert.Equal(hiddenCharacters ? InputPlayerNamePanel.HiddenCharacterText : InputPlayerNamePanel.RuleText, game.Text("Txt_Tips"));
         Assert.NotNull(game.Panel<InputPlayerNamePanel>());
         Assert.Equal(sent, game.Backend.Requests.Count);
         Assert.Null(game.Player.playerName);
         Assert.Contains(game.SoundsPlayed, s => s.EndsWith("ClickButtonSound", StringComparison.Ordinal));
-    }
-
-    [Theory]
-    [InlineData("   ")]
-    [InlineData("a\u200Bbc")]
-    [InlineData("ab\u202Ecd")]
-    public void A_blank_name_or_one_with_hidden_characters_is_refused_and_nothing_is_sent(string name)
-    {
-        using var game = OpenDialog();
-        var sent = game.Backend.Requests.Count;
-
-        game.Type("InputField_Name", name);
-        Assert.True(game.Click("Btn_Sure"));
-        game.Step(5);
-
-        Assert.Equal(InputPlayerNamePanel.HiddenCharacterText, game.Text("Txt_Tips"));
-        Assert.NotNull(game.Panel<InputPlayerNamePanel>());
-        Assert.Equal(sent, game.Backend.Requests.Count);
-        Assert.Null(game.Player.playerName);
     }
 
     // The name field takes no control characters from the keyboard; the rule refuses them all the same.

@@ -13,19 +13,22 @@ public sealed class ServerBoardTests
 {
     private static string RowName(GameObject row) => row.transform.Find("Txt_RowName")!.GetComponent<Text>()!.text;
 
-    private static async Task SeedOthers(KestrelServer server)
+    /// <summary>A server with five other players on the bricks board (500, 400, ... 100) and the game logged in to it.</summary>
+    private static async Task<(KestrelServer Server, ServerGame Run)> StartSeeded()
     {
+        var server = await KestrelServer.StartAsync();
         using var seed = new SeedClient(server.BaseUrl);
         string[] names = ["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头"];
         for (var i = 0; i < names.Length; i++) await seed.PlayerAsync("other-" + i, names[i], (StatisticNames.PerClick, 500 - 100 * i));
+        return (server, ServerGame.Start(server));
     }
 
     [ServiceFact]
     public async Task The_ranking_panel_fills_from_the_server_and_a_name_set_from_the_own_row_shows_on_the_board()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
 
         Assert.True(game.Click("Btn_Ranking"));
@@ -57,9 +60,9 @@ public sealed class ServerBoardTests
     [ServiceFact]
     public async Task A_server_that_goes_away_shows_the_message_then_the_rows_and_gets_what_was_earned_meanwhile()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
 
         await server.StopAsync();
@@ -77,15 +80,44 @@ public sealed class ServerBoardTests
         Assert.Equal("6", game.Text("Txt_RankIndex"));
         Assert.Equal(0, run.Backend.Pending.Count);
         using var seed = new SeedClient(server.BaseUrl);
-        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "测试玩家" && e.StatValue == ServerGame.PerClick);
+        Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick),
+            e => e.PlayerId == BackendManager.Instance.loggedInAccountId && e.StatValue == ServerGame.PerClick);
+    }
+
+    [ServiceFact]
+    public async Task Values_earned_while_the_server_is_away_are_kept_over_a_restart_and_sent_when_it_is_back()
+    {
+        await using var server = await KestrelServer.StartAsync();
+        using var run = ServerGame.Start(server);
+        await server.StopAsync();
+        run.Game.Player.perclick = 60;
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
+
+        // The game is closed while the server is away and opened again once it is back.
+        run.Restart(loggedIn: false);
+        Assert.Equal(60, run.Backend.Pending.Waiting[StatisticNames.PerClick]);
+        await server.StartAsync();
+        using var seed = new SeedClient(server.BaseUrl);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        IReadOnlyList<Brickyard.Protocol.LeaderboardEntryDto> board;
+        do
+        {
+            // The title tap's login found no server; the values go out once it answers, while the frames go on.
+            run.WaitFor(() => true, "a frame");
+            board = await seed.BoardAsync("someone", StatisticNames.PerClick);
+        }
+        while (!board.Any(e => e.StatValue == 60) && DateTime.UtcNow < deadline);
+        Assert.Single(board, e => e.StatValue == 60);
+        run.WaitFor(() => run.Backend.Pending.Count == 0, "the queue to empty");
     }
 
     [ServiceFact]
     public async Task A_slow_server_never_holds_up_a_frame()
     {
-        await using var server = await KestrelServer.StartAsync();
-        await SeedOthers(server);
-        using var run = ServerGame.Start(server);
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
         var game = run.Game;
         server.Delay = TimeSpan.FromSeconds(2);
 

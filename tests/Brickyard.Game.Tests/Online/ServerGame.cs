@@ -15,16 +15,15 @@ internal sealed class ServerGame : IDisposable
 {
     public const int PerClick = 35;
 
-    private ServerGame(KestrelServer server, string saveDir, GameHarness game)
+    private ServerGame(KestrelServer server, string saveDir)
     {
         Server = server;
         SaveDir = saveDir;
-        Game = game;
     }
 
     public KestrelServer Server { get; }
     public string SaveDir { get; }
-    public GameHarness Game { get; }
+    public GameHarness Game { get; private set; } = null!;
     public HttpGameBackend Backend => (HttpGameBackend)Game.GameBackend;
     /// <summary>The longest a single frame took in the waits so far.</summary>
     public TimeSpan LongestFrame { get; private set; }
@@ -38,20 +37,33 @@ internal sealed class ServerGame : IDisposable
             first.Player.perclick = PerClick;
             first.Player.SaveData();
         }
-        var game = GameHarness.Start(new HarnessOptions
+        var run = new ServerGame(server, saveDir);
+        run.Launch(loggedIn: true);
+        return run;
+    }
+
+    /// <summary>The game ends and starts again on the same save folder, past the title (logged in when the server is there).</summary>
+    public void Restart(bool loggedIn)
+    {
+        Game.Dispose();
+        Launch(loggedIn);
+    }
+
+    private void Launch(bool loggedIn)
+    {
+        Game = GameHarness.Start(new HarnessOptions
         {
-            SaveDir = saveDir,
-            GameBackend = dir => new HttpGameBackend(server.BaseUrl, dir)
+            SaveDir = SaveDir,
+            GameBackend = dir => new HttpGameBackend(Server.BaseUrl, dir)
             {
                 AttemptTimeout = TimeSpan.FromSeconds(10),
                 FirstBackoff = TimeSpan.FromMilliseconds(100),
                 RetryInterval = TimeSpan.FromMilliseconds(300),
             },
         });
-        var run = new ServerGame(server, saveDir, game);
-        Assert.True(game.Click("PanelClick"));
-        run.WaitFor(() => game.Panel<GamePlayPanel>() is not null && BackendManager.Instance.loggedInAccountId is not null, "the play screen and the login");
-        return run;
+        Assert.True(Game.Click("PanelClick"));
+        WaitFor(() => Game.Panel<GamePlayPanel>() is not null && (!loggedIn || BackendManager.Instance.loggedInAccountId is not null),
+            "the play screen" + (loggedIn ? " and the login" : ""));
     }
 
     /// <summary>Steps frames, letting real time pass, until the condition holds; fails after <paramref name="seconds"/>.</summary>

@@ -88,4 +88,20 @@ public sealed class SettingsFileTests : IDisposable
 
         Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
     }
+
+    [Theory]
+    [InlineData("http://127.0.0.1:5080", null, "http://127.0.0.1:5080")]
+    [InlineData("http://127.0.0.1:5080", "https://boards.example.test", "https://boards.example.test")]
+    [InlineData("ftp://127.0.0.1/boards", null, null)]
+    [InlineData("boards", null, null)]
+    [InlineData(null, null, null)]
+    public void The_leaderboard_server_comes_from_the_file_or_the_environment_and_only_as_an_http_address(string? inFile, string? inEnv, string? expected)
+    {
+        File.WriteAllText(FilePath, inFile is null ? "{}" : $"{{\"backendUrl\": \"{inFile}\"}}");
+
+        var s = PlatformSettings.Load(FilePath, name => name == "BRICKYARD_BACKEND_URL" ? inEnv : null);
+
+        Assert.Equal(expected, s.BackendUrl);
+        Assert.Equal(inFile is not null && expected is null, log.Lines.Any(l => l.Contains("backendUrl")));
+    }
 }

@@ -59,6 +59,22 @@ public sealed class RestorePointTests : IDisposable
     }
 
     [Fact]
+    public void A_restore_point_that_cannot_be_made_is_logged_and_the_game_goes_on()
+    {
+        // A file where the folder of restore points should be.
+        File.WriteAllText(Path.Combine(folder, RestorePoints.FolderName), "not a folder");
+
+        CompleteBuilding();
+        Assert.Empty(play.MadePoints());
+        play.Game.Step(2);
+
+        Assert.Contains(play.Game.Log, l => l.StartsWith("could not make a restore point", StringComparison.Ordinal));
+        Assert.Equal(1, play.FileRecord()["MapLevel"].IntValue);
+        play.OpenSaves();
+        Assert.Equal(SaveTexts.NoPoints, play.Game.Text("Txt_Empty"));
+    }
+
+    [Fact]
     public void What_the_game_counts_between_its_own_saves_reaches_the_file_within_a_second()
     {
         // The sheep's cool-down runs on every frame, and the game itself saves it only when it ends.

@@ -11,7 +11,8 @@ namespace Brickyard.Game.Platform.Http;
 /// answer comes back through the main-thread queue on a later frame; a frame never waits for the network.
 /// Each try has a time limit, and a failed or timed-out try is repeated with growing pauses before the
 /// request fails. Statistic values wait in the save folder until the server has taken them, and are sent
-/// again in the background while it is away. An expired session is renewed with the last login's id.
+/// again in the background while it is away (logging in first when the server was away at the login).
+/// An expired session is renewed with the last login's id.
 /// </summary>
 public sealed class HttpGameBackend : IGameBackend, IDisposable
 {
@@ -21,6 +22,8 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     private readonly SemaphoreSlim flushing = new(1, 1);
     private readonly object gate = new();
     private Session? session;
+    // The last login asked for, so waiting values can still be sent when the server was away at the login.
+    private CustomIdLoginRequest? lastLogin;
     private Task chain = Task.CompletedTask;
     private int draining;
     private volatile bool disposed;
@@ -55,7 +58,17 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         Run(op, onError, async ct =>
         {
             if (string.IsNullOrWhiteSpace(request.CustomId)) throw Refuse(op, BackendErrorCode.InvalidParams, "the custom id is empty");
-            var body = await LoginAsync(op, request.CustomId, request.CreateAccount, ct);
+            lock (gate) lastLogin = request;
+            LoginResponse body;
+            try
+            {
+                body = await LoginAsync(op, request.CustomId, request.CreateAccount, ct);
+            }
+            catch (BackendRequestException e) when (e.Error.IsUnreachable)
+            {
+                StartDrain();
+                throw;
+            }
             StartDrain();
             var profile = request.GetPlayerProfile ? new BackendPlayerProfile(body.Profile.PlayerId, body.Profile.DisplayName) : null;
             var result = new BackendLoginResult(body.PlayerId, body.NewlyCreated, profile);
@@ -233,9 +246,15 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
                 {
                     if (!first) await Task.Delay(RetryInterval, ct);
                     first = false;
-                    if (CurrentSession() is null) break;
                     try
                     {
+                        if (CurrentSession() is null)
+                        {
+                            CustomIdLoginRequest? login;
+                            lock (gate) login = lastLogin;
+                            if (login is null) break;
+                            await LoginAsync("LoginWithCustomId", login.CustomId, login.CreateAccount, ct);
+                        }
                         await FlushAsync("UpdatePlayerStatistics", ct);
                     }
                     catch (BackendRequestException) { }

@@ -43,6 +43,8 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
         unreachable.raycastTarget = false;
 
         UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-320, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(d, "Txt_MeHint", "点击这里改名字", new Vector2(300, -575), new Vector2(280, 50), 28, Skin.Hex(0xA39C92), TextAnchor.MiddleRight)
+            .raycastTarget = false;
         var me = UiFactory.Picture(d, "Img_Me", RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
         // Tapping the own strip opens the name dialog.
         var meButton = me.gameObject.AddComponent<Button>();
