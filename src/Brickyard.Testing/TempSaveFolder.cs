@@ -12,6 +12,9 @@ public sealed class TempSaveFolder : IDisposable
 
     public override string ToString() => Path;
 
+    /// <summary>The folder stands for its path wherever a path is asked for.</summary>
+    public static implicit operator string(TempSaveFolder folder) => folder.Path;
+
     public void Dispose()
     {
         try { Directory.Delete(Path, recursive: true); }

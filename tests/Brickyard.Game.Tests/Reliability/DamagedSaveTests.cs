@@ -12,9 +12,9 @@ namespace Brickyard.Game.Tests.Reliability;
 /// <summary>Save files that are damaged in the ways a crash, a full disk or a hand edit leaves them.</summary>
 public sealed class DamagedSaveTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-damaged-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-damaged-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     private string SavePath => Path.Combine(saveDir, "save.db");
 

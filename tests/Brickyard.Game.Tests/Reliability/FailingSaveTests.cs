@@ -10,9 +10,9 @@ namespace Brickyard.Game.Tests.Reliability;
 /// <summary>Saves that cannot reach the file for a while: the game plays on, says so, and loses nothing once saving works.</summary>
 public sealed class FailingSaveTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-failing-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-failing-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     [Theory]
     [InlineData(StoreFault.DiskFull, "磁盘满了")]

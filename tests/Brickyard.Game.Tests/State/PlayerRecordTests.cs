@@ -7,9 +7,9 @@ namespace Brickyard.Game.Tests.State;
 
 public sealed class PlayerRecordTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-state-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-state-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     [Fact]
     public void First_start_saves_every_key_with_new_game_values_and_second_start_loads_them()
