@@ -88,13 +88,13 @@ public sealed class GeneralTipsPanel : BasePanel
     {
         if (eventIndex == 3)
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(TipsPanel.NewGameQuestion, 2));
             return;
         }
         if (confirmed) return;
         confirmed = true;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         if (eventIndex == 2)
         {
             var player = GameDataMgr.Instance.playerInfo;

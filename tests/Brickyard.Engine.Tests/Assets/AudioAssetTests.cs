@@ -137,15 +137,21 @@ public sealed partial class AudioAssetTests
         var constants = new Dictionary<string, string>(StringComparer.Ordinal);
         var players = new HashSet<string>(StringComparer.Ordinal) { "PlaySound" };
         var passedOn = new HashSet<string>(StringComparer.Ordinal);
+        var aliases = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var text in files.Values)
         {
             foreach (Match m in StringConstant().Matches(text)) constants[m.Groups[1].Value] = m.Groups[2].Value;
+            foreach (Match m in ConstantAlias().Matches(text)) aliases[m.Groups[1].Value] = m.Groups[2].Value;
             foreach (Match m in PassesItsNameOn().Matches(text))
             {
                 players.Add(m.Groups[1].Value);
                 passedOn.Add(m.Groups[2].Value);
             }
         }
+
+        // A constant set to another one ("ClickSound = Sounds.ClickButtonSound") holds what that one holds.
+        foreach (var (name, target) in aliases)
+            if (constants.TryGetValue(target, out var value)) constants.TryAdd(name, value);
 
         var played = new Dictionary<string, string>(StringComparer.Ordinal);
         unknown = [];
@@ -176,6 +182,9 @@ public sealed partial class AudioAssetTests
 
     [GeneratedRegex("const string (\\w+) = \"([^\"]*)\";")]
     private static partial Regex StringConstant();
+
+    [GeneratedRegex("const string (\\w+) = (?:\\w+\\.)*(\\w+);")]
+    private static partial Regex ConstantAlias();
 
     [GeneratedRegex("(\\w+)\\(string (\\w+)[^)]*\\)\\s*(?:=>|\\{)[^;]*?\\bPlaySound\\(\\2\\b")]
     private static partial Regex PassesItsNameOn();
