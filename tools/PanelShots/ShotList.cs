@@ -37,6 +37,8 @@ public static class ShotList
         Clearance("clearance-first", 0),
         Clearance("clearance-ninth", 8),
         new Shot("memorial-page1", () => UI.ShowPanel<MemorialPanel>(E_UI_Layer.Mid), () => CardReady(0), Stay, Always, 60),
+        // The card saved as a picture (into the pictures folder), its confirmation on screen.
+        new Shot("memorial-card-saved", () => UI.GetPanel<MemorialPanel>()!.SaveCard(), () => Brickyard.Game.Pictures.PictureSaver.LastSaved is not null, Stay, Always, 10),
         new Shot("memorial-page3", () => Page(2), () => CardReady(2), Stay, Always, 60),
         new Shot("memorial-page4-locked", () => Page(3), () => CardReady(3), Stay, Always, 60),
         // After the tenth building its card stays unlocked for the rest of the run.

@@ -38,6 +38,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private long loggedSecond = -1;
     private readonly bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) == "1";
     private bool resizing;
+    private WindowPlacementKeeper? placement;
     private bool active = true;
 
     public DesktopGame(DesktopGameOptions options, Func<DesktopBackends, EngineHost> boot)
@@ -62,7 +63,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += (_, _) => active = true;
         Deactivated += (_, _) => active = false;
-        Exiting += (_, _) => { if (host is not null) Application.Quit(); };
+        Exiting += (_, _) =>
+        {
+            placement?.Save();
+            if (host is not null) Application.Quit();
+        };
     }
 
     public int ExitCode { get; private set; }
@@ -76,6 +81,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         if (options.IconPath is not null) WindowIcon.TrySet(Window.Handle, options.IconPath);
+        if (options.PlacementFile is not null)
+        {
+            placement = new WindowPlacementKeeper(options.PlacementFile, Window, graphics);
+            placement.Restore();
+        }
     }
 
     protected override void LoadContent()
@@ -111,6 +121,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     protected override void Update(GameTime gameTime)
     {
         if (host is null || backends is null) return;
+        placement?.Track();
         if (options.FixedFrameTime) UpdateFixed();
         else UpdateRealTime();
         if (Application.isQuitRequested) Exit();
