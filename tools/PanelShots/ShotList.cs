@@ -88,7 +88,8 @@ public static class ShotList
             Hide<ClearancePanel>();
             Player.mapLevel = keptLevel;
             GameLevelMgr.instance!.nowBuildingData = keptBuilding;
-        }, Gone<ClearancePanel>, 60);
+        // The celebration holds the dialog back for under two seconds; the picture is of the dialog after it.
+        }, Gone<ClearancePanel>, 120);
     }
 
     private static void Page(int index)
