@@ -30,12 +30,15 @@ public static class ShotList
         Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
         Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),
+        Plain<SaveRecoveryPanel>("save-recovery", E_UI_Layer.Top, p => p.InitInfo(SampleData.Recovery())),
         Plain<NoticePanel>("notice-ad-not-ready", E_UI_Layer.Top, p => p.InitInfo(InterstitalFullAdExample.NotReadyNotice)),
         Plain<NoticePanel>("notice-pasture", E_UI_Layer.Top, p => p.InitInfo(InvestmentPanel.PastureNeedsCoolDown)),
         Stopping<WarnPanel>("warn", _ => { }),
         Clearance("clearance-first", 0),
         Clearance("clearance-ninth", 8),
         new Shot("memorial-page1", () => UI.ShowPanel<MemorialPanel>(E_UI_Layer.Mid), () => CardReady(0), Stay, Always, 60),
+        // The card saved as a picture (into the pictures folder), its confirmation on screen.
+        new Shot("memorial-card-saved", () => UI.GetPanel<MemorialPanel>()!.SaveCard(), () => Brickyard.Game.Pictures.PictureSaver.LastSaved is not null, Stay, Always, 10),
         new Shot("memorial-page3", () => Page(2), () => CardReady(2), Stay, Always, 60),
         new Shot("memorial-page4-locked", () => Page(3), () => CardReady(3), Stay, Always, 60),
         // After the tenth building its card stays unlocked for the rest of the run.
@@ -85,7 +88,8 @@ public static class ShotList
             Hide<ClearancePanel>();
             Player.mapLevel = keptLevel;
             GameLevelMgr.instance!.nowBuildingData = keptBuilding;
-        }, Gone<ClearancePanel>, 60);
+        // The celebration holds the dialog back for under two seconds; the picture is of the dialog after it.
+        }, Gone<ClearancePanel>, 120);
     }
 
     private static void Page(int index)

@@ -20,6 +20,8 @@ public static class Sounds
     public const string WrongAnswer = "WrongAnswer";
     /// <summary>The sheep's sleepy offer.</summary>
     public const string Sleep = "Sleep";
+    /// <summary>A building finished, before its dialog.</summary>
+    public const string Fanfare = "Fanfare";
     /// <summary>Any ordinary button.</summary>
     public const string ClickButtonSound = "ClickButtonSound";
     /// <summary>The novice guide's three spoken steps.</summary>
