@@ -96,6 +96,7 @@ public static class Launcher
             using (store)
             {
                 var composer = new GameComposer(options, saveDir, DeviceIdentity.Load()) { Store = store };
+                SoftwareRendererThreads.Prepare(options.Width, options.Height);
                 using var game = new DesktopGame(new DesktopGameOptions
                 {
                     Width = options.Width,

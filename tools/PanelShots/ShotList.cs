@@ -30,6 +30,7 @@ public static class ShotList
         Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
         Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),
+        Plain<SaveRecoveryPanel>("save-recovery", E_UI_Layer.Top, p => p.InitInfo(SampleData.Recovery())),
         Plain<NoticePanel>("notice-ad-not-ready", E_UI_Layer.Top, p => p.InitInfo(InterstitalFullAdExample.NotReadyNotice)),
         Plain<NoticePanel>("notice-pasture", E_UI_Layer.Top, p => p.InitInfo(InvestmentPanel.PastureNeedsCoolDown)),
         Stopping<WarnPanel>("warn", _ => { }),

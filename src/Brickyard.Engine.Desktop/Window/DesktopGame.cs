@@ -14,6 +14,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Set to 1 to log the frames drawn, shown and run once a second, and each change of the drawing rate.</summary>
     public const string FrameLogVariable = "BRICKYARD_FRAME_LOG";
 
+    /// <summary>Seconds without input before a resting screen draws at its lower rate (default 30), for trying the rule out.</summary>
+    public const string IdleAfterVariable = "BRICKYARD_IDLE_AFTER";
+
     // One step of game time; the game runs 60 of them a second whatever the drawing rate.
     private const float GameStep = 1f / FrameRatePolicy.DefaultFrameRate;
     private static readonly TimeSpan AwayPoll = TimeSpan.FromMilliseconds(100);
@@ -115,6 +118,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         host = boot(backends);
         if (Application.targetFrameRate <= 0) Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
+        if (float.TryParse(Environment.GetEnvironmentVariable(IdleAfterVariable), System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var idleAfter) && idleAfter > 0)
+            Application.idleAfterSeconds = idleAfter;
         lastStepTime = clock.Elapsed.TotalSeconds;
     }
 
@@ -134,6 +140,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var rate = FrameRatePolicy.Current(framesRun * (double)GameStep);
         var steps = Math.Max(1, FrameRatePolicy.DefaultFrameRate / Math.Max(1, rate));
+        // The picture is taken at its frame exactly, whatever the rate did before.
+        if (options.ScreenshotPath is not null) steps = Math.Clamp(options.Frames - framesRun, 1, steps);
         for (var i = 0; i < steps; i++) RunEngineFrame((framesRun + 1) * (double)GameStep);
     }
 
@@ -179,7 +187,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void OnDrawRateChanged(int rate, double now)
     {
-        if (frameLog) Debug.Log(FormattableString.Invariant($"draw rate {rate}"));
+        if (frameLog) Debug.Log(FormattableString.Invariant($"draw rate {rate} after {framesDrawn} frames drawn"));
         // A faster rate starts at once: a focus or a tap must not wait out a slow frame.
         if (rate > drawRate) nextDrawTime = now;
         // Back from away (or on screen again), the whole window is drawn anew.
@@ -212,6 +220,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var target = backends.Renderer.Target!;
             ScreenCapture.Save(target, options.ScreenshotPath);
             Debug.Log($"screenshot {target.Width}x{target.Height} written to {options.ScreenshotPath}");
+            var r = backends.Renderer;
+            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
             Exit();
         }
         LogFrameCounts();

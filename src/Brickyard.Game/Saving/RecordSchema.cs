@@ -3,15 +3,11 @@ using Brickyard.Game.State;
 
 namespace Brickyard.Game.Saving;
 
-/// <summary>The keys of the saved record and the kind of each, as the record itself writes them.</summary>
+/// <summary>The keys of the saved record and the kind of each.</summary>
 public static class RecordSchema
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, StoredKind>> kinds = new(() =>
-    {
-        var probe = new MemoryKeyValueStore();
-        new Player().WriteTo(probe);
-        return probe.Snapshot().ToDictionary(static kv => kv.Key, static kv => kv.Value.Kind, StringComparer.Ordinal);
-    });
+    private static readonly Lazy<IReadOnlyDictionary<string, StoredKind>> kinds =
+        new(() => RecordKeys.All.ToDictionary(static k => k.Name, static k => k.Kind, StringComparer.Ordinal));
 
     public static IReadOnlyDictionary<string, StoredKind> Kinds => kinds.Value;
 
