@@ -101,7 +101,7 @@ public static class ShotList
 
     private static void UnlockTenth()
     {
-        if (ResMgr.Instance.Load<BuildingData>("ScriptableObject/OfficeData10") is { } tenth) MemorialMgr.Instance.UnLockNowBuilding(tenth);
+        if (ResMgr.Instance.Load<BuildingData>(BuildingCatalogue.RecordPath(BuildingCatalogue.BuildingCount)) is { } tenth) MemorialMgr.Instance.UnLockNowBuilding(tenth);
     }
 
     private static bool CardReady(int index) =>

@@ -181,7 +181,7 @@ public sealed partial class GamePlayPanel
         var dt = Time.deltaTime;
 
         if (p.mapLevel >= 1) timer += dt;
-        if (p.mapLevel <= 8 && timer >= UfoVisitInterval)
+        if (p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && timer >= UfoVisitInterval)
         {
             Alien?.Appear(1);
             timer = 0;
@@ -223,7 +223,7 @@ public sealed partial class GamePlayPanel
             });
         }
 
-        Btn("Btn_Add").interactable = p.mapLevel < 9;
+        Btn("Btn_Add").interactable = p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel;
     }
 
     private void UfoCoolDownStep(State.Player p, float dt)

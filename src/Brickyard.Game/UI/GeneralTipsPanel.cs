@@ -105,7 +105,7 @@ public sealed class GeneralTipsPanel : BasePanel
             GameStatistics.Instance.Add(Stat.BuildingsCompleted);
             GameStatistics.Instance.Add(Stat.Runs);
             // All ten are in the gallery now, and stay there after a restart.
-            player.lockbuildingDataCount = MemorialMgr.BuildingCount;
+            player.lockbuildingDataCount = BuildingCatalogue.BuildingCount;
             player.ClearInitData();
             LoadNextBuilding();
         }
