@@ -59,6 +59,39 @@ public sealed class FailingSaveTests : IDisposable
         Assert.Equal(bricks, again.Player.brick);
     }
 
+    [Fact]
+    public void While_saves_fail_a_restore_changes_nothing_and_after_a_restore_the_notice_still_comes()
+    {
+        using var play = Saving.SavesScreen.Enter(saveDir);
+        play.Player.brick = 100;
+        play.Player.SaveData();
+        play.Points.Make(mark: 1);
+        play.Player.brick = 200;
+        play.Player.SaveData();
+        var store = (SqliteKeyValueStore)play.Game.Store;
+
+        // Saves fail: the restore is refused before anything is copied or replaced.
+        store.InjectedFault = StoreFault.DiskFull;
+        play.Player.brick = 300;
+        play.OpenSaves();
+        Assert.True(play.Game.Click("Btn_Point0"));
+        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        play.WaitWhileBusy();
+        Assert.Equal(300, play.Player.brick);
+        Assert.Single(play.MadePoints());
+        Assert.Contains(play.Game.Log, l => l.Contains("restore failed") && l.Contains("cannot be saved first"));
+
+        // Saving works again: the restore goes through, and a later failure still shows the notice.
+        store.InjectedFault = null;
+        play.Game.Advance(3);
+        play.ConfirmAndReenter("Btn_Point0");
+        Assert.Equal(100, play.Player.brick);
+        store.InjectedFault = StoreFault.ReadOnly;
+        play.Player.brick = 150;
+        play.Game.Advance(3);
+        Assert.True(NoticeShown(play.Game), "no notice after the game was entered again");
+    }
+
     private static bool NoticeShown(GameHarness game) =>
         game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanel.NoticeName)?.gameObject.activeInHierarchy == true;
 }
