@@ -127,7 +127,7 @@ public sealed class EndOfRunTests : IDisposable
         play.WaitFor<GeneralTipsPanel>();
         play.Game.Step(30);
 
-        Assert.Equal(EndMessage.Text, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
         Assert.Equal("恭喜", play.Game.Text("Txt_Title"));
         Assert.True(play.Game.Click("Btn_Sure"));
         play.WaitFor<TipsPanel>();
