@@ -4,7 +4,10 @@
 # (/proc/PID/io write_bytes) of the play screen during the UFO call's cool-down. Each state is measured
 # in the real window on its own Xvfb display (Mesa's software GL) with openbox, after a warm-up.
 #
-#   bash tools/measure-power.sh [--dll PATH] [--size WxH] [--seconds N] [--only title,play,hidden,unfocused,ufo]
+#   bash tools/measure-power.sh [--dll PATH] [--size WxH] [--seconds N] [--only title,play,rest,hidden,unfocused,ufo]
+#
+# play is the play screen just after the last input (the player's rate, 60 by default); rest is the same
+# screen measured after 35 s without input, when a resting play screen draws at 30 frames a second.
 #
 # --dll defaults to the Release build of src/Brickyard (built first when missing). The machine's load
 # (uptime) is printed before and after: other work on the machine moves the figures.
@@ -14,7 +17,7 @@ root=$(cd "$(dirname "$0")/.." && pwd)
 dll=""
 size="540x960"
 seconds=30
-only="title,play,hidden,unfocused,ufo"
+only="title,play,rest,hidden,unfocused,ufo"
 warmup=8
 while [[ $# -gt 0 ]]; do
   case "$1" in
@@ -116,6 +119,10 @@ for state in "${states[@]}"; do
       start_game play --tap-at 180
       window_of "$game_pid" play >/dev/null
       sleep "$warmup"; measure play "$game_pid" ;;
+    rest)
+      start_game rest --tap-at 180
+      window_of "$game_pid" rest >/dev/null
+      sleep 35; measure rest "$game_pid" ;;
     hidden)
       start_game hidden --tap-at 180
       win=$(window_of "$game_pid" hidden)

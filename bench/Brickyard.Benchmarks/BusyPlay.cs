@@ -59,8 +59,10 @@ public static class BusyPlay
         var fade = tips.fadetime;
         // Texts that fade over hours stay in the air for the whole measurement.
         if (longLivedTexts) tips.fadetime = 1e5f;
+        // Spread over the screen a text's height apart: the play screen hides gains heaped at one spot,
+        // and every one of these is to be drawn.
         for (var i = 0; i < FloatingTexts; i++)
-            tips.CreateText(new Vector3(-0.5f + i % 10 * 0.35f, -1f + i / 10 * 0.2f, 0), "+" + (i * 37), new Color(1, 1, 1, 1), false, 1 + i % 4);
+            tips.CreateText(new Vector3(-4.5f + i % 10 * 1.0f, -6f + i / 10 * 1.3f, 0), "+" + (i * 37), new Color(1, 1, 1, 1), false, 1 + i % 4);
         tips.fadetime = fade;
         game.Step(120);
         if (tips.count < FloatingTexts && longLivedTexts) throw new InvalidOperationException($"only {tips.count} floating texts alive");

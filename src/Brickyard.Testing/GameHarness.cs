@@ -68,6 +68,7 @@ public sealed class GameHarness : IDisposable
             Seed = options.Seed,
             Renderer = options.Renderer,
             Capture = options.Capture,
+            Snapshots = options.Snapshots,
         });
         var store = options.Store
             ?? (options.InMemoryStore ? new MemoryKeyValueStore() : SaveStore.Open(saveDir, () => Time.realtimeSinceStartup));

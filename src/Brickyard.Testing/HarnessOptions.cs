@@ -32,6 +32,8 @@ public sealed class HarnessOptions
     public string? AssetsRoot { get; init; }
     public IRenderer? Renderer { get; init; }
     public Func<byte[]>? Capture { get; init; }
+    /// <summary>Takes the game's pictures; none: every picture asked for fails, as with no window.</summary>
+    public ISnapshotTaker? Snapshots { get; init; }
 
     /// <summary>The settings tests run with.</summary>
     public static PlatformSettings TestSettings() => new()

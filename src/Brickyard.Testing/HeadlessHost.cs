@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
         {
             AssetsRoot = this.options.AssetsRoot ?? FindAssets(),
             Renderer = this.options.Renderer,
+            Snapshots = this.options.Snapshots,
             Audio = audio,
             Input = Input,
             PersistentDataPath = this.options.PersistentDataPath,

@@ -96,6 +96,7 @@ public static class Launcher
             using (store)
             {
                 var composer = new GameComposer(options, saveDir, DeviceIdentity.Load()) { Store = store };
+                SoftwareRendererThreads.Prepare(options.Width, options.Height);
                 using var game = new DesktopGame(new DesktopGameOptions
                 {
                     Width = options.Width,
@@ -105,6 +106,8 @@ public static class Launcher
                     FixedFrameTime = options.FixedFrameTime,
                     ScreenshotPath = screenshot,
                     Frames = options.Frames ?? 1,
+                    // A window the player opened is remembered; a scripted run or a chosen size leaves it as it was.
+                    PlacementFile = options.IsScripted || options.SizeGiven ? null : WindowPlacementFile(),
                 }, composer.Compose);
                 try
                 {
@@ -123,6 +126,11 @@ public static class Launcher
             Debug.RemoveSink(console);
         }
     }
+
+    /// <summary>$XDG_CONFIG_HOME/Brickyard/window.json (~/.config when unset), or the platform's config folder.</summary>
+    private static string WindowPlacementFile() =>
+        Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.DoNotVerify),
+            "Brickyard", WindowPlacement.FileName);
 
     // The log is a help, not a need: a game whose log cannot be opened still plays.
     private static FileLogSink? OpenLog(string saveDir)

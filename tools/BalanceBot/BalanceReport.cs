@@ -40,7 +40,7 @@ public static class BalanceReport
     private static double Median(List<double> sorted) =>
         sorted.Count % 2 == 1 ? sorted[sorted.Count / 2] : (sorted[sorted.Count / 2 - 1] + sorted[sorted.Count / 2]) / 2;
 
-    public static string Write(IReadOnlyList<FirstRun> runs, int seed, string command)
+    public static string Write(IReadOnlyList<FirstRun> runs, int seed, string command, string? chart = null)
     {
         var run = runs[0];
         var inv = CultureInfo.InvariantCulture;
@@ -54,6 +54,11 @@ public static class BalanceReport
         sb.AppendLine(command);
         sb.AppendLine("```");
         sb.AppendLine();
+        if (chart is not null)
+        {
+            sb.AppendLine($"![Minutes per building across the seeds]({chart})");
+            sb.AppendLine();
+        }
         sb.AppendLine("The bot's policy:");
         sb.AppendLine();
         sb.AppendLine("- taps the bricks five times a second whenever the play screen takes taps;");

@@ -31,8 +31,15 @@ for (var s = seed; s < seed + seeds; s++)
 }
 var run = runs[0];
 var command = "dotnet run -c Release --project tools/BalanceBot -- --out docs/balance.md" + (seed == 1 ? "" : $" --seed {seed}") + (seeds == 1 ? "" : $" --seeds {seeds}");
-var report = BalanceReport.Write(runs, seed, command);
+// The chart goes beside the table, with the table's name.
+var chart = output is null ? null : Path.ChangeExtension(output, ".png");
+var report = BalanceReport.Write(runs, seed, command, chart is null ? null : Path.GetFileName(chart));
 if (output is null) Console.Write(report);
-else File.WriteAllText(output, report);
+else
+{
+    File.WriteAllText(output, report);
+    BalanceChart.Write(runs, Path.Combine(Brickyard.Engine.AssetPaths.FindAssetsRoot(), "fonts", "NotoSansSC-Regular.ttf"), chart!);
+    Console.Error.WriteLine($"chart written to {chart}");
+}
 Console.Error.WriteLine($"played {run.Hours:0.00} h in {clock.Elapsed.TotalSeconds:0} s");
 return runs.All(r => r.Completed) ? 0 : 1;

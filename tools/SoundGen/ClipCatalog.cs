@@ -9,7 +9,7 @@ public static class ClipCatalog
     public static IReadOnlyList<IClipRecipe> All { get; } =
     [
         new BrickClick(), new TrolleyBrick(), new SnailBuggyClick(), new PumpTruckClick(), new PlantationClick(),
-        new LevelUpButton(), new CorrectAnswer(), new WrongAnswer(), new Sleep(), new ClickButtonSound(),
+        new LevelUpButton(), new CorrectAnswer(), new WrongAnswer(), new Sleep(), new ClickButtonSound(), new Fanfare(),
         new SunnySite(), new BusyStreet(), new GentleBreeze(), new CityLights(), new DreamTower(),
     ];
 }

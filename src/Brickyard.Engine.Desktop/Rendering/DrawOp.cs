@@ -4,7 +4,8 @@ namespace Brickyard.Engine.Desktop;
 
 /// <summary>
 /// One recorded draw call: triangles of one texture under one clip. Index values count from the op's
-/// first vertex. <see cref="Cached"/> ops belong to a drawing the game marked as seldom changing.
+/// first vertex. Ops of a <see cref="Layer"/> above 0 belong to a drawing the game marked as seldom
+/// changing (one number for each mark drawn in the frame).
 /// </summary>
 internal struct DrawOp
 {
@@ -15,7 +16,7 @@ internal struct DrawOp
     public int IndexCount;
     public bool Clipped;
     public Rect Clip;
-    public bool Cached;
+    public int Layer;
 
     public readonly bool SameCallAs(in DrawOp other) =>
         ReferenceEquals(Texture, other.Texture) && VertexCount == other.VertexCount && IndexCount == other.IndexCount

@@ -24,8 +24,11 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     /// <summary>Set to 0 to draw every layer directly, never from a kept picture (to compare the two).</summary>
     public const string CacheVariable = "BRICKYARD_DRAW_CACHE";
 
-    // Pictures kept at most: each is the canvas's size in window pixels.
-    private const int MaxPictures = 6;
+    // Pictures kept at most, and how many frames one is kept without its drawing being seen.
+    private const int MaxPictures = 32;
+    private const int PictureKeptFrames = 600;
+    // The layer of the canvas's own colour: it goes with a kept layer that starts the frame.
+    private const int CanvasColourLayer = -1;
 
     private readonly GraphicsDevice device;
     private readonly FontLibrary fonts;
@@ -35,9 +38,12 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private readonly TextLayout layout = new();
     private readonly Texture2D white;
     private readonly Vector2 designSize;
-    private readonly List<LayerPicture> pictures = new();
-    private readonly VertexPositionColorTexture[] pictureQuad = new VertexPositionColorTexture[4];
+    private readonly Dictionary<CachedDrawing, LayerPicture> pictures = new();
+    private readonly List<CachedDrawing> marks = new();
+    private readonly List<LayerPicture?> layerPictures = new();
+    private readonly List<CachedDrawing> goneMarks = new();
     private readonly short[] pictureIndices = [0, 1, 2, 0, 2, 3];
+    private long frameNumber;
     private DrawRecording recording = new();
     private DrawRecording shown = new();
     private bool inFrame;
@@ -86,7 +92,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     public void Invalidate()
     {
         hasShown = false;
-        foreach (var p in pictures) p.Invalidate();
+        foreach (var p in pictures.Values) p.Invalidate();
     }
 
     /// <summary>
@@ -124,24 +130,29 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         inFrame = true;
         clipped = false;
         clearOpaque = clearColor.a >= 1;
+        marks.Clear();
         if (clearColor.a > 0)
         {
             var c = Premultiply(clearColor, 1f);
-            // The canvas's own colour goes with a kept layer that starts the frame.
-            batch.SetCached(true);
+            batch.SetLayer(CanvasColourLayer);
             batch.AddQuad(white, V(0, 0, c, 0, 1), V(0, designSize.y, c, 0, 0), V(designSize.x, designSize.y, c, 1, 0), V(designSize.x, 0, c, 1, 1));
-            batch.SetCached(false);
+            batch.SetLayer(0);
         }
     }
 
-    public void BeginCachedLayer()
+    public void BeginCachedLayer(CachedDrawing mark)
     {
-        if (inFrame) batch.SetCached(true);
+        if (!inFrame) return;
+        marks.Add(mark);
+        batch.SetLayer(marks.Count);
+        // A kept layer that starts the frame takes the canvas's colour into its picture.
+        var ops = recording.Ops;
+        if (recording.OpCount == 1 && ops[0].Layer == CanvasColourLayer) ops[0].Layer = marks.Count;
     }
 
     public void EndCachedLayer()
     {
-        if (inFrame) batch.SetCached(false);
+        if (inFrame) batch.SetLayer(0);
     }
 
     public void DrawQuad(Texture? texture, in QuadVertices quad, Color color)
@@ -286,7 +297,8 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         var projection = XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1);
         batch.ResetDrawCalls();
         var box = Letterbox;
-        var used = PreparePictures(projection, box);
+        frameNumber++;
+        PreparePictures(box);
 
         device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
         var (surfaceWidth, surfaceHeight) = SurfaceSize();
@@ -294,25 +306,28 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         device.Clear(ToXna(BarColor, 1f));
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         double fill = 0;
-        var layer = 0;
+        var pictured = 0;
+        var windowPixels = (double)box.Width * box.Height;
         var ops = recording.Ops;
         for (var i = 0; i < recording.OpCount;)
         {
             var end = RunEnd(i);
-            if (ops[i].Cached && layer < used && pictures[layer++].Picture is { } picture)
+            var layer = ops[i].Layer;
+            if (layer > 0 && layerPictures[layer - 1] is { Picture: { } picture } kept)
             {
-                SetPictureQuad();
-                batch.PlayPicture(picture, projection, pictureQuad, pictureIndices, opaque: i == 0 && clearOpaque);
-                fill += designSize.x * designSize.y;
+                batch.PlayPicture(picture, projection, kept.Quad, pictureIndices, opaque: i == 0 && clearOpaque);
+                fill += kept.Area / windowPixels;
+                pictured++;
             }
             else
             {
                 batch.Play(recording, i, end - i, projection, box, 0, 0);
-                fill += recording.CoveredArea(i, end - i);
+                fill += recording.CoveredArea(i, end - i) / (designSize.x * designSize.y);
             }
             i = end;
         }
-        FillLastFrame = fill / (designSize.x * designSize.y);
+        FillLastFrame = fill;
+        PicturesLastFrame = pictured;
         DrawCallsLastFrame = batch.DrawCalls;
         if (Target is not null) device.SetRenderTarget(null);
         var pp = device.PresentationParameters;
@@ -322,47 +337,70 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         hasShown = true;
         shownBox = box;
         shownBars = BarColor;
+        ForgetGonePictures();
     }
 
     // Compares each kept layer of the frame with its picture and redraws the pictures that need it,
-    // all before the frame's target is chosen. Returns how many layers have a picture slot this frame.
-    private int PreparePictures(XnaMatrix projection, in Letterbox box)
+    // all before the frame's target is chosen (choosing a target again may clear the one left).
+    private void PreparePictures(in Letterbox box)
     {
+        layerPictures.Clear();
+        for (var m = 0; m < marks.Count; m++) layerPictures.Add(null);
+        if (!CacheLayers) return;
         var ops = recording.Ops;
-        var layer = 0;
-        var pictured = 0;
         for (var i = 0; i < recording.OpCount;)
         {
             var end = RunEnd(i);
-            if (ops[i].Cached && CacheLayers && layer < MaxPictures)
+            var layer = ops[i].Layer;
+            if (layer > 0)
             {
-                if (layer == pictures.Count) pictures.Add(new LayerPicture(device));
-                if (pictures[layer].Prepare(recording, i, end - i, batch, projection, box)) pictured++;
-                layer++;
+                var mark = marks[layer - 1];
+                if (!pictures.TryGetValue(mark, out var kept) && pictures.Count < MaxPictures)
+                {
+                    kept = new LayerPicture(device);
+                    pictures.Add(mark, kept);
+                }
+                if (kept is not null)
+                {
+                    kept.LastSeen = frameNumber;
+                    // A mark drawn in two pieces (something else between) is drawn directly.
+                    if (layerPictures[layer - 1] is null && RunIsWholeLayer(i, end) && kept.Prepare(recording, i, end - i, batch, box))
+                        layerPictures[layer - 1] = kept;
+                }
             }
             i = end;
         }
-        PicturesLastFrame = pictured;
-        return layer;
     }
 
-    // The end of the run of ops that starts at i and shares its kept-or-not flag.
+    private bool RunIsWholeLayer(int first, int end)
+    {
+        var ops = recording.Ops;
+        var layer = ops[first].Layer;
+        for (var i = 0; i < recording.OpCount; i++)
+            if ((i < first || i >= end) && ops[i].Layer == layer) return false;
+        return true;
+    }
+
+    private void ForgetGonePictures()
+    {
+        foreach (var (mark, kept) in pictures)
+            if (frameNumber - kept.LastSeen > PictureKeptFrames || mark.destroyed) goneMarks.Add(mark);
+        for (var i = 0; i < goneMarks.Count; i++)
+        {
+            pictures[goneMarks[i]].Dispose();
+            pictures.Remove(goneMarks[i]);
+        }
+        goneMarks.Clear();
+    }
+
+    // The end of the run of ops that starts at i and shares its layer.
     private int RunEnd(int i)
     {
         var ops = recording.Ops;
-        var cached = ops[i].Cached;
+        var layer = ops[i].Layer;
         var end = i + 1;
-        while (end < recording.OpCount && ops[end].Cached == cached) end++;
+        while (end < recording.OpCount && ops[end].Layer == layer) end++;
         return end;
-    }
-
-    private void SetPictureQuad()
-    {
-        var c = XnaColor.White;
-        pictureQuad[0] = V(0, 0, c, 0, 1);
-        pictureQuad[1] = V(0, designSize.y, c, 0, 0);
-        pictureQuad[2] = V(designSize.x, designSize.y, c, 1, 0);
-        pictureQuad[3] = V(designSize.x, 0, c, 1, 1);
     }
 
     public Vector2 MeasureText(IReadOnlyList<TextRun> runs, float maxWidth, float lineSpacing)
@@ -401,7 +439,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
 
     public void Dispose()
     {
-        foreach (var p in pictures) p.Dispose();
+        foreach (var p in pictures.Values) p.Dispose();
         pictures.Clear();
         batch.Dispose();
         white.Dispose();

@@ -23,7 +23,7 @@ internal sealed class TriangleBatch : IDisposable
     private int opFirstIndex;
     private bool clipped;
     private Rect clip;
-    private bool cached;
+    private int layer;
 
     public TriangleBatch(GraphicsDevice device)
     {
@@ -52,7 +52,7 @@ internal sealed class TriangleBatch : IDisposable
         texture = null;
         opFirstVertex = opFirstIndex = 0;
         clipped = false;
-        cached = false;
+        layer = 0;
     }
 
     /// <summary>Everything added from now on is cut to the design rectangle (null: not cut).</summary>
@@ -66,12 +66,12 @@ internal sealed class TriangleBatch : IDisposable
         clip = r;
     }
 
-    /// <summary>Everything added from now on belongs (or not) to a drawing that may be kept as a picture.</summary>
-    public void SetCached(bool value)
+    /// <summary>Everything added from now on belongs to this layer (0: drawn directly; above: a drawing that may be kept as a picture).</summary>
+    public void SetLayer(int value)
     {
-        if (value == cached) return;
+        if (value == layer) return;
         Flush();
-        cached = value;
+        layer = value;
     }
 
     /// <summary>Reserves room for a shape; returns the index of its first vertex within the current call.</summary>
@@ -125,7 +125,7 @@ internal sealed class TriangleBatch : IDisposable
                 IndexCount = recording.IndexCount - opFirstIndex,
                 Clipped = clipped,
                 Clip = clip,
-                Cached = cached,
+                Layer = layer,
             });
         }
         opFirstVertex = recording.VertexCount;

@@ -14,6 +14,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Set to 1 to log the frames drawn, shown and run once a second, and each change of the drawing rate.</summary>
     public const string FrameLogVariable = "BRICKYARD_FRAME_LOG";
 
+    /// <summary>Seconds without input before a resting screen draws at its lower rate (default 30), for trying the rule out.</summary>
+    public const string IdleAfterVariable = "BRICKYARD_IDLE_AFTER";
+
     // One step of game time; the game runs 60 of them a second whatever the drawing rate.
     private const float GameStep = 1f / FrameRatePolicy.DefaultFrameRate;
     private static readonly TimeSpan AwayPoll = TimeSpan.FromMilliseconds(100);
@@ -38,6 +41,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private long loggedSecond = -1;
     private readonly bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) == "1";
     private bool resizing;
+    private WindowPlacementKeeper? placement;
     private bool active = true;
 
     public DesktopGame(DesktopGameOptions options, Func<DesktopBackends, EngineHost> boot)
@@ -62,7 +66,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         Window.ClientSizeChanged += OnClientSizeChanged;
         Activated += (_, _) => active = true;
         Deactivated += (_, _) => active = false;
-        Exiting += (_, _) => { if (host is not null) Application.Quit(); };
+        Exiting += (_, _) =>
+        {
+            placement?.Save();
+            if (host is not null) Application.Quit();
+        };
     }
 
     public int ExitCode { get; private set; }
@@ -76,6 +84,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         base.Initialize();
         if (options.IconPath is not null) WindowIcon.TrySet(Window.Handle, options.IconPath);
+        if (options.PlacementFile is not null)
+        {
+            placement = new WindowPlacementKeeper(options.PlacementFile, Window, graphics);
+            placement.Restore();
+        }
     }
 
     protected override void LoadContent()
@@ -105,12 +118,16 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         host = boot(backends);
         if (Application.targetFrameRate <= 0) Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
+        if (float.TryParse(Environment.GetEnvironmentVariable(IdleAfterVariable), System.Globalization.NumberStyles.Float,
+                System.Globalization.CultureInfo.InvariantCulture, out var idleAfter) && idleAfter > 0)
+            Application.idleAfterSeconds = idleAfter;
         lastStepTime = clock.Elapsed.TotalSeconds;
     }
 
     protected override void Update(GameTime gameTime)
     {
         if (host is null || backends is null) return;
+        placement?.Track();
         if (options.FixedFrameTime) UpdateFixed();
         else UpdateRealTime();
         if (Application.isQuitRequested) Exit();
@@ -123,6 +140,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     {
         var rate = FrameRatePolicy.Current(framesRun * (double)GameStep);
         var steps = Math.Max(1, FrameRatePolicy.DefaultFrameRate / Math.Max(1, rate));
+        // The picture is taken at its frame exactly, whatever the rate did before.
+        if (options.ScreenshotPath is not null) steps = Math.Clamp(options.Frames - framesRun, 1, steps);
         for (var i = 0; i < steps; i++) RunEngineFrame((framesRun + 1) * (double)GameStep);
     }
 
@@ -168,7 +187,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
 
     private void OnDrawRateChanged(int rate, double now)
     {
-        if (frameLog) Debug.Log(FormattableString.Invariant($"draw rate {rate}"));
+        if (frameLog) Debug.Log(FormattableString.Invariant($"draw rate {rate} after {framesDrawn} frames drawn"));
         // A faster rate starts at once: a focus or a tap must not wait out a slow frame.
         if (rate > drawRate) nextDrawTime = now;
         // Back from away (or on screen again), the whole window is drawn anew.
@@ -201,6 +220,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             var target = backends.Renderer.Target!;
             ScreenCapture.Save(target, options.ScreenshotPath);
             Debug.Log($"screenshot {target.Width}x{target.Height} written to {options.ScreenshotPath}");
+            var r = backends.Renderer;
+            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
             Exit();
         }
         LogFrameCounts();

@@ -19,6 +19,9 @@ public sealed class DesktopGameOptions
 
     public int Frames { get; init; } = 1;
 
+    /// <summary>Where the window's size, position and full-screen state are remembered; null: not remembered.</summary>
+    public string? PlacementFile { get; init; }
+
     /// <summary>Sound: false skips the device (the game plays silently).</summary>
     public bool Audio { get; init; } = true;
 

@@ -45,6 +45,8 @@ public sealed class GameObject : EngineObject
 
     public IReadOnlyList<Component> Components => components;
 
+    internal List<Component> ComponentList => components;
+
     public void SetActive(bool value)
     {
         if (selfActive == value) return;

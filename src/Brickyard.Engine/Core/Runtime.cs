@@ -90,6 +90,7 @@ internal static class Runtime
         SceneManager.ApplyPendingLoad();
     }
 
+    // Lifecycle calls are made directly, not through this: a method group passed on is a new delegate each time.
     private static void Guard(Action action)
     {
         try { action(); }
@@ -138,7 +139,8 @@ internal static class Runtime
     {
         if (b.awoken) return;
         b.awoken = true;
-        Guard(b.CallAwake);
+        try { b.CallAwake(); }
+        catch (Exception e) { Debug.LogException(e); }
         if (b.enabled && !b.destroyed && b.gameObject.activeInHierarchy) CallEnable(b);
     }
 
@@ -146,14 +148,16 @@ internal static class Runtime
     {
         if (b.enableCalled) return;
         b.enableCalled = true;
-        Guard(b.CallOnEnable);
+        try { b.CallOnEnable(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     public static void CallDisable(Behaviour b)
     {
         if (!b.enableCalled) return;
         b.enableCalled = false;
-        Guard(b.CallOnDisable);
+        try { b.CallOnDisable(); }
+        catch (Exception e) { Debug.LogException(e); }
     }
 
     public static void OnActiveChanged(GameObject go, bool nowActive)
@@ -162,33 +166,77 @@ internal static class Runtime
         else Deactivate(go);
     }
 
+    // Activation walks copies of the lists (a callback may add or remove components and children);
+    // the copies are kept for the next walk, so showing and hiding objects makes no garbage.
+    private static readonly Stack<List<Component>> componentCopies = new();
+    private static readonly List<EngineObject> destroyBatch = new();
+    private static readonly Stack<List<Transform>> childCopies = new();
+
+    private static List<T> Copy<T>(Stack<List<T>> spare, List<T> items)
+    {
+        var copy = spare.Count > 0 ? spare.Pop() : new List<T>();
+        copy.AddRange(items);
+        return copy;
+    }
+
+    private static void Return<T>(Stack<List<T>> spare, List<T> copy)
+    {
+        copy.Clear();
+        spare.Push(copy);
+    }
+
     private static void Activate(GameObject go)
     {
         if (!go.activeSelf || go.destroyed) return;
-        foreach (var c in go.Components.ToArray())
+        var comps = Copy(componentCopies, go.ComponentList);
+        try
         {
-            if (c is not Behaviour b || b.destroyed) continue;
-            if (!b.awoken)
+            for (var i = 0; i < comps.Count; i++)
             {
-                if (buildDepth > 0) { if (!pendingAwake.Contains(b)) pendingAwake.Add(b); }
-                else CallAwake(b);
+                if (comps[i] is not Behaviour b || b.destroyed) continue;
+                if (!b.awoken)
+                {
+                    if (buildDepth > 0) { if (!pendingAwake.Contains(b)) pendingAwake.Add(b); }
+                    else CallAwake(b);
+                }
+                else if (b.enabled) CallEnable(b);
             }
-            else if (b.enabled) CallEnable(b);
         }
-        foreach (var child in go.transform.children.ToArray()) Activate(child.gameObject);
+        finally
+        {
+            Return(componentCopies, comps);
+        }
+        var children = Copy(childCopies, go.transform.children);
+        try
+        {
+            for (var i = 0; i < children.Count; i++) Activate(children[i].gameObject);
+        }
+        finally
+        {
+            Return(childCopies, children);
+        }
     }
 
     private static void Deactivate(GameObject go, bool root = true)
     {
         if (!root && !go.activeSelf) return;
-        foreach (var c in go.Components)
+        var comps = go.ComponentList;
+        for (var i = 0; i < comps.Count; i++)
         {
-            if (c is not Behaviour b) continue;
+            if (comps[i] is not Behaviour b) continue;
             StopCoroutines(b);
             CancelScheduled(b, null);
             CallDisable(b);
         }
-        foreach (var child in go.transform.children.ToArray()) Deactivate(child.gameObject, root: false);
+        var children = Copy(childCopies, go.transform.children);
+        try
+        {
+            for (var i = 0; i < children.Count; i++) Deactivate(children[i].gameObject, root: false);
+        }
+        finally
+        {
+            Return(childCopies, children);
+        }
     }
 
     // ---- destruction ----
@@ -222,9 +270,17 @@ internal static class Runtime
         }
         while (pendingDestroy.Count > 0)
         {
-            var batch = pendingDestroy.ToArray();
+            // Destroying may ask for more destruction: those wait for the next round.
+            destroyBatch.AddRange(pendingDestroy);
             pendingDestroy.Clear();
-            foreach (var obj in batch) DestroyImmediate(obj);
+            try
+            {
+                for (var i = 0; i < destroyBatch.Count; i++) DestroyImmediate(destroyBatch[i]);
+            }
+            finally
+            {
+                destroyBatch.Clear();
+            }
         }
         Compact();
     }
@@ -233,11 +289,28 @@ internal static class Runtime
     {
         if (go.destroyed) return;
         var active = go.activeInHierarchy;
-        foreach (var child in go.transform.children.ToArray()) DestroyObject(child.gameObject, detach: false);
-        foreach (var c in go.Components.ToArray())
+        var children = Copy(childCopies, go.transform.children);
+        try
         {
-            if (c is Behaviour b) Retire(b, active);
-            c.destroyed = true;
+            for (var i = 0; i < children.Count; i++) DestroyObject(children[i].gameObject, detach: false);
+        }
+        finally
+        {
+            Return(childCopies, children);
+        }
+        var comps = Copy(componentCopies, go.ComponentList);
+        try
+        {
+            for (var i = 0; i < comps.Count; i++)
+            {
+                var c = comps[i];
+                if (c is Behaviour b) Retire(b, active);
+                c.destroyed = true;
+            }
+        }
+        finally
+        {
+            Return(componentCopies, comps);
         }
         go.destroyed = true;
         if (detach)
@@ -261,7 +334,11 @@ internal static class Runtime
         StopCoroutines(b);
         CancelScheduled(b, null);
         if (active) CallDisable(b);
-        if (b.awoken) Guard(b.CallOnDestroy);
+        if (b.awoken)
+        {
+            try { b.CallOnDestroy(); }
+            catch (Exception e) { Debug.LogException(e); }
+        }
         b.destroyed = true;
     }
 

@@ -26,6 +26,11 @@ public static class Debug
     {
         ILogSink[] copy;
         lock (sinks) copy = sinks.ToArray();
-        foreach (var sink in copy) sink.Write(level, message);
+        foreach (var sink in copy)
+        {
+            // A sink that cannot write (a closed console, a full disk) must not take the caller down.
+            try { sink.Write(level, message); }
+            catch (Exception e) when (e is IOException or ObjectDisposedException or UnauthorizedAccessException) { }
+        }
     }
 }

@@ -10,10 +10,10 @@ namespace Brickyard.Engine.Rendering;
 internal sealed class CanvasWalker
 {
     private readonly List<GameObject> roots = new();
-    private readonly List<(SpriteRenderer renderer, int index, bool cached)> sprites = new();
+    private readonly List<(SpriteRenderer renderer, int index, CachedDrawing? cached)> sprites = new();
     private readonly List<(Canvas canvas, int index)> layers = new();
     // Sorting with a cached comparison allocates nothing (a comparer object would be wrapped in a new delegate each sort).
-    private static readonly Comparison<(SpriteRenderer renderer, int index, bool cached)> spriteOrder = static (x, y) =>
+    private static readonly Comparison<(SpriteRenderer renderer, int index, CachedDrawing? cached)> spriteOrder = static (x, y) =>
     {
         var o = x.renderer.sortingOrder.CompareTo(y.renderer.sortingOrder);
         return o != 0 ? o : x.index.CompareTo(y.index);
@@ -25,8 +25,8 @@ internal sealed class CanvasWalker
     };
     private int sequence;
 
-    /// <summary>The sprites in drawing order; cached: under an object marked <see cref="CachedDrawing"/>.</summary>
-    public IReadOnlyList<(SpriteRenderer renderer, int index, bool cached)> Sprites => sprites;
+    /// <summary>The sprites in drawing order; cached: the nearest <see cref="CachedDrawing"/> mark above, if any.</summary>
+    public IReadOnlyList<(SpriteRenderer renderer, int index, CachedDrawing? cached)> Sprites => sprites;
 
     /// <summary>Gathers sprite renderers and canvas layers of every loaded root, sorted.</summary>
     public void Collect()
@@ -36,16 +36,16 @@ internal sealed class CanvasWalker
         layers.Clear();
         sequence = 0;
         SceneManager.CollectRoots(roots);
-        for (var i = 0; i < roots.Count; i++) Gather(roots[i], false);
+        for (var i = 0; i < roots.Count; i++) Gather(roots[i], null);
         sprites.Sort(spriteOrder);
         layers.Sort(layerOrder);
     }
 
-    private void Gather(GameObject go, bool cached)
+    private void Gather(GameObject go, CachedDrawing? cached)
     {
         if (go.destroyed || !go.activeSelf) return;
         var comps = go.Components;
-        cached = cached || HasCachedDrawing(comps);
+        cached = MarkOf(comps) ?? cached;
         for (var i = 0; i < comps.Count; i++)
         {
             var c = comps[i];
@@ -57,11 +57,11 @@ internal sealed class CanvasWalker
         for (var i = 0; i < children.Count; i++) Gather(children[i].gameObject, cached);
     }
 
-    private static bool HasCachedDrawing(IReadOnlyList<Component> comps)
+    private static CachedDrawing? MarkOf(IReadOnlyList<Component> comps)
     {
         for (var i = 0; i < comps.Count; i++)
-            if (comps[i] is CachedDrawing && !comps[i].destroyed) return true;
-        return false;
+            if (comps[i] is CachedDrawing mark && !mark.destroyed) return mark;
+        return null;
     }
 
     private static bool IsRoot(Canvas canvas)
@@ -132,7 +132,7 @@ internal sealed class CanvasWalker
                     state.Clip = state.Clipped ? Intersect(state.Clip, r) : r;
                     state.Clipped = true;
                 }
-                else if (comps[i] is CachedDrawing && !comps[i].destroyed) state.Cached = true;
+                else if (comps[i] is CachedDrawing mark && !mark.destroyed) state.Cached ??= mark;
             }
         }
         state.Alpha *= alpha;
@@ -160,7 +160,7 @@ internal sealed class CanvasWalker
                 state.Clip = state.Clipped ? Intersect(state.Clip, r) : r;
                 state.Clipped = true;
             }
-            else if (c is CachedDrawing) state.Cached = true;
+            else if (c is CachedDrawing mark) state.Cached = mark;
         }
         if (t is RectTransform rt)
         {

@@ -19,7 +19,7 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
     private IClippingRenderer? clipper;
     private ILayerCachingRenderer? cacher;
     private bool clipSet;
-    private bool inCachedLayer;
+    private CachedDrawing? inCachedLayer;
 
     /// <summary>Softness of a guide mask's hole edge, in pixels, when its material does not say.</summary>
     public const float DefaultMaskSoftness = 12f;
@@ -41,24 +41,24 @@ public sealed class SceneDrawer : ISceneDrawer, IGraphicVisitor
             DrawSprites();
             walker.WalkLayers(this);
             if (clipSet) { clipper!.ClearClip(); clipSet = false; }
-            Cached(false);
+            Cached(null);
         }
         finally
         {
             target = null;
             clipper = null;
             cacher = null;
-            inCachedLayer = false;
+            inCachedLayer = null;
         }
     }
 
     // Drawing under a CachedDrawing object is bracketed for a renderer that keeps it as a picture.
-    private void Cached(bool cached)
+    private void Cached(CachedDrawing? mark)
     {
-        if (cached == inCachedLayer || cacher is null) return;
-        inCachedLayer = cached;
-        if (cached) cacher.BeginCachedLayer();
-        else cacher.EndCachedLayer();
+        if (mark == (object?)inCachedLayer || cacher is null) return;
+        if (inCachedLayer is not null) cacher.EndCachedLayer();
+        inCachedLayer = mark;
+        if (mark is not null) cacher.BeginCachedLayer(mark);
     }
 
     private void DrawSprites()

@@ -9,6 +9,6 @@ internal struct UIDrawState
     public Rect Clip;
     public Camera? Camera;
     public Affine2D CanvasToScreen;
-    /// <summary>Under an object marked <see cref="CachedDrawing"/>.</summary>
-    public bool Cached;
+    /// <summary>The nearest mark above (or on) the graphic's object, when it is under one.</summary>
+    public CachedDrawing? Cached;
 }

@@ -36,6 +36,27 @@ public class Text : Graphic
 
     internal readonly TextDrawCommand command = new();
 
+    // What is drawn instead of the text for a moment (a counter rolling up to it), or null.
+    private string? shown;
+
+    /// <summary>
+    /// A text drawn (and measured) in place of <see cref="text"/> for a while, such as a counter on its
+    /// way to its new value; <see cref="text"/> itself keeps the real value. Null draws the text again.
+    /// </summary>
+    public string? shownText
+    {
+        get => shown;
+        set
+        {
+            if (ReferenceEquals(shown, value)) return;
+            shown = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>The characters of <see cref="shownText"/> were rewritten in place: lay them out again.</summary>
+    public void ShownTextChanged() => dirty = true;
+
     public virtual string text
     {
         get => value;
@@ -111,8 +132,9 @@ public class Text : Graphic
         if (dirty)
         {
             dirty = false;
-            if (richText) RichText.Parse(value, untagged, size, Bold, parsed);
-            else RichText.Literal(value, untagged, size, Bold, parsed);
+            var source = shown ?? value;
+            if (richText) RichText.Parse(source, untagged, size, Bold, parsed);
+            else RichText.Literal(source, untagged, size, Bold, parsed);
         }
         if (!reparse && resolvedOnce && resolvedColor == color) return;
         resolvedOnce = true;

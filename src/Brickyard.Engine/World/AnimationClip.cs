@@ -57,19 +57,35 @@ public sealed class AnimationClip
         }
     }
 
+    private static readonly Comparison<AnimationKey> ByTime = static (a, b) => a.time.CompareTo(b.time);
+
+    // Once per clip (and again only when keys were added): the keys grouped into tracks, the events in time order.
     private void Compile()
     {
         var groups = new List<AnimationTrack>();
-        foreach (var key in Keys)
+        var eventList = new List<AnimationKey>();
+        for (var k = 0; k < Keys.Count; k++)
         {
-            if (key.property == AnimationProperty.Event) continue;
-            var track = groups.Find(t => t.property == key.property && t.path == key.path);
+            var key = Keys[k];
+            if (key.property == AnimationProperty.Event)
+            {
+                if (key.callback is not null) eventList.Add(key);
+                continue;
+            }
+            AnimationTrack? track = null;
+            for (var g = 0; g < groups.Count && track is null; g++)
+                if (groups[g].property == key.property && groups[g].path == key.path) track = groups[g];
             if (track is null) { track = new AnimationTrack(key.path, key.property); groups.Add(track); }
             track.keys.Add(key);
         }
-        foreach (var t in groups) t.keys.Sort(static (a, b) => a.time.CompareTo(b.time));
-        var eventsSorted = Keys.Where(k => k.property == AnimationProperty.Event && k.callback is not null).OrderBy(k => k.time).ToArray();
-        events = eventsSorted;
+        for (var g = 0; g < groups.Count; g++) groups[g].keys.Sort(ByTime);
+        // A stable order for events at the same time: as they were added.
+        var sorted = eventList.ToArray();
+        var order = new int[sorted.Length];
+        for (var i = 0; i < order.Length; i++) order[i] = i;
+        Array.Sort(order, (x, y) => { var c = sorted[x].time.CompareTo(sorted[y].time); return c != 0 ? c : x.CompareTo(y); });
+        events = new AnimationKey[sorted.Length];
+        for (var i = 0; i < order.Length; i++) events[i] = sorted[order[i]];
         tracks = groups.ToArray();
         compiledCount = Keys.Count;
     }

@@ -15,7 +15,6 @@ public sealed partial class GamePlayPanel
     public const float UfoVisitInterval = 180f;
     public const float SheepCoolDown = 300f;
     public const float GoldOfferCoolDown = 300f;
-    public const int IdleFrameRate = 30;
     public const string EndOfGameText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
 
     private static readonly Color TapColor = new(1, 1, 1, 1);
@@ -182,7 +181,7 @@ public sealed partial class GamePlayPanel
         var dt = Time.deltaTime;
 
         if (p.mapLevel >= 1) timer += dt;
-        if (p.mapLevel <= 8 && timer >= UfoVisitInterval)
+        if (p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && timer >= UfoVisitInterval)
         {
             Alien?.Appear(1);
             timer = 0;
@@ -224,7 +223,7 @@ public sealed partial class GamePlayPanel
             });
         }
 
-        Btn("Btn_Add").interactable = p.mapLevel < 9;
+        Btn("Btn_Add").interactable = p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel;
     }
 
     private void UfoCoolDownStep(State.Player p, float dt)
@@ -270,7 +269,7 @@ public sealed partial class GamePlayPanel
     protected override void OnApplicationQuit() => Player.SaveData();
 
     // The play screen may rest: after a while without input it is drawn at a lower rate.
-    protected override void OnEnable() => Application.idleFrameRate = IdleFrameRate;
+    protected override void OnEnable() => State.FrameRateSetting.ScreenMayRest(true);
 
-    protected override void OnDisable() => Application.idleFrameRate = -1;
+    protected override void OnDisable() => State.FrameRateSetting.ScreenMayRest(false);
 }

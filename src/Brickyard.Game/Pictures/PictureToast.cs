@@ -19,7 +19,7 @@ public sealed class PictureToast : Behaviour
     {
         if (UIManager.Existing?.GetLayerFather(E_UI_Layer.System) is not { } layer) return;
         if (GameObject.Find(ObjectName) is { } old) Destroy(old);
-        var plate = UiFactory.Picture(layer, ObjectName, Skin.Tooltip, new Vector2(0, -700), new Vector2(760, 110), Skin.Ink);
+        var plate = UiFactory.Picture(layer, ObjectName, Skin.Tooltip, new Vector2(0, -866), new Vector2(760, 100), Skin.Ink);
         plate.color = new Color(0.23f, 0.16f, 0.13f, 0.88f);
         plate.raycastTarget = false;
         var label = UiFactory.Label(plate.transform, "Txt_PictureToast", text, Vector2.zero, new Vector2(720, 100), 38, Skin.Cream);

@@ -10,6 +10,7 @@ namespace Brickyard.Game.Platform;
 public static class DeviceIdentity
 {
     public const string FileName = "device-id";
+    private const int MaxFileBytes = 1024;
 
     /// <summary>The id file: beside the settings file of <see cref="PlatformSettings.DefaultFilePath"/>.</summary>
     public static string DefaultFilePath =>
@@ -24,13 +25,22 @@ public static class DeviceIdentity
         {
             if (File.Exists(filePath))
             {
-                var kept = File.ReadAllText(filePath).Trim();
+                if (!SmallFile.TryRead(filePath, MaxFileBytes, out var bytes, out var reason))
+                {
+                    // Not a file of ours: it is left as it is, and this run gets an id of its own.
+                    Debug.LogWarning($"{FileName} not read ({reason}); using an id for this run only");
+                    return NewId();
+                }
+                var kept = System.Text.Encoding.UTF8.GetString(bytes).Trim();
                 if (IsId(kept)) return kept;
                 Debug.LogWarning($"{FileName} held no usable id; a new one is made");
             }
             var id = NewId();
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(filePath))!);
-            File.WriteAllText(filePath, id);
+            // Written beside and renamed over: a start killed half-way never leaves an empty id behind.
+            var temp = $"{filePath}.{Environment.ProcessId}.tmp";
+            File.WriteAllText(temp, id);
+            File.Move(temp, filePath, overwrite: true);
             return id;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -79,13 +79,20 @@ public sealed class PlatformSettings
 
     private static string? NonEmpty(string? s) => string.IsNullOrWhiteSpace(s) ? null : s.Trim();
 
+    /// <summary>Far above any real settings file; a larger one is not read.</summary>
+    public const int MaxFileBytes = 64 * 1024;
+
     private static Dictionary<string, string> ReadFile(string? filePath)
     {
         var values = new Dictionary<string, string>(StringComparer.Ordinal);
         if (string.IsNullOrEmpty(filePath) || !File.Exists(filePath)) return values;
         try
         {
-            var bytes = File.ReadAllBytes(filePath);
+            if (!SmallFile.TryRead(filePath, MaxFileBytes, out var bytes, out var reason))
+            {
+                Debug.LogWarning($"settings file {Path.GetFileName(filePath)} not read ({reason}); using defaults");
+                return values;
+            }
             // Editors on some systems start the file with a byte order mark.
             var json = bytes.AsMemory(bytes.AsSpan().StartsWith((ReadOnlySpan<byte>)[0xEF, 0xBB, 0xBF]) ? 3 : 0);
             using var doc = JsonDocument.Parse(json);

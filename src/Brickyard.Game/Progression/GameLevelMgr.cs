@@ -50,12 +50,12 @@ public sealed class GameLevelMgr : Behaviour
     {
         for (var i = transform.childCount - 1; i >= 0; --i) Destroy(transform.GetChild(i).gameObject);
         var level = Player.mapLevel;
-        if (level is >= 0 and <= 9)
+        if (BuildingCatalogue.IsMapLevel(level))
         {
             string template;
             if (nowStage == E_Stage.InitialStage)
             {
-                nowBuildingData = Resources.LoadRequired<BuildingData>("ScriptableObject/OfficeData" + (level + 1));
+                nowBuildingData = Resources.LoadRequired<BuildingData>(BuildingCatalogue.RecordPath(level + 1));
                 template = nowBuildingData.initialObject;
             }
             else
@@ -78,7 +78,7 @@ public sealed class GameLevelMgr : Behaviour
     public void UpdateBuildingShow()
     {
         var level = Player.mapLevel;
-        if (level is < 0 or > 9) return;
+        if (!BuildingCatalogue.IsMapLevel(level)) return;
         // The ninth building is finished and waits for the hidden level answer, which loads the next one.
         if (NinthBuildingReward.Instance.IsHeld) return;
         var table = BuildingThresholds.ForLevel(level);
@@ -111,7 +111,7 @@ public sealed class GameLevelMgr : Behaviour
         if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull())
         {
             if (level == 0) Structure?.ShowImage(BuildingThresholds.FirstBuildingLastImage);
-            if (level <= 8)
+            if (level <= BuildingCatalogue.LastOrdinaryLevel)
             {
                 UIManager.Instance.ShowPanel<ClearancePanel>(E_UI_Layer.Top, _ => BackToInitialStage());
             }

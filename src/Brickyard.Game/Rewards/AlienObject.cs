@@ -22,8 +22,19 @@ public sealed class AlienObject : Behaviour
     public Sprite? Img_QuestionMark;
     public Sprite? Video_Icon;
 
-    // The label changes once a second; the text is only rebuilt then.
+    // The label changes once a second; its texts ("30秒" down to "0秒") are made once for every visit.
     private int shownSeconds = -1;
+    private static readonly string[] SecondTexts = MakeSecondTexts();
+
+    private static string[] MakeSecondTexts()
+    {
+        var texts = new string[(int)StayTime + 2];
+        for (var i = 0; i < texts.Length; i++) texts[i] = i.ToString(CultureInfo.InvariantCulture) + "秒";
+        return texts;
+    }
+
+    private static string SecondsText(int seconds) =>
+        (uint)seconds < SecondTexts.Length ? SecondTexts[seconds] : seconds.ToString(CultureInfo.InvariantCulture) + "秒";
 
     /// <summary>Comes in with badge 1 (advertisement) or 0 (question mark); any other keeps the badge.</summary>
     public void Appear(int randomIndex)
@@ -61,7 +72,7 @@ public sealed class AlienObject : Behaviour
             if (txt_Sec is not null && seconds != shownSeconds)
             {
                 shownSeconds = seconds;
-                txt_Sec.text = seconds.ToString(CultureInfo.InvariantCulture) + "秒";
+                txt_Sec.text = SecondsText(seconds);
             }
             yield return null;
         }

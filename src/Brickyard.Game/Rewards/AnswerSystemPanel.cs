@@ -6,6 +6,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.UI;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Rewards;
 
@@ -47,7 +48,7 @@ public sealed class AnswerSystemPanel : BasePanel
     /// <summary>The bank of the current building: the harder one for the tenth.</summary>
     public void LoadData()
     {
-        var name = GameDataMgr.Instance.playerInfo.mapLevel > 8 ? HardBank : Bank;
+        var name = GameDataMgr.Instance.playerInfo.mapLevel > BuildingCatalogue.LastOrdinaryLevel ? HardBank : Bank;
         var asset = ResMgr.Instance.Load<TextAsset>(name);
         if (asset is null)
         {

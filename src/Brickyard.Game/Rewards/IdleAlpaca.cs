@@ -28,6 +28,19 @@ public sealed class IdleAlpaca : Behaviour
     // The boosts tick once a second for ten minutes; the runner keeps each wait's end time itself, so one wait serves them all.
     private static readonly WaitForSeconds OneSecond = new(1);
 
+    // When the running boosts end, in game time, for the badges that count them down; 0 while none runs.
+    private float autoClickEnd, doubledTapsEnd, tripledProductionEnd;
+    private int doubledTapsRunning, tripledProductionRunning;
+
+    /// <summary>Seconds left of the automatic tapping, the doubled taps and the tripled production; 0 when not running.</summary>
+    public float AutoClickLeft => Left(autoClickEnd);
+
+    public float DoubledTapsLeft => Left(doubledTapsEnd);
+
+    public float TripledProductionLeft => Left(tripledProductionEnd);
+
+    private static float Left(float end) => end > 0 ? MathF.Max(0, end - Time.time) : 0;
+
     protected override void Awake()
     {
         animator = GetComponent<Animator>();
@@ -99,10 +112,18 @@ public sealed class IdleAlpaca : Behaviour
         TipsTextMgr.Instance?.CreateText(position, "+" + amount, new Color(1, 1, 1, 1), false, 1);
     }
 
+    // A deactivated alpaca's boosts stop with their routines: no badge may count on.
+    protected override void OnDisable()
+    {
+        autoClickEnd = doubledTapsEnd = tripledProductionEnd = 0;
+        doubledTapsRunning = tripledProductionRunning = 0;
+    }
+
     private IEnumerator Reward1()
     {
         var p = Player;
         p.autoclickRewardTime = 0;
+        autoClickEnd = Time.time + BoostSeconds - 1;
         while (true)
         {
             p = Player;
@@ -110,6 +131,7 @@ public sealed class IdleAlpaca : Behaviour
             if (p.autoclickRewardTime >= BoostSeconds)
             {
                 p.autoclickRewardTime = 0;
+                autoClickEnd = 0;
                 Play?.EnableAutoAds();
                 yield break;
             }
@@ -134,6 +156,8 @@ public sealed class IdleAlpaca : Behaviour
     {
         var p = Player;
         var boost = p.Boosts.Start(p, new Boost { perclick = p.perclick });
+        doubledTapsRunning++;
+        doubledTapsEnd = MathF.Max(doubledTapsEnd, Time.time + BoostSeconds - 1);
         FloatText(p.perclick, 0f, 0f);
         p.money += p.perclick / 10f;
         GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
@@ -143,6 +167,7 @@ public sealed class IdleAlpaca : Behaviour
         for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
         p.Boosts.End(p, boost);
+        if (--doubledTapsRunning <= 0) { doubledTapsRunning = 0; doubledTapsEnd = 0; }
         p.SaveData();
         Play?.UpdateUIData();
     }
@@ -157,11 +182,14 @@ public sealed class IdleAlpaca : Behaviour
             waterSec = p.waterSec * 2,
             woodSec = p.woodSec * 2,
         });
+        tripledProductionRunning++;
+        tripledProductionEnd = MathF.Max(tripledProductionEnd, Time.time + BoostSeconds - 1);
         Play?.UpdateUIData();
         p.SaveData();
         for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
         p = Player;
         p.Boosts.End(p, boost);
+        if (--tripledProductionRunning <= 0) { tripledProductionRunning = 0; tripledProductionEnd = 0; }
         Play?.UpdateUIData();
         p.SaveData();
     }

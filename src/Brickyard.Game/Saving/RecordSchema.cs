@@ -1,17 +1,14 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Saving;
 
-/// <summary>The keys of the saved record and the kind of each, as the record itself writes them.</summary>
+/// <summary>The keys of the saved record and the kind of each.</summary>
 public static class RecordSchema
 {
-    private static readonly Lazy<IReadOnlyDictionary<string, StoredKind>> kinds = new(() =>
-    {
-        var probe = new MemoryKeyValueStore();
-        new Player().WriteTo(probe);
-        return probe.Snapshot().ToDictionary(static kv => kv.Key, static kv => kv.Value.Kind, StringComparer.Ordinal);
-    });
+    private static readonly Lazy<IReadOnlyDictionary<string, StoredKind>> kinds =
+        new(() => RecordKeys.All.ToDictionary(static k => k.Name, static k => k.Kind, StringComparer.Ordinal));
 
     public static IReadOnlyDictionary<string, StoredKind> Kinds => kinds.Value;
 
@@ -28,8 +25,8 @@ public static class RecordSchema
     }
 
     /// <summary>The building under construction in a stored record, counted from 1.</summary>
-    public static int BuildingOf(IKeyValueStore store) => Math.Clamp(store.GetInt("MapLevel"), 0, 9) + 1;
+    public static int BuildingOf(IKeyValueStore store) => Math.Clamp(store.GetInt("MapLevel"), 0, BuildingCatalogue.HiddenLevel) + 1;
 
     public static int BuildingOf(IReadOnlyDictionary<string, StoredValue> record) =>
-        record.TryGetValue("MapLevel", out var v) && v.Kind == StoredKind.Int ? Math.Clamp((int)v.IntValue, 0, 9) + 1 : 1;
+        record.TryGetValue("MapLevel", out var v) && v.Kind == StoredKind.Int ? Math.Clamp((int)v.IntValue, 0, BuildingCatalogue.HiddenLevel) + 1 : 1;
 }

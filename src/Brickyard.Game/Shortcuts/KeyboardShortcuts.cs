@@ -70,26 +70,25 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
     private static void Escape()
     {
         if (UIManager.Existing is not { } ui) return;
-        var top = TopMostDialog(ui);
+        var (top, button) = TopMostDialog(ui);
         if (top is null) return;
         if (top.GetComponent<GamePlayPanel>() is not null)
         {
             ui.ShowPanel<QuitPanel>(E_UI_Layer.Top);
             return;
         }
-        foreach (var name in EscapeButtons)
-        {
-            var button = Find(top.transform, name);
-            if (button is null || !button.gameObject.activeInHierarchy) continue;
-            // Pressed where a click would land: a button covered or switched off takes no key either.
-            EventSystem.current?.ClickFromKey(button.gameObject);
-            return;
-        }
+        // Pressed where a click would land: a button covered or switched off takes no key either.
+        if (button is not null) EventSystem.current?.ClickFromKey(button.gameObject);
     }
 
-    /// <summary>The last-drawn panel or advertisement on the screen, or null when the screen has none.</summary>
-    private static GameObject? TopMostDialog(UIManager ui)
+    /// <summary>
+    /// The last-drawn dialog (a panel or advertisement with a way out) and that way out; or a panel that covers
+    /// the middle of the screen without one (the guide), which takes the key; or the play screen. A notice that
+    /// covers nothing (the save notice, the title fading out) is passed over.
+    /// </summary>
+    private static (GameObject? top, Button? escape) TopMostDialog(UIManager ui)
     {
+        var hit = EventSystem.current?.RaycastTop(ScreenMiddle);
         foreach (var layer in TopFirst)
         {
             if (ui.GetLayerFather(layer) is not { } father) continue;
@@ -97,12 +96,29 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
             {
                 var child = father.GetChild(i).gameObject;
                 if (!child.activeInHierarchy) continue;
-                // A panel that lets the pointer through (the title fading out over the play screen) covers nothing.
-                if (child.GetComponent<CanvasGroup>() is { blocksRaycasts: false }) continue;
-                if (child.GetComponent<BasePanel>() is not null || child.GetComponent<HouseAdView>() is not null) return child;
+                if (child.GetComponent<BasePanel>() is null && child.GetComponent<HouseAdView>() is null) continue;
+                if (child.GetComponent<GamePlayPanel>() is not null) return (child, null);
+                if (EscapeButton(child) is { } escape) return (child, escape);
+                if (hit is not null && IsSelfOrBelow(hit, child)) return (child, null);
             }
         }
+        return (null, null);
+    }
+
+    private static readonly Vector2 ScreenMiddle = new(540, 960);
+
+    private static Button? EscapeButton(GameObject panel)
+    {
+        foreach (var name in EscapeButtons)
+            if (Find(panel.transform, name) is { } b && b.gameObject.activeInHierarchy) return b;
         return null;
+    }
+
+    private static bool IsSelfOrBelow(GameObject obj, GameObject ancestor)
+    {
+        for (var t = obj.transform; t is not null; t = t.parent)
+            if (ReferenceEquals(t.gameObject, ancestor)) return true;
+        return false;
     }
 
     private static Button? Find(Transform parent, string name)

@@ -12,6 +12,21 @@ public static class FrameRateSetting
     public const int Smooth = 60;
     public const int Saving = 30;
 
+    /// <summary>What a screen at rest (no input for a while) draws at most, whatever the choice.</summary>
+    public const int Resting = 30;
+
+    // Screens that may rest and are up now: one going away while another comes leaves the rule on.
+    private static int restingScreens;
+
+    static FrameRateSetting() => StaticState.Register(() => restingScreens = 0);
+
+    /// <summary>A screen that may rest (the title, the play screen) came up (true) or went (false).</summary>
+    public static void ScreenMayRest(bool up)
+    {
+        restingScreens = Math.Max(0, restingScreens + (up ? 1 : -1));
+        Application.idleFrameRate = restingScreens > 0 ? Resting : -1;
+    }
+
     /// <summary>The saved choice; anything but 30 or 60 is logged and read as 60.</summary>
     public static int Load()
     {

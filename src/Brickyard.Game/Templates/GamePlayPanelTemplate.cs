@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Templates.Play;
+using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Templates;
 
@@ -49,6 +50,8 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         yard.rectTransform!.anchoredPosition = new Vector2(0, CompanionsLift);
         var companions = AlpacaPart.Build(yard.transform);
         var alien = UfoPart.Build(t);
+        Effects(t, pile, new[] { trolley, snail, pump, plantation });
+        StatusBadgesPart.Build(t, vehicles, companions.Sheep, companions.Alpaca.GetComponent<Brickyard.Game.Rewards.IdleAlpaca>()!);
 
         var panel = root.AddComponent<GamePlayPanel>();
         panel.AlienObject = alien;
@@ -62,5 +65,55 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         panel.ShuiContextObject = pump;
         panel.MuTouContextObject = plantation;
         return root;
+    }
+
+    public const string BrickIcon = "Icons/Brick";
+    public const string SparkleSprite = "Scenery/Sparkle";
+    /// <summary>Where tapped bricks land: the middle of the plot, over the fence.</summary>
+    public static readonly Vector2 SiteTarget = new(0, -110);
+    /// <summary>The counters that roll up to their new value: the gold and the four material bars.</summary>
+    public static readonly string[] RollingLabels = { "Txt_MoneyNum", "Txt_ZhuanTouNum", "Txt_ShuiNiNum", "Txt_ShuiNum", "Txt_MuTouNum" };
+
+    /// <summary>The pictures the tap, harvest and gold effects reuse, over everything else on the screen.</summary>
+    private static PlayEffects Effects(Transform parent, Button pile, GameObject[] vehicleGroups)
+    {
+        var layer = UiFactory.Node("Effects", parent);
+        layer.Fill();
+        var site = UiFactory.Node("Effects_SiteTarget", layer.transform);
+        site.At(SiteTarget, new Vector2(10, 10));
+        var bricks = new Image[8];
+        for (var i = 0; i < bricks.Length; i++)
+        {
+            bricks[i] = UiFactory.Picture(layer.transform, "Effects_Brick" + i, BrickIcon, Vector2.zero, new Vector2(64, 64), Skin.Brick);
+            bricks[i].raycastTarget = false;
+        }
+        var sparkles = new Image[24];
+        for (var i = 0; i < sparkles.Length; i++)
+        {
+            sparkles[i] = UiFactory.Picture(layer.transform, "Effects_Sparkle" + i, SparkleSprite, Vector2.zero, new Vector2(48, 48), Skin.Gold);
+            sparkles[i].raycastTarget = false;
+        }
+
+        var effects = layer.AddComponent<PlayEffects>();
+        effects.pile = pile.transform;
+        effects.site = site.transform;
+        effects.goldIcon = parent.Find("Img_MoneyPlate/Img_GoldIcon");
+        effects.bricks = bricks;
+        effects.sparkles = sparkles;
+        pile.onClick.AddListener(effects.LaunchBricks);
+        foreach (var group in vehicleGroups)
+        {
+            var vehicle = group.GetComponentsInChildren<Button>()[0];
+            vehicle.gameObject.AddComponent<TapBounce>();
+            vehicle.onClick.AddListener(() => effects.Burst(vehicle.transform.position + new Vector3(0, 0.4f, 0), 5));
+        }
+        foreach (var name in RollingLabels)
+        {
+            var label = parent.FindDeep(name);
+            if (label is null) continue;
+            var counter = label.gameObject.AddComponent<RollingCounter>();
+            if (name == "Txt_MoneyNum") counter.Rose += effects.GoldGained;
+        }
+        return effects;
     }
 }

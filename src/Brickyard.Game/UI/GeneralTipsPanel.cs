@@ -101,9 +101,11 @@ public sealed class GeneralTipsPanel : BasePanel
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            // The tenth building ends here, not in the completion dialog: it counts as built and as a run.
+            GameStatistics.Instance.Add(Stat.BuildingsCompleted);
             GameStatistics.Instance.Add(Stat.Runs);
             // All ten are in the gallery now, and stay there after a restart.
-            player.lockbuildingDataCount = MemorialMgr.BuildingCount;
+            player.lockbuildingDataCount = BuildingCatalogue.BuildingCount;
             player.ClearInitData();
             LoadNextBuilding();
         }

@@ -32,6 +32,11 @@ public sealed class TitlePanel : BasePanel
         if (GameDataMgr.Instance.IsSavaData) BackendManager.Instance.Init();
     }
 
+    // The title, too, may rest: after a while without input it is drawn at a lower rate.
+    protected override void OnEnable() => State.FrameRateSetting.ScreenMayRest(true);
+
+    protected override void OnDisable() => State.FrameRateSetting.ScreenMayRest(false);
+
     protected override void Update()
     {
         base.Update();

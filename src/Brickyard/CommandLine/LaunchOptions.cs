@@ -10,6 +10,8 @@ public sealed record LaunchOptions
     public int? Seed { get; init; }
     public int Width { get; init; } = 540;
     public int Height { get; init; } = 960;
+    /// <summary>True when --size chose the size (the remembered window then stays as it was).</summary>
+    public bool SizeGiven { get; init; }
     public string? AudioProbe { get; init; }
     public bool Mute { get; init; }
     public bool Demo { get; init; }

@@ -17,8 +17,8 @@ public sealed class SecondCopyTests
         {
             var deadline = DateTime.UtcNow.AddSeconds(60);
             // The folder is taken before the game starts loading its scene.
-            while (!Logged(log, "scene StartScene loaded") && DateTime.UtcNow < deadline && !first.HasExited) Thread.Sleep(100);
-            Assert.True(Logged(log, "scene StartScene loaded"), "the first copy never started");
+            while (!LogFile.Contains(log, "scene StartScene loaded") && DateTime.UtcNow < deadline && !first.HasExited) Thread.Sleep(100);
+            Assert.True(LogFile.Contains(log, "scene StartScene loaded"), "the first copy never started");
 
             var second = GameProcess.Run(["--screenshot", folder.File("second.png"), "--save-dir", folder.Path], env);
 
@@ -37,18 +37,5 @@ public sealed class SecondCopyTests
         var third = GameProcess.Run(["--screenshot", folder.File("third.png"), "--save-dir", folder.Path], env);
         Assert.True(third.ExitCode == 0, third.Stderr);
         Assert.True(File.Exists(folder.File("third.png")));
-    }
-
-    private static bool Logged(string log, string line)
-    {
-        try
-        {
-            using var s = new FileStream(log, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
-            return new StreamReader(s).ReadToEnd().Contains(line);
-        }
-        catch (IOException)
-        {
-            return false;
-        }
     }
 }

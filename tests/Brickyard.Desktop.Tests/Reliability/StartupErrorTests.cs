@@ -60,6 +60,19 @@ public sealed class StartupErrorTests
         Assert.Empty(Directory.Exists(save) ? Directory.GetFiles(save, ".write-test-*") : []);
     }
 
+    [Fact]
+    public void A_log_file_that_cannot_be_opened_leaves_the_game_running_with_a_warning()
+    {
+        using var folder = new TempFolder();
+        Directory.CreateDirectory(folder.File("brickyard.log"));
+
+        var run = GameProcess.Run(["--screenshot", folder.File("x.png"), "--save-dir", folder.Path], GameProcess.OnDisplay(null));
+
+        Assert.True(run.ExitCode == 0, run.Stderr);
+        Assert.Contains("the log file cannot be opened", run.Stderr);
+        Assert.True(File.Exists(folder.File("x.png")));
+    }
+
     // The game's assets with the fonts folder replaced by a damaged one (everything else linked, not copied).
     private static string ShadowAssets(string path, string damage)
     {

@@ -9,9 +9,16 @@ internal static class GameProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Brickyard.dll");
 
-    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null)
+    public static GameRun Run(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment = null) =>
+        Wait(StartInfo(args, environment));
+
+    /// <summary>Runs another build of the game (a published one) the same way, from the given folder.</summary>
+    public static GameRun RunProgram(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string workingDirectory) =>
+        Wait(StartInfo(program, args, environment, workingDirectory));
+
+    private static GameRun Wait(ProcessStartInfo start)
     {
-        using var process = Process.Start(StartInfo(args, environment))!;
+        using var process = Process.Start(start)!;
         var stdout = process.StandardOutput.ReadToEndAsync();
         var stderr = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Limit))
@@ -35,16 +42,18 @@ internal static class GameProcess
         return process;
     }
 
-    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment)
+    private static ProcessStartInfo StartInfo(IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment) =>
+        StartInfo(DotnetHost(), [Executable, .. args], environment, AppContext.BaseDirectory);
+
+    private static ProcessStartInfo StartInfo(string program, IEnumerable<string> args, IReadOnlyDictionary<string, string?>? environment, string workingDirectory)
     {
-        var start = new ProcessStartInfo(DotnetHost())
+        var start = new ProcessStartInfo(program)
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
-            WorkingDirectory = AppContext.BaseDirectory,
+            WorkingDirectory = workingDirectory,
         };
-        start.ArgumentList.Add(Executable);
         foreach (var a in args) start.ArgumentList.Add(a);
         // A message box on the test display would wait for a click nobody makes.
         start.Environment["BRICKYARD_NO_DIALOGS"] = "1";

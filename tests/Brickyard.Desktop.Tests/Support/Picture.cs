@@ -40,6 +40,18 @@ public sealed class Picture
         return seen.Count;
     }
 
+    /// <summary>Pixels of the same-sized other picture whose colour differs by more than the tolerance in a channel.</summary>
+    public int PixelsDifferingFrom(Picture other, int tolerance)
+    {
+        if (other.Width != Width || other.Height != Height) throw new ArgumentException("the pictures differ in size");
+        var count = 0;
+        for (var i = 0; i < data.Length; i += 4)
+            if (Math.Abs(data[i] - other.data[i]) > tolerance || Math.Abs(data[i + 1] - other.data[i + 1]) > tolerance
+                || Math.Abs(data[i + 2] - other.data[i + 2]) > tolerance)
+                count++;
+        return count;
+    }
+
     public static bool Near((byte r, byte g, byte b) pixel, (byte r, byte g, byte b) colour, int tolerance) =>
         Math.Abs(pixel.r - colour.r) <= tolerance && Math.Abs(pixel.g - colour.g) <= tolerance && Math.Abs(pixel.b - colour.b) <= tolerance;
 }

@@ -21,7 +21,7 @@ public sealed class AudioAssetTests
     [
         "Music/Sound/BrickClick", "Music/Sound/TrolleyBrick", "Music/Sound/SnailBuggyClick", "Music/Sound/PumpTruckClick",
         "Music/Sound/PlantationClick", "Music/Sound/LevelUpButton", "Music/Sound/CorrectAnswer", "Music/Sound/WrongAnswer",
-        "Music/Sound/Sleep", "Music/Sound/ClickButtonSound", "Music/Sound/1Tips", "Music/Sound/2Tips", "Music/Sound/3Tips",
+        "Music/Sound/Sleep", "Music/Sound/ClickButtonSound", "Music/Sound/Fanfare", "Music/Sound/1Tips", "Music/Sound/2Tips", "Music/Sound/3Tips",
         "Music/BK/SunnySite", "Music/BK/BusyStreet", "Music/BK/GentleBreeze", "Music/BK/CityLights", "Music/BK/DreamTower",
     ];
 

@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Game.Progression;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Tests.Dialogs;
 
@@ -107,6 +108,8 @@ public sealed class EndOfRunTests : IDisposable
         play.Game.Click("Btn_Sure");
         play.WaitGone<GeneralTipsPanel>();
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
+        // The statistics count the tenth building and the run once.
+        Assert.Equal((1.0, 1.0), (GameStatistics.Instance.Get(Stat.BuildingsCompleted), GameStatistics.Instance.Get(Stat.Runs)));
 
         // The gallery shows the tenth card unlocked while the game goes on.
         var gallery = play.Show<MemorialPanel>(E_UI_Layer.Mid);

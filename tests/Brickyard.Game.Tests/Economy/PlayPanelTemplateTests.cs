@@ -94,7 +94,8 @@ public sealed class PlayPanelTemplateTests
         Assert.True(play.Game.Click("BtnClick"));
         play.Game.Step(2);
         Assert.True(pile.localScale.y < rest.y && pile.localScale.x > rest.x, $"scale {pile.localScale}");
-        play.Game.Step(12);
+        // A quarter of a second of squash and spring, then at rest again.
+        play.Game.Step(16);
         Assert.Equal(rest, pile.localScale);
     }
 }

@@ -140,12 +140,7 @@ public sealed class BuildingDisplayTests
     }
 
     /// <summary>Gives the record the building's whole amounts, which a completion needs besides the percentages.</summary>
-    private static void FillStocks(PlayScreen play)
-    {
-        var data = play.Level.nowBuildingData!;
-        var p = play.Player;
-        (p.brick, p.cement, p.water, p.wood) = ((int)data.consumeBrick, (int)data.consumeCement, (int)data.consumeWater, (int)data.consumeWood);
-    }
+    private static void FillStocks(PlayScreen play) => BuildingStocks.Fill(play.Player, play.Level.nowBuildingData!);
 
     [Fact]
     public void One_call_from_below_25_to_100_on_the_first_building_loads_the_stage_shows_every_image_and_opens_the_completion()

@@ -1,4 +1,5 @@
 using Brickyard.Game.Progression;
+using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Rewards;
 using Brickyard.Game.UI;
 
@@ -17,10 +18,7 @@ public sealed class HiddenLevelQuestionTests
         p.lockbuildingDataCount = 8;
         p.money = GoldBefore;
         p.perclick = 1;
-        p.brick = (int)ninth.consumeBrick - 1;
-        p.cement = (int)ninth.consumeCement;
-        p.water = (int)ninth.consumeWater;
-        p.wood = (int)ninth.consumeWood;
+        BuildingStocks.Fill(p, ninth, bricksShort: 1);
     });
 
     private static void FinishAndTakeReward(RewardScreen screen, bool watch)
@@ -86,5 +84,30 @@ public sealed class HiddenLevelQuestionTests
         Assert.Equal(GoldBefore, p.money, 0);
         Assert.True(screen.Game.Click("BtnClick"));
         screen.WaitFor<ClearancePanel>();
+    }
+
+    [Fact]
+    public void Automatic_taps_while_the_question_is_open_leave_the_ninth_building_alone_and_the_answer_builds_the_next_plot()
+    {
+        using var screen = NinthBuildingOneTapShort();
+        var game = screen.Game;
+        Assert.True(game.Click("Btn_Auto"));
+        screen.WaitFor<AutoClickRewardPanel>();
+        screen.WaitForAd();
+        Assert.True(game.Click("Btn_Sure"));
+        screen.Watch();
+        Assert.True(game.StepUntil(() => screen.IsOpen<ClearancePanel>(), 60 * 3), "the automatic taps did not finish the building");
+        Assert.True(game.Click("Btn_Sure"));
+        screen.WaitFor<TipsPanel>();
+        game.Advance(4);
+        Assert.False(screen.IsOpen<ClearancePanel>(), "a second completion dialog came up behind the question");
+
+        Assert.True(game.Click("Btn_Sure"));
+        screen.WaitFor<GeneralTipsPanel>();
+        game.Advance(3);
+
+        Assert.Equal(9, screen.Player.mapLevel);
+        Assert.Equal(10, GameLevelMgr.instance!.nowBuildingData!.index);
+        Assert.DoesNotContain(game.Log, line => line.Contains("Exception", StringComparison.Ordinal));
     }
 }

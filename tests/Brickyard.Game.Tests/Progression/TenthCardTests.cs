@@ -27,10 +27,7 @@ public sealed class TenthCardTests
             p.mapLevel = 9;
             p.lockbuildingDataCount = 9;
             p.perclick = 1;
-            p.brick = (int)tenth.consumeBrick - 1;
-            p.cement = (int)tenth.consumeCement;
-            p.water = (int)tenth.consumeWater;
-            p.wood = (int)tenth.consumeWood;
+            BuildingStocks.Fill(p, tenth, bricksShort: 1);
         });
         var game = screen.Game;
         var tenth = BuildingData.ForMapLevel(9)!;
@@ -45,10 +42,9 @@ public sealed class TenthCardTests
         Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));
 
         // The next run's end chooses the replay instead of the hidden level: the gallery keeps all ten.
-        var ninth = BuildingData.ForMapLevel(8)!;
         var p = screen.Player;
         p.mapLevel = 8;
-        (p.brick, p.cement, p.water, p.wood) = ((int)ninth.consumeBrick * 2, (int)ninth.consumeCement * 2, (int)ninth.consumeWater * 2, (int)ninth.consumeWood * 2);
+        BuildingStocks.Fill(p, BuildingData.ForMapLevel(8)!, times: 2);
         p.SaveData();
         screen.Restart();
         Assert.True(screen.Game.Click("BtnClick"));

@@ -22,10 +22,7 @@ public sealed class WholeAmountCompletionTests
             p.numberOfCustomsClearance = runs;
             p.lockbuildingDataCount = runs > 0 ? 9 : mapLevel;
             p.perclick = 1;
-            p.brick = (int)(data.consumeBrick * k) - 2;
-            p.cement = (int)(data.consumeCement * k);
-            p.water = (int)(data.consumeWater * k);
-            p.wood = (int)(data.consumeWood * k);
+            BuildingStocks.Fill(p, data, k, bricksShort: 2);
         });
         var game = screen.Game;
         var data = BuildingData.ForMapLevel(mapLevel)!;

@@ -24,9 +24,10 @@ public sealed class BusyFrameAllocationTests
         alpaca.StartReward2();
         alpaca.StartReward3();
         var p = game.Player;
-        // The call's cool-down (70 s less the pasture's 10) runs out at 60 s and 120 s and is started again
-        // each time, so the warm-up has shown every second of it; the measured frames lie between its
-        // restarts and before the visitor's first visit at 180 s.
+        // The call's cool-down (70 s less the pasture's 10) runs out every 60 s and is started again each
+        // time. The warm-up sees every event of the screen once: two restarts of the cool-down, the two
+        // refills, and at 180 s the visitor, the next sun and the first shower, which are new objects.
+        // The measured minute then has a restart of the cool-down, the visitor counting down and leaving.
         p.timeOfAppearanceOfUFO = 70f;
         p.isEnterUfoCd = 1;
         p.isalpaceReward = 1;
@@ -37,16 +38,18 @@ public sealed class BusyFrameAllocationTests
         for (var i = 0; i < 100; i++)
             tips.CreateText(new Vector3(-0.5f + i % 10 * 0.35f, -1f + i / 10 * 0.2f, 0), "+" + (i * 37), new Color(1, 1, 1, 1), false, 1 + i % 4);
 
-        // The vehicles are emptied twice, so the measured refill shows the loads the first refill showed.
+        // The vehicles are emptied each time, so the measured refill shows the loads the first refill showed.
         Frames(game, 70 * 60);
         HarvestAll(game, play);
         Frames(game, 51 * 60);
+        HarvestAll(game, play);
+        Frames(game, 70 * 60);
         HarvestAll(game, play);
         Frames(game, 60);
 
         var loadBefore = game.Text("Txt_TrolleyMaxCapacity");
         var allocating = new List<string>();
-        for (var i = 0; i < 50 * 60; i++)
+        for (var i = 0; i < 60 * 60; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             Frames(game, 1);

@@ -89,6 +89,47 @@ public sealed class SettingsFileTests : IDisposable
         Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
     }
 
+    public static TheoryData<string> NotSmallFiles => new() { "/dev/zero", "named pipe", "200 MB" };
+
+    [Theory]
+    [MemberData(nameof(NotSmallFiles))]
+    public async Task A_device_a_pipe_or_a_huge_file_in_place_of_the_settings_or_the_device_id_is_refused_unread(string what)
+    {
+        var settings = Special(what, FilePath);
+        var idFile = Special(what, Path.Combine(dir, DeviceIdentity.FileName));
+        var before = GC.GetTotalAllocatedBytes(precise: true);
+
+        // A regression would hang on the pipe: the reads get a deadline.
+        var read = Task.Run(() => (PlatformSettings.Load(settings, NoEnvironment), DeviceIdentity.Load(idFile)));
+        Assert.Same(read, await Task.WhenAny(read, Task.Delay(TimeSpan.FromSeconds(20))));
+        var (s, id) = await read;
+
+        Assert.Equal(PlatformSettings.DefaultClientId, s.ClientId);
+        Assert.Matches("^[0-9a-f]{32}$", id);
+        Assert.Contains(log.Lines, l => l.Contains("settings") && l.Contains("not read"));
+        Assert.Contains(log.Lines, l => l.Contains(DeviceIdentity.FileName) && l.Contains("for this run only"));
+        Assert.True(GC.GetTotalAllocatedBytes(precise: true) - before < 16 << 20, "the reads took memory in the size of the file");
+        // What is there is left as it is.
+        if (what == "200 MB") Assert.Equal(200L << 20, new FileInfo(idFile).Length);
+    }
+
+    private static string Special(string what, string path)
+    {
+        switch (what)
+        {
+            case "/dev/zero":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "named pipe":
+                using (var p = System.Diagnostics.Process.Start("mkfifo", [path])) p.WaitForExit();
+                break;
+            default:
+                using (var f = new FileStream(path, FileMode.Create)) f.SetLength(200L << 20);
+                break;
+        }
+        return path;
+    }
+
     [Theory]
     [InlineData("http://127.0.0.1:5080", null, "http://127.0.0.1:5080")]
     [InlineData("http://127.0.0.1:5080", "https://boards.example.test", "https://boards.example.test")]

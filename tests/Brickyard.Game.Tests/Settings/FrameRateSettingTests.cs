@@ -71,4 +71,18 @@ public sealed class FrameRateSettingTests : IDisposable
             Assert.Contains(game.Log, l => l.Contains("frame rate", StringComparison.Ordinal));
         }
     }
+
+    [Fact]
+    public void The_title_and_the_play_screen_may_rest_and_the_rule_holds_across_the_change()
+    {
+        using var game = GameHarness.Start(inMemoryStore: true);
+        Assert.Equal(FrameRateSetting.Resting, Application.idleFrameRate);
+
+        Assert.True(game.Click("PanelClick"));
+        Assert.True(game.StepUntil(() => game.Panel<Brickyard.Game.Economy.GamePlayPanel>() is { IsInitialized: true }, 600));
+        // The title goes after the play screen is up: its going leaves the rule on.
+        Assert.True(game.StepUntil(() => game.Panel<TitlePanel>() is null, 600), "the title stayed");
+        game.Step(2);
+        Assert.Equal(FrameRateSetting.Resting, Application.idleFrameRate);
+    }
 }

@@ -151,6 +151,31 @@ public sealed class PlayerRecordTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_new_game_puts_every_key_back_to_its_new_game_value_but_the_name_sound_choices_and_gallery()
+    {
+        using var game = GameHarness.Start(inMemoryStore: true);
+        var store = (MemoryKeyValueStore)game.Store;
+        var p = game.Player;
+        string[] kept = ["PlayerName", "MusicIsOpen", "SoundIsOpen", "LockbuildingDataCount"];
+        foreach (var key in SavedKeys.All.Where(k => !kept.Contains(k.Name)))
+        {
+            if (key.Kind == StoredKind.Int) store.SetInt(key.Name, 555);
+            else store.SetFloat(key.Name, 555.5f);
+        }
+        store.SetString("PlayerName", "砖王");
+        store.SetInt("MusicIsOpen", 0);
+        store.SetInt("SoundIsOpen", 0);
+        store.SetInt("LockbuildingDataCount", 10);
+        p.LoadData();
+
+        p.NewGameData();
+
+        foreach (var key in SavedKeys.All.Where(k => !kept.Contains(k.Name)))
+            Assert.True(Equals(key.NewGame, SavedKeys.Read(store, key)), $"{key.Name}: {SavedKeys.Read(store, key)}");
+        Assert.Equal(("砖王", 0, 0, 10), (store.GetString("PlayerName"), store.GetInt("MusicIsOpen"), store.GetInt("SoundIsOpen"), store.GetInt("LockbuildingDataCount")));
+    }
+
     private static readonly Dictionary<string, (Func<Player, object> get, Action<Player> change)> getters = new()
     {
         ["Brick"] = (p => p.GetBrick(), p => p.brick = 99),

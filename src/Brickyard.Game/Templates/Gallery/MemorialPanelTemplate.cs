@@ -4,7 +4,7 @@ using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Templates.Gallery;
 
-/// <summary>"UI/MemorialPanel": the gallery book: the card in the middle, page arrows and the page number below, a close button.</summary>
+/// <summary>"UI/MemorialPanel": the gallery book: the card in the middle, the button that saves it as a picture, page arrows and the page number below, a close button.</summary>
 public sealed class MemorialPanelTemplate : ITemplateBuilder
 {
     public const string LeftSprite = "Gallery/PageLeft";
@@ -22,6 +22,9 @@ public sealed class MemorialPanelTemplate : ITemplateBuilder
 
         var body = UiFactory.Node("Body", frame);
         body.At(new Vector2(0, 70), CardBodyTemplate.Size);
+
+        // Under the card, never over it: what is saved is the card alone.
+        UiFactory.SecondaryButton(frame, MemorialPanel.SaveCardButton, "保存卡片", new Vector2(0, -566), new Vector2(320, 100));
 
         var rowY = -Box.y / 2 + 120;
         UiFactory.PictureButton(frame, "Btn_Left", LeftSprite, new Vector2(-280, rowY), new Vector2(128, 128), Skin.Orange);

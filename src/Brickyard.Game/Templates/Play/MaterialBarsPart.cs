@@ -25,6 +25,8 @@ public static class MaterialBarsPart
     {
         var area = UiFactory.Node("MaterialBars", parent);
         area.At(new Vector2(0, -440), new Vector2(1060, 180), new Vector2(0.5f, 1f));
+        // The bars move once a second at most: the renderer may keep them as a picture.
+        area.AddComponent<CachedDrawing>();
 
         Cell(area.transform, "ZhuanTou", BrickIcon, BrickTint, new Vector2(-262, 42));
         var cement = Group(area.transform, "ShuiNiUI");

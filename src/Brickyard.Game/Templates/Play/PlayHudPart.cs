@@ -50,6 +50,10 @@ public static class PlayHudPart
         title.fontStyle = FontStyle.Bold;
         title.outlineWidth = 5;
         title.horizontalOverflow = HorizontalWrapMode.Overflow;
+
+        // Each piece changes now and then (a number, a press): the renderer may keep each as a picture.
+        foreach (var still in new Component[] { money, tap, settings, badge, caption, ribbon })
+            still.gameObject.AddComponent<CachedDrawing>();
     }
 
     private static Image Plate(Transform parent, string name, Vector2 pos, Vector2 size, Vector2 anchor)

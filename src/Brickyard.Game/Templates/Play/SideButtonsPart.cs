@@ -44,6 +44,8 @@ public static class SideButtonsPart
     private static Button Round(Transform parent, string name, string icon, string caption, Vector2 pos)
     {
         var face = UiFactory.Picture(parent, name, Skin.BtnSecondary, pos, ButtonSize, Skin.Orange);
+        // Still but for a press (and the call's cool-down): the renderer may keep it as a picture.
+        face.gameObject.AddComponent<CachedDrawing>();
         var button = face.gameObject.AddComponent<Button>();
         var pressed = Skin.Sprite(Skin.BtnSecondaryPressed);
         var disabled = Skin.Sprite(Skin.BtnSecondaryDisabled);

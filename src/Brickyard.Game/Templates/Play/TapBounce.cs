@@ -9,8 +9,8 @@ namespace Brickyard.Game.Templates.Play;
 /// </summary>
 public sealed class TapBounce : Behaviour
 {
-    public float duration = 0.16f;
-    public float squash = 0.9f;
+    public float duration = 0.26f;
+    public float squash = 0.8f;
 
     private Vector3 rest = Vector3.one;
     private float startedAt = -1;
@@ -33,8 +33,8 @@ public sealed class TapBounce : Behaviour
             startedAt = -1;
             return;
         }
-        // Down to the squash at a third of the way, then back with a small overshoot.
-        var k = t < 0.33f ? 1 - (1 - squash) * (t / 0.33f) : squash + (1.04f - squash) * MathF.Sin((t - 0.33f) / 0.67f * MathF.PI * 0.75f);
+        // Down to the squash in a quarter of the time, then a damped spring back to rest.
+        var k = t < 0.25f ? 1 - (1 - squash) * (t / 0.25f) : 1 + (squash - 1) * MathF.Cos((t - 0.25f) / 0.75f * MathF.PI * 2.5f) * (1 - (t - 0.25f) / 0.75f);
         transform.localScale = new Vector3(rest.x * (2 - k), rest.y * k, rest.z);
     }
 }

@@ -28,6 +28,8 @@ public static class VehicleSlotPart
 
         var bay = UiFactory.Node("Bay_" + n.Group, parent);
         bay.At(new Vector2(x, BayHeight), BaySize, bottom);
+        // Its numbers change once a second at most: the renderer may keep the bay as a picture.
+        bay.AddComponent<CachedDrawing>();
 
         // The lock: a dim card with a padlock, lifted when the vehicle is unlocked.
         var lockMark = UiFactory.Picture(bay.transform, n.Lock, CardSprite, new Vector2(0, -2), new Vector2(236, 470), Skin.Backdrop);

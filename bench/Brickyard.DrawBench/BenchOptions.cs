@@ -1,0 +1,42 @@
+using System.Globalization;
+
+namespace Brickyard.DrawBench;
+
+/// <summary>What to measure: the idle or the busy play screen, at a window size, with or without kept pictures.</summary>
+public sealed record BenchOptions(bool Busy, int Width, int Height, int WarmFrames, int Frames, bool Cache)
+{
+    public const string Usage = """
+        usage: Brickyard.DrawBench [--busy] [--size WxH] [--warm N] [--frames N] [--no-cache]
+
+        Opens the game in a window (run it under xvfb-run for Mesa's software GL), taps the title, sets up
+        the play screen (idle: a returning player left alone; busy: taps on the bricks five times a second,
+        harvests every ten seconds, two boosts, the call's cool-down and 100 floating texts), draws --warm
+        frames, then measures --frames drawn frames: CPU time of the whole process (every thread, the GL
+        driver's too) and wall time per drawn frame. Each frame steps 1/60 s of game time and is drawn.
+        """;
+
+    public static BenchOptions Parse(string[] args)
+    {
+        bool busy = false, cache = true;
+        int width = 540, height = 960, warm = 300, frames = 1200;
+        for (var i = 0; i < args.Length; i++)
+        {
+            string Next() => i + 1 < args.Length ? args[++i] : throw new ArgumentException(args[i] + " needs a value");
+            switch (args[i])
+            {
+                case "--busy": busy = true; break;
+                case "--no-cache": cache = false; break;
+                case "--warm": warm = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
+                case "--size":
+                    var parts = Next().Split('x');
+                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
+                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
+                    break;
+                default: throw new ArgumentException("unknown option " + args[i]);
+            }
+        }
+        if (frames < 1 || warm < 0) throw new ArgumentException("--frames must be positive and --warm not negative");
+        return new BenchOptions(busy, width, height, warm, frames, cache);
+    }
+}

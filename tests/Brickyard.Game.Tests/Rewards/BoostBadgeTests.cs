@@ -1,0 +1,82 @@
+using Brickyard.Engine.UI;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.UI;
+
+namespace Brickyard.Game.Tests.Rewards;
+
+/// <summary>Each running boost shows a badge with its time left beside what it boosts, and the badge goes when the boost ends.</summary>
+public sealed class BoostBadgeTests
+{
+    public enum Kind { AutoClick, DoubledTaps, TripledProduction }
+
+    private static string BadgeName(Kind kind) => kind switch
+    {
+        Kind.AutoClick => "Img_AutoClickBadge",
+        Kind.DoubledTaps => "Img_DoubledTapsBadge",
+        _ => "Img_TripledProductionBadge",
+    };
+
+    /// <summary>The boost taken as a player takes it: its offer, its advertisement watched to the end.</summary>
+    private static void Take(RewardScreen screen, Kind kind)
+    {
+        if (kind == Kind.AutoClick)
+        {
+            Assert.True(screen.Game.Click("Btn_Auto"));
+            screen.WaitFor<AutoClickRewardPanel>();
+            screen.WaitForAd();
+            Assert.True(screen.Game.Click("Btn_Sure"));
+            screen.Watch();
+        }
+        else BoostEndTests.AcceptGiftBox(screen, triple: kind == Kind.TripledProduction);
+    }
+
+    [Theory]
+    [InlineData(Kind.AutoClick)]
+    [InlineData(Kind.DoubledTaps)]
+    [InlineData(Kind.TripledProduction)]
+    public void A_running_boosts_badge_counts_its_time_down_and_goes_at_its_end(Kind kind)
+    {
+        using var screen = RewardScreen.Open(p => p.mapLevel = 4);
+        var game = screen.Game;
+        var badge = screen.Panel.gameObject.transform.FindDeep(BadgeName(kind))!.gameObject;
+        Assert.False(badge.activeInHierarchy);
+
+        Take(screen, kind);
+        game.Step(2);
+        Assert.True(badge.activeInHierarchy, "no badge while the boost runs");
+        var time = badge.transform.Find("Txt_TimeLeft")!.gameObject.GetComponent<Text>()!;
+        var left = kind switch
+        {
+            Kind.AutoClick => screen.Alpaca.AutoClickLeft,
+            Kind.DoubledTaps => screen.Alpaca.DoubledTapsLeft,
+            _ => screen.Alpaca.TripledProductionLeft,
+        };
+        Assert.InRange(left, IdleAlpaca.BoostSeconds - 5, IdleAlpaca.BoostSeconds);
+        Assert.Equal(BoostBadges.ClockText(left), time.text);
+        Assert.Matches(@"^(10:00|9:5\d)$", time.text);
+
+        game.Advance(125);
+        Assert.Equal(BoostBadges.ClockText(left - 125), time.text);
+        Assert.Matches(@"^7:5\d$", time.text);
+
+        // To the boost's end: the badge is gone with it, and the boost's own effect has ended too.
+        game.Advance(left - 125 + 2);
+        Assert.False(badge.activeInHierarchy, "the badge outlived its boost");
+        var stillRunning = kind switch
+        {
+            Kind.AutoClick => screen.Alpaca.AutoClickLeft,
+            Kind.DoubledTaps => screen.Alpaca.DoubledTapsLeft,
+            _ => screen.Alpaca.TripledProductionLeft,
+        };
+        Assert.Equal(0, stillRunning);
+    }
+
+    [Theory]
+    [InlineData(0, "0:00")]
+    [InlineData(0.2f, "0:01")]
+    [InlineData(59.5f, "1:00")]
+    [InlineData(61, "1:01")]
+    [InlineData(599.01f, "10:00")]
+    public void The_clock_shows_whole_seconds_left_rounded_up(float seconds, string shown) =>
+        Assert.Equal(shown, BoostBadges.ClockText(seconds));
+}
