@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         this.options = options ?? new HeadlessHostOptions();
         Engine = new EngineHost(new EngineServices
         {
-            AssetsRoot = this.options.AssetsRoot ?? FindAssets(),
+            AssetsRoot = this.options.AssetsRoot ?? AssetPaths.FindAssetsRoot(),
             Renderer = this.options.Renderer,
             Snapshots = this.options.Snapshots,
             Audio = audio,
@@ -190,16 +190,6 @@ public sealed class HeadlessHost : IDisposable
         if (EventSystem.current is { } es) return es;
         EventSystem.EnsureExists();
         return EventSystem.current ?? throw new InvalidOperationException("no event system could be made");
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
     public void Dispose()

@@ -6,7 +6,7 @@ namespace Brickyard.Testing;
 /// <summary>How a headless run is set up.</summary>
 public sealed class HeadlessHostOptions
 {
-    /// <summary>The assets folder; found by looking up from the test's folder for one named "assets" when not given.</summary>
+    /// <summary>The assets folder; when not given, found as the executable finds it (BRICKYARD_ASSETS, else up from the test's folder).</summary>
     public string? AssetsRoot { get; init; }
     public string PersistentDataPath { get; init; } = "";
     public string DeviceId { get; init; } = "headless-device";

@@ -26,7 +26,7 @@ public static class ShotList
         Plain<Notice2Panel>("notice2-fine", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.FineText, -Notice2Panel.Fine, 0)),
         Plain<Notice2Panel>("notice2-reward", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.RewardText, Notice2Panel.Reward, 1)),
         Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2)),
-        Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GeneralTipsPanel.EndText, 3)),
+        Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GamePlayPanel.EndOfGameText, 3)),
         Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
         Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),

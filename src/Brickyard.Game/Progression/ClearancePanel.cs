@@ -63,7 +63,7 @@ public sealed class ClearancePanel : BasePanel
     public void EnterUpdateNext()
     {
         if (!Settle()) return;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         rewardgold = GameLevelMgr.instance?.nowBuildingData?.rewardGold ?? 0;
         Pay(rewardgold);
         DeductAllResources();

@@ -13,7 +13,6 @@ namespace Brickyard.Game.Progression;
 public sealed class GameLevelMgr : Behaviour
 {
     public const string SkipQuestion = "搬砖好辛苦呀，是否跳过？";
-    public const string DreamFinished = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
 
     public static GameLevelMgr? instance;
 
@@ -119,7 +118,7 @@ public sealed class GameLevelMgr : Behaviour
             {
                 UIManager.Instance.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top, panel =>
                 {
-                    panel.InitInfo(DreamFinished, 2);
+                    panel.InitInfo(GeneralTipsPanel.TenthBuildingText, 2);
                     BackToInitialStage();
                 });
             }

@@ -62,7 +62,7 @@ public sealed class MemorialPanel : BasePanel
     public void SaveCard()
     {
         if (Card?.buildingData is not { isLock: true } || Card.gameObject.rectTransform is not { } card) return;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         Pictures.PictureSaver.SaveArea(ScreenArea(card), "card-" + (currentIndex + 1).ToString(CultureInfo.InvariantCulture));
     }
 

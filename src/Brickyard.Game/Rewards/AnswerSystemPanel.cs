@@ -95,14 +95,14 @@ public sealed class AnswerSystemPanel : BasePanel
         if (right == index + 1)
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.RightText(IncreaseClickAbility()), RewardTipsPanel.QuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("CorrectAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.CorrectAnswer, false);
             isRight = true;
             GameStatistics.Instance.Add(Stat.QuizRight);
         }
         else
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.WrongText(ReduceClickAbility()), RewardTipsPanel.QuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("WrongAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.WrongAnswer, false);
             isRight = false;
             GameStatistics.Instance.Add(Stat.QuizWrong);
         }

@@ -44,7 +44,7 @@ public sealed class SaveRecoveryPanel : BasePanel
     private void Close()
     {
         if (GetControl<Button>(OkButton) is { } ok) ok.interactable = false;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         UIManager.Instance.HidePanel<SaveRecoveryPanel>();
     }
 }
