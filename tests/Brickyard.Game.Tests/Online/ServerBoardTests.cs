@@ -113,6 +113,23 @@ public sealed class ServerBoardTests
     }
 
     [ServiceFact]
+    public async Task A_server_that_answers_too_late_counts_as_unreachable_until_it_answers_in_time()
+    {
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
+        run.Backend.AttemptTimeout = TimeSpan.FromSeconds(0.5);
+        server.Delay = TimeSpan.FromSeconds(3);
+
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
+        Assert.Contains(run.Game.Log, l => l.StartsWith("GetLeaderboard: RequestTimeout", StringComparison.Ordinal));
+
+        server.Delay = TimeSpan.Zero;
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 6, ShowsUnreachable: false }, "the rows", seconds: RankingListPanel.RetrySeconds + 20);
+    }
+
+    [ServiceFact]
     public async Task A_slow_server_never_holds_up_a_frame()
     {
         var (server, run) = await StartSeeded();
