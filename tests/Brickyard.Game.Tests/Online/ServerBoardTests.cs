@@ -41,14 +41,7 @@ public sealed class ServerBoardTests
         Assert.True(game.Click("Img_Me"));
         run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
         Assert.Equal("测试玩家", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
-        Assert.True(game.Click("InputField_Name"));
-        for (var i = 0; i < 4; i++)
-        {
-            game.Host.Input.PressKey(KeyCode.Backspace);
-            game.Step();
-        }
-        game.Type("InputField_Name", "砖厂老板");
-        Assert.True(game.Click("Btn_Sure"));
+        OnlineGame.Retype(game, "砖厂老板");
 
         run.WaitFor(() => game.Text("Text_NickName") == "砖厂老板" && panel.Rows.Count == 6 && RowName(panel.Rows[5]) == "砖厂老板",
             $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text("Text_NickName")}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
