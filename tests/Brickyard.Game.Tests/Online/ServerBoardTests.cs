@@ -123,6 +123,21 @@ public sealed class ServerBoardTests
     }
 
     [ServiceFact]
+    public async Task An_expired_session_is_renewed_and_the_board_still_comes()
+    {
+        await using var server = await KestrelServer.StartAsync(new ServerSettings { SessionHours = 2.0 / 3600 });
+        using var run = ServerGame.Start(server);
+        var first = BackendManager.Instance.loggedInAccountId;
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 1 }, "the board after the session ran out");
+        Assert.Equal($"1 测试玩家 {ServerGame.PerClick}", $"{run.Game.Text("Txt_RankIndex")} {run.Game.Text("Text_NickName")} {run.Game.Text("Txt_RankValue")}");
+        Assert.Equal(first, BackendManager.Instance.loggedInAccountId);
+        Assert.DoesNotContain(BackendManager.ErrorText, run.Game.Log);
+    }
+
+    [ServiceFact]
     public async Task A_slow_server_never_holds_up_a_frame()
     {
         var (server, run) = await StartSeeded();
