@@ -45,11 +45,6 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Real seconds since the run started (moves with frames and with <see cref="Background"/>).</summary>
     public double RealTime => real;
 
-    /// <summary>The simulated wall clock: its start plus the real time that has passed.</summary>
-    public DateTime WallClock => options.WallClockStart.AddSeconds(real);
-
-    public int FrameCount => Time.frameCount;
-
     public void Step(int frames = 1)
     {
         for (var i = 0; i < frames; i++)
@@ -87,8 +82,6 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public GameObject? Find(string name) => GameObject.Find(name);
-
-    public T? Find<T>(string name) where T : class => GameObject.Find(name)?.GetComponent<T>();
 
     /// <summary>The text of the top-most active label of that name, or null.</summary>
     public string? Text(string name)

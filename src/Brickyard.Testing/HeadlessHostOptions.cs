@@ -17,6 +17,4 @@ public sealed class HeadlessHostOptions
     public Func<byte[]>? Capture { get; init; }
     /// <summary>Takes the game's pictures (none: every picture asked for fails, as with no window).</summary>
     public ISnapshotTaker? Snapshots { get; init; }
-    /// <summary>Where the simulated wall clock starts.</summary>
-    public DateTime WallClockStart { get; init; } = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 }
