@@ -11,7 +11,8 @@
 #
 # The exports: BRICKYARD_TEST_POSTGRES, BRICKYARD_TEST_REDIS (connection strings) and the server's
 # own ConnectionStrings__Postgres, ConnectionStrings__Redis. PostgreSQL refuses to run as root: as
-# root, its cluster belongs to the postgres user and runs as that user.
+# root, its cluster belongs to the postgres user and runs as that user. PG_SHARED_BUFFERS sets its
+# buffer cache (128MB; the load test asks for more).
 set -euo pipefail
 
 pg_bin=${PG_BIN:-/usr/lib/postgresql/15/bin}
@@ -59,7 +60,7 @@ start() {
 
 pg_up() {
     local dir=$1 port; port=$(cat "$1/pg.port")
-    as_pg "'$pg_bin/pg_ctl' -D '$dir/pg' -w -t 60 -l '$dir/pg/log' -o \"-p $port -k '$dir/pg' -c listen_addresses=127.0.0.1 -c max_connections=400 -c shared_buffers=256MB\" start" >/dev/null
+    as_pg "'$pg_bin/pg_ctl' -D '$dir/pg' -w -t 60 -l '$dir/pg/log' -o \"-p $port -k '$dir/pg' -c listen_addresses=127.0.0.1 -c max_connections=400 -c shared_buffers=${PG_SHARED_BUFFERS:-128MB}\" start" >/dev/null
 }
 
 pg_down() {

@@ -29,6 +29,8 @@ var postgres = Environment.GetEnvironmentVariable("ConnectionStrings__Postgres")
 var redis = Environment.GetEnvironmentVariable("ConnectionStrings__Redis");
 if (string.IsNullOrEmpty(postgres) || string.IsNullOrEmpty(redis))
 {
+    // A buffer cache that holds a million players' tables and indexes.
+    Environment.SetEnvironmentVariable("PG_SHARED_BUFFERS", "1GB");
     var (dir, env) = DevServices.Start("both");
     ownServices = dir;
     postgres = env["BRICKYARD_TEST_POSTGRES"];
@@ -67,6 +69,8 @@ try
     var positions = new LatencyLog("own position read");
     var stopAt = DateTime.UtcNow.AddSeconds(seconds);
     var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+    var services = ownServices is null ? null : new ServiceCpu(ownServices);
+    var servicesBefore = services?.Seconds();
     var wall = Stopwatch.StartNew();
     await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
     {
@@ -109,6 +113,7 @@ try
     })));
     var elapsed = wall.Elapsed.TotalSeconds;
     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+    var servicesAfter = services?.Seconds();
     Console.WriteLine($"mix over {elapsed:0.0} s at {clients} clients (70 % updates, 15 % top-100, 15 % own position); load {Load()}; " +
                       $"this process (server and clients) used {cpu / elapsed:0.0} cores");
     Console.WriteLine("| call | count | per second | p50 ms | p99 ms | failed |");
@@ -117,6 +122,14 @@ try
         Console.WriteLine($"| {log.Name} | {log.Count} | {log.Count / elapsed:0} | {log.Percentile(50):0.00} | {log.Percentile(99):0.00} | {log.Failures} |");
     var all = updates.Count + tops.Count + positions.Count;
     Console.WriteLine($"all calls: {all / elapsed:0} per second");
+    if (servicesBefore is { } b && servicesAfter is { } a)
+    {
+        var pgCpu = a.Postgres - b.Postgres;
+        var redisCpu = a.Redis - b.Redis;
+        var perCall = (cpu + pgCpu + redisCpu) / all * 1000;
+        Console.WriteLine($"CPU during the mix: this process {cpu:0.0} s, PostgreSQL {pgCpu:0.0} s, Redis {redisCpu:0.0} s; " +
+                          $"{perCall:0.00} ms of CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
+    }
 
     // The same question two ways, one at a time, for players spread over the whole board.
     var store = server.Services.GetRequiredService<StatisticStore>();

@@ -22,7 +22,7 @@ public static class Seeder
         var b = new NpgsqlConnectionStringBuilder(connection) { SearchPath = schema, CommandTimeout = 600 };
         await using var c = new NpgsqlConnection(b.ConnectionString);
         await c.OpenAsync();
-        await Exec(c, "DROP INDEX IF EXISTS statistics_board; DROP INDEX IF EXISTS statistics_recent");
+        await Exec(c, "DROP INDEX IF EXISTS statistics_board");
         await using (var import = await c.BeginBinaryImportAsync("COPY players (player_id, custom_id_hash, display_name, created_at) FROM STDIN (FORMAT BINARY)"))
         {
             var created = DateTime.UtcNow.AddDays(-1);
@@ -61,7 +61,11 @@ public static class Seeder
             await import.CompleteAsync();
         }
         await Exec(c, $"SELECT setval('statistic_reached', {2L * players + 1})");
-        await Exec(c, "CREATE INDEX statistics_board ON statistics(name, value DESC, reached); CREATE INDEX statistics_recent ON statistics(reached_at); ANALYZE");
+        await Exec(c, "CREATE INDEX statistics_board ON statistics(name, value DESC, reached)");
+        // Steady state before the clock starts: no vacuum of the fresh rows and no checkpoint of the bulk load during the mix.
+        await Exec(c, "VACUUM ANALYZE players");
+        await Exec(c, "VACUUM ANALYZE statistics");
+        await Exec(c, "CHECKPOINT");
         return watch.Elapsed;
     }
 

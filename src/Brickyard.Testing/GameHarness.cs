@@ -1,8 +1,10 @@
 using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Scenery;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 
@@ -100,6 +102,60 @@ public sealed class GameHarness : IDisposable
             throw;
         }
         return harness;
+    }
+
+    /// <summary>How long the title may take to hand over to the play screen after its tap, at the most.</summary>
+    public const int PlayScreenFrames = 600;
+
+    /// <summary>
+    /// A game on the play screen in that save folder: a first run changes the record and saves it when a
+    /// preparation is given (a returning player), then the game starts again and the title is tapped.
+    /// </summary>
+    public static GameHarness EnterPlay(string saveDir, Action<Player>? prepare = null, int seed = 1) =>
+        EnterPlay(new HarnessOptions { SaveDir = saveDir, Seed = seed }, prepare);
+
+    public static GameHarness EnterPlay(HarnessOptions options, Action<Player>? prepare = null)
+    {
+        if (prepare is not null)
+        {
+            using var first = Start(options);
+            prepare(first.Player);
+            first.Player.SaveData();
+        }
+        var game = Start(options);
+        try
+        {
+            game.EnterPlay();
+            return game;
+        }
+        catch
+        {
+            game.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>Taps the title and runs until the play screen is set up.</summary>
+    public GamePlayPanel EnterPlay()
+    {
+        if (!Click("PanelClick")) throw new InvalidOperationException("the title did not take the tap");
+        return WaitFor<GamePlayPanel>(PlayScreenFrames);
+    }
+
+    /// <summary>Runs until a new player's guide, which covers the play screen and catches every tap, has handed over.</summary>
+    public void PassGuide()
+    {
+        Step(2);
+        if (!StepUntil(() => UIManager.Existing?.GetPanel<NewNoviceGuidePanel>() is null, 60 * 15))
+            throw new InvalidOperationException("the novice guide did not end");
+    }
+
+    /// <summary>Runs frames until the panel of that class is registered and set up; throws when it does not come.</summary>
+    public T WaitFor<T>(int frames = 60) where T : BasePanel
+    {
+        if (!StepUntil(() => Panel<T>() is not null, frames))
+            throw new InvalidOperationException($"{typeof(T).Name} did not come up within {frames} frames; log:\n" + string.Join("\n", Log.TakeLast(20)));
+        return Panel<T>()!;
     }
 
     public void Step(int frames = 1) => Host.Step(frames);

@@ -22,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         this.options = options ?? new HeadlessHostOptions();
         Engine = new EngineHost(new EngineServices
         {
-            AssetsRoot = this.options.AssetsRoot ?? FindAssets(),
+            AssetsRoot = this.options.AssetsRoot ?? AssetPaths.FindAssetsRoot(),
             Renderer = this.options.Renderer,
             Snapshots = this.options.Snapshots,
             Audio = audio,
@@ -44,11 +44,6 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>Real seconds since the run started (moves with frames and with <see cref="Background"/>).</summary>
     public double RealTime => real;
-
-    /// <summary>The simulated wall clock: its start plus the real time that has passed.</summary>
-    public DateTime WallClock => options.WallClockStart.AddSeconds(real);
-
-    public int FrameCount => Time.frameCount;
 
     public void Step(int frames = 1)
     {
@@ -87,8 +82,6 @@ public sealed class HeadlessHost : IDisposable
     }
 
     public GameObject? Find(string name) => GameObject.Find(name);
-
-    public T? Find<T>(string name) where T : class => GameObject.Find(name)?.GetComponent<T>();
 
     /// <summary>The text of the top-most active label of that name, or null.</summary>
     public string? Text(string name)
@@ -190,16 +183,6 @@ public sealed class HeadlessHost : IDisposable
         if (EventSystem.current is { } es) return es;
         EventSystem.EnsureExists();
         return EventSystem.current ?? throw new InvalidOperationException("no event system could be made");
-    }
-
-    private static string FindAssets()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
-        }
-        return Path.Combine(AppContext.BaseDirectory, "assets");
     }
 
     public void Dispose()

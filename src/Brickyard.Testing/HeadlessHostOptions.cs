@@ -6,7 +6,7 @@ namespace Brickyard.Testing;
 /// <summary>How a headless run is set up.</summary>
 public sealed class HeadlessHostOptions
 {
-    /// <summary>The assets folder; found by looking up from the test's folder for one named "assets" when not given.</summary>
+    /// <summary>The assets folder; when not given, found as the executable finds it (BRICKYARD_ASSETS, else up from the test's folder).</summary>
     public string? AssetsRoot { get; init; }
     public string PersistentDataPath { get; init; } = "";
     public string DeviceId { get; init; } = "headless-device";
@@ -17,6 +17,4 @@ public sealed class HeadlessHostOptions
     public Func<byte[]>? Capture { get; init; }
     /// <summary>Takes the game's pictures (none: every picture asked for fails, as with no window).</summary>
     public ISnapshotTaker? Snapshots { get; init; }
-    /// <summary>Where the simulated wall clock starts.</summary>
-    public DateTime WallClockStart { get; init; } = new(2026, 1, 1, 8, 0, 0, DateTimeKind.Utc);
 }

@@ -59,6 +59,7 @@ public sealed class ScriptedInput : IInputSource
         if (held.Contains(key)) presses.Add(new KeyPress(key, Repeat: true));
     }
 
+    /// <summary>Lets a held key go; held and let go between two frames, it is pressed and released in the next one.</summary>
     public void ReleaseKey(KeyCode key) => held.Remove(key);
 
     public void TypeText(string text) => typed.Append(text);
@@ -77,6 +78,12 @@ public sealed class ScriptedInput : IInputSource
             if (p.Repeat) continue;
             frame.KeysPressed.Add(p.Key);
             frame.KeysDown.Add(p.Key);
+            // Held and let go again before this frame: a tap shorter than a frame, down and up in it.
+            if (!held.Contains(p.Key) && !pressed.Contains(p.Key))
+            {
+                frame.KeysReleased.Add(p.Key);
+                frame.KeysDown.Remove(p.Key);
+            }
         }
         frame.KeyPresses.AddRange(presses);
         pointer.Clear();

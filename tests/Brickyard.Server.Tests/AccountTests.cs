@@ -82,4 +82,15 @@ public sealed class AccountTests
         foreach (var token in new[] { me.Token, other.Token, fresh.SessionToken })
             Assert.DoesNotContain(api.Log, line => line.Contains(token, StringComparison.Ordinal));
     }
+
+    [ServiceFact]
+    public async Task The_openapi_document_describes_every_operation()
+    {
+        await using var api = TestApi.Start();
+        using var doc = System.Text.Json.JsonDocument.Parse(await api.Client.GetStringAsync(ApiPaths.OpenApiDocument));
+        var paths = doc.RootElement.GetProperty("paths").EnumerateObject().Select(p => p.Name).Order().ToList();
+        Assert.Equal(
+            ["/v1/leaderboards/{statistic}", "/v1/leaderboards/{statistic}/players/{playerId}", "/v1/login",
+             "/v1/players/{playerId}", "/v1/players/{playerId}/name", "/v1/players/{playerId}/statistics"], paths);
+    }
 }

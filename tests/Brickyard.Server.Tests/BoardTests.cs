@@ -42,6 +42,24 @@ public sealed class BoardTests
             Assert.Equal(await store.PositionAsync(StatisticNames.PerClick, p.Id, CancellationToken.None), await api.PositionAsync(p, StatisticNames.PerClick));
     }
 
+    [ServiceFact]
+    public async Task A_name_read_before_a_rename_never_replaces_the_new_name_in_the_cache()
+    {
+        await using var api = TestApi.Start();
+        var me = await api.PlayerAsync("me", "旧的名字", (StatisticNames.PerClick, 10));
+        var boards = api.Service<Boards.BoardService>();
+        await boards.RebuildAsync(StatisticNames.PerClick, CancellationToken.None);
+        await api.RenameAsync(me, "新的名字");
+
+        // What a rebuild's catch-up or a slow value write would bring, read from the record before the rename.
+        var stale = (await api.Service<Storage.StatisticStore>().RowsAsync(StatisticNames.PerClick, null, CancellationToken.None).SingleAsync())
+            with { DisplayName = "旧的名字", NameVersion = 1 };
+        await boards.RecordAsync([stale with { Reached = stale.Reached + 1000 }]);
+
+        Assert.Equal("新的名字", (await api.BoardAsync(me, StatisticNames.PerClick)).Single().DisplayName);
+        Assert.Equal("cache", boards.LastSource);
+    }
+
     [ServiceTheory]
     [InlineData("NoSuchBoard", 0, 10)]
     [InlineData(StatisticNames.PerClick, -1, 10)]

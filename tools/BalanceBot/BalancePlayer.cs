@@ -292,7 +292,7 @@ public sealed class BalancePlayer
         // Not on the first building, the guided one: its 900 bricks are less than one sheep's gift.
         if (p.mapLevel >= 1 && p.isalpaceReward == 0 && IsUp("Sheep") && Click("Sheep")) { OffersTaken++; Step(10); return; }
         if (IsUp("Img_Box") && Click("Img_Box")) { Step(10); return; }
-        if (p.isgoldWatchAdsReward == 0 && p.mapLevel < 9 && IsUp("Btn_Add") && Click("Btn_Add")) { Step(10); return; }
+        if (p.isgoldWatchAdsReward == 0 && p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && IsUp("Btn_Add") && Click("Btn_Add")) { Step(10); return; }
         if (p.isEnterUfoCd == 0 && IsUp("Btn_CallUFO") && Click("Btn_CallUFO")) { Step(10); return; }
         if (!TakesEverything) return;
         if (IsUp("Btn_Auto") && Click("Btn_Auto")) { Step(10); return; }

@@ -1,3 +1,4 @@
+using Brickyard.Engine.Storage;
 using Brickyard.Game.Online;
 using Brickyard.Game.Platform;
 using Brickyard.Game.State;
@@ -31,6 +32,12 @@ public static class SampleData
     };
 
     /// <summary>Two and a half hours of play: taps that speed up and slow down, the vehicles' loads, gold of every kind.</summary>
+    /// <summary>A damaged save of which most came back, gold among it.</summary>
+    public static StoreRecovery Recovery() => new(
+        "/home/player/.local/share/Brickyard/save.db.damaged-20261224-210500",
+        Enumerable.Range(0, 52).ToDictionary(i => i == 0 ? "Money" : $"Key{i}", i => i == 0 ? StoredValue.Of(12345f) : StoredValue.Of(i)),
+        null);
+
     public static void Statistics()
     {
         var s = Brickyard.Game.Statistics.GameStatistics.Instance;

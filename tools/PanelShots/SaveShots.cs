@@ -1,4 +1,6 @@
+using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
+using Brickyard.Game.State;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Saving;
 using Brickyard.Game.UI;
@@ -12,6 +14,9 @@ public static class SaveShots
 
     public static IReadOnlyList<Shot> All() =>
     [
+        // Saves failing for a while: the notice over the play screen, gone once saving works again.
+        new Shot("save-notice", () => Fail(StoreFault.DiskFull), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == true,
+            () => Fail(null), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == false, 240),
         new Shot("saves", ShowSaves, () => UI.GetPanel<SavesPanel>() is { IsInitialized: true }, () => { }, () => true),
         new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_Point1")!.onClick.Invoke(), () => true, () => { }, () => true),
         // Yes: the game comes back on the older record, with the notice of what happened.
@@ -19,6 +24,14 @@ public static class SaveShots
             () => UI.GetPanel<NoticePanel>() is { IsInitialized: true } && UI.GetPanel<GamePlayPanel>() is { IsInitialized: true },
             () => UI.HidePanel<NoticePanel>(false), () => UI.GetPanel<NoticePanel>() is null, 90),
     ];
+
+    private static void Fail(StoreFault? fault)
+    {
+        var store = (SqliteKeyValueStore)GameDataMgr.Store;
+        store.InjectedFault = fault;
+        GameDataMgr.Instance.playerInfo.brick += 1;
+        GameDataMgr.Instance.playerInfo.SaveData();
+    }
 
     // Points of the sample record at earlier times of an evening, as a player some way into the game has them.
     private static void ShowSaves()

@@ -26,10 +26,11 @@ public static class ShotList
         Plain<Notice2Panel>("notice2-fine", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.FineText, -Notice2Panel.Fine, 0)),
         Plain<Notice2Panel>("notice2-reward", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.RewardText, Notice2Panel.Reward, 1)),
         Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2)),
-        Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GeneralTipsPanel.EndText, 3)),
+        Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GamePlayPanel.EndOfGameText, 3)),
         Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
         Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
         Plain<NoticePanel>("notice", E_UI_Layer.Top, p => p.InitInfo("今日工地休息，明天再来搬砖吧！")),
+        Plain<SaveRecoveryPanel>("save-recovery", E_UI_Layer.Top, p => p.InitInfo(SampleData.Recovery())),
         Plain<NoticePanel>("notice-ad-not-ready", E_UI_Layer.Top, p => p.InitInfo(InterstitalFullAdExample.NotReadyNotice)),
         Plain<NoticePanel>("notice-pasture", E_UI_Layer.Top, p => p.InitInfo(InvestmentPanel.PastureNeedsCoolDown)),
         Stopping<WarnPanel>("warn", _ => { }),
@@ -37,7 +38,8 @@ public static class ShotList
         Clearance("clearance-ninth", 8),
         new Shot("memorial-page1", () => UI.ShowPanel<MemorialPanel>(E_UI_Layer.Mid), () => CardReady(0), Stay, Always, 60),
         // The card saved as a picture (into the pictures folder), its confirmation on screen.
-        new Shot("memorial-card-saved", () => UI.GetPanel<MemorialPanel>()!.SaveCard(), () => Brickyard.Game.Pictures.PictureSaver.LastSaved is not null, Stay, Always, 10),
+        new Shot("memorial-card-saved", () => UI.ShowPanel<MemorialPanel>(E_UI_Layer.Mid),
+            () => UI.GetPanel<MemorialPanel>() is { IsInitialized: true } g && (Brickyard.Game.Pictures.PictureSaver.LastSaved is not null || SaveCardOnce(g)), Stay, Always, 10),
         new Shot("memorial-page3", () => Page(2), () => CardReady(2), Stay, Always, 60),
         new Shot("memorial-page4-locked", () => Page(3), () => CardReady(3), Stay, Always, 60),
         // After the tenth building its card stays unlocked for the rest of the run.
@@ -46,7 +48,7 @@ public static class ShotList
         Plain<InvestmentPanel>("investment", E_UI_Layer.Mid, null),
         Plain<SettingPanel>("settings", E_UI_Layer.Mid, null),
         new Shot("statistics-hour", () => { SampleData.Statistics(); UI.ShowPanel<StatisticsPanel>(E_UI_Layer.Top); }, Ready<StatisticsPanel>, Stay, Always),
-        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()!.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
+        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
             Hide<StatisticsPanel>, Gone<StatisticsPanel>),
         new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
@@ -99,7 +101,7 @@ public static class ShotList
 
     private static void UnlockTenth()
     {
-        if (ResMgr.Instance.Load<BuildingData>("ScriptableObject/OfficeData10") is { } tenth) MemorialMgr.Instance.UnLockNowBuilding(tenth);
+        if (ResMgr.Instance.Load<BuildingData>(BuildingCatalogue.RecordPath(BuildingCatalogue.BuildingCount)) is { } tenth) MemorialMgr.Instance.UnLockNowBuilding(tenth);
     }
 
     private static bool CardReady(int index) =>
@@ -125,6 +127,16 @@ public static class ShotList
     private static bool Gone<T>() where T : BasePanel => UI.GetPanel<T>() is null;
 
     private static void Stay() { }
+
+    private static bool cardAsked;
+
+    // The card is saved once the gallery is up (taken alone, this shot opens the gallery first); the shot waits for the answer.
+    private static bool SaveCardOnce(MemorialPanel gallery)
+    {
+        if (!cardAsked) gallery.SaveCard();
+        cardAsked = true;
+        return false;
+    }
 
     private static bool Always() => true;
 }

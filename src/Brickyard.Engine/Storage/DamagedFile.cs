@@ -3,7 +3,8 @@ namespace Brickyard.Engine.Storage;
 /// <summary>Sets a damaged SQLite file aside, with its journals, under a name no earlier one has.</summary>
 public static class DamagedFile
 {
-    private static readonly string[] Companions = ["", "-journal", "-wal", "-shm"];
+    /// <summary>The file itself and the journals SQLite may keep beside it.</summary>
+    public static readonly string[] Companions = ["", "-journal", "-wal", "-shm"];
 
     /// <summary>Moves the file and its journals to "&lt;file&gt;.damaged-&lt;time&gt;[-n]"; returns the new path of the file.</summary>
     public static string MoveAside(string filePath)

@@ -45,9 +45,9 @@ public static class SaveFileCopy
         }
     }
 
-    internal static SqliteConnection Open(string path, SqliteOpenMode mode)
+    internal static SqliteConnection Open(string path, SqliteOpenMode mode, int timeoutSeconds = 30)
     {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = mode }.ToString());
+        var c = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false, Mode = mode, DefaultTimeout = timeoutSeconds }.ToString());
         try
         {
             c.Open();

@@ -15,14 +15,7 @@ public static class SaveSalvage
         if (!File.Exists(filePath)) return found;
         try
         {
-            using var c = new SqliteConnection(new SqliteConnectionStringBuilder
-            {
-                DataSource = filePath,
-                Pooling = false,
-                Mode = SqliteOpenMode.ReadOnly,
-                DefaultTimeout = 1,
-            }.ToString());
-            c.Open();
+            using var c = SaveFileCopy.Open(filePath, SqliteOpenMode.ReadOnly, timeoutSeconds: 1);
             Scan(c, "ASC", found);
             Scan(c, "DESC", found);
             foreach (var key in knownKeys)

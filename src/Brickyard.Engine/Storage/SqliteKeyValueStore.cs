@@ -152,26 +152,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
         return (new Dictionary<string, StoredValue>(point.Record, StringComparer.Ordinal), point.Label);
     }
 
-    private SqliteConnection Connect(SqliteOpenMode mode)
-    {
-        var c = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = FilePath,
-            Pooling = false,
-            Mode = mode,
-            DefaultTimeout = options.OpenTimeoutSeconds,
-        }.ToString());
-        try
-        {
-            c.Open();
-            return c;
-        }
-        catch
-        {
-            c.Dispose();
-            throw;
-        }
-    }
+    private SqliteConnection Connect(SqliteOpenMode mode) => SaveFileCopy.Open(FilePath, mode, options.OpenTimeoutSeconds);
 
     private SqliteConnection ConnectForWriting(int busyMilliseconds)
     {

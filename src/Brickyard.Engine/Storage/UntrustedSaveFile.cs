@@ -34,7 +34,7 @@ public static class UntrustedSaveFile
         }
         finally
         {
-            foreach (var suffix in new[] { "", "-journal", "-wal", "-shm" }) SaveFileCopy.DeleteQuietly(copy + suffix);
+            foreach (var suffix in DamagedFile.Companions) SaveFileCopy.DeleteQuietly(copy + suffix);
         }
     }
 

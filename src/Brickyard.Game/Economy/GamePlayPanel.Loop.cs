@@ -30,7 +30,7 @@ public sealed partial class GamePlayPanel
     {
         PlatformServices.AccountKit.Logout();
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("BrickClick", false);
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.BrickClick, false);
         var tips = TipsTextMgr.Instance;
         if (tips != null && tips!.count >= TooManyTexts)
             UIManager.Instance.ShowPanel<WarnPanel>(E_UI_Layer.Top, _ => Time.timeScale = 0);
@@ -108,7 +108,7 @@ public sealed partial class GamePlayPanel
     {
         if (!lockZhuanTouContextObject) return;
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("TrolleyBrick", false);
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.TrolleyBrick, false);
         var load = p.GetTrolleyCapacity();
         p.brick += load;
         GameStatistics.Instance.CarryBricks(Stat.BricksByTrolley, load);
@@ -121,7 +121,7 @@ public sealed partial class GamePlayPanel
     {
         if (!lockShuiNiContextObject) return;
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("SnailBuggyClick", false);
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.SnailBuggyClick, false);
         var load = p.GetSnailBuggyCapacity();
         p.cement += load;
         GameStatistics.Instance.Add(Stat.CementBySnailBuggy, load);
@@ -134,7 +134,7 @@ public sealed partial class GamePlayPanel
     {
         if (!lockShuiContextObject) return;
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PumpTruckClick", false);
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.PumpTruckClick, false);
         var load = p.GetWaterPumpCapacity();
         p.water += load;
         GameStatistics.Instance.Add(Stat.WaterByWaterPump, load);
@@ -147,7 +147,7 @@ public sealed partial class GamePlayPanel
     {
         if (!lockMuTouContextObject) return;
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound("PlantationClick", false);
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.PlantationClick, false);
         var load = p.GetPlantationCapacity();
         p.wood += load;
         GameStatistics.Instance.Add(Stat.WoodByPlantation, load);
@@ -181,7 +181,7 @@ public sealed partial class GamePlayPanel
         var dt = Time.deltaTime;
 
         if (p.mapLevel >= 1) timer += dt;
-        if (p.mapLevel <= 8 && timer >= UfoVisitInterval)
+        if (p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && timer >= UfoVisitInterval)
         {
             Alien?.Appear(1);
             timer = 0;
@@ -223,7 +223,7 @@ public sealed partial class GamePlayPanel
             });
         }
 
-        Btn("Btn_Add").interactable = p.mapLevel < 9;
+        Btn("Btn_Add").interactable = p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel;
     }
 
     private void UfoCoolDownStep(State.Player p, float dt)

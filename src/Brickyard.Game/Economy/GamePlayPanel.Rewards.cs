@@ -11,7 +11,7 @@ public sealed partial class GamePlayPanel
     /// <summary>The sheep ("Sheep"): a free reward once its cool-down is over; it always bleats.</summary>
     public void AlpacaReward()
     {
-        MusicMgr.Instance.PlaySound("Sleep", false);
+        MusicMgr.Instance.PlaySound(Sounds.Sleep, false);
         var p = GameDataMgr.Instance.playerInfo;
         if (p.isalpaceReward != 0) return;
         UIManager.Instance.ShowPanel<AlpacaRewardPanel>(E_UI_Layer.Mid);
@@ -22,7 +22,7 @@ public sealed partial class GamePlayPanel
     /// <summary>"Btn_CallUFO": the fixed first question the very first time, then the bank; the button cools down either way.</summary>
     public void ClickUFOEvent()
     {
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         var p = GameDataMgr.Instance.playerInfo;
         if (p.isFistAnswer != 0)
         {

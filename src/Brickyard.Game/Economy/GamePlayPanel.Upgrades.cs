@@ -84,7 +84,7 @@ public sealed partial class GamePlayPanel
     /// <summary>The button's sound, then the check against the price cached at the last refresh.</summary>
     private static bool CanPay(int cachedPrice)
     {
-        MusicMgr.Instance.PlaySound("LevelUpButton", false);
+        MusicMgr.Instance.PlaySound(Sounds.LevelUpButton, false);
         var gold = Player.GetMoney();
         if (gold < cachedPrice)
         {

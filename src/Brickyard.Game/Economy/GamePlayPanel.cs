@@ -17,7 +17,7 @@ namespace Brickyard.Game.Economy;
 /// </summary>
 public sealed partial class GamePlayPanel : BasePanel
 {
-    public const string ClickSound = "ClickButtonSound";
+    public const string ClickSound = Sounds.ClickButtonSound;
 
     private static Player Player => GameDataMgr.Instance.playerInfo;
 

@@ -141,7 +141,7 @@ public sealed class InvestmentPanel : BasePanel
 
     public void LevelUpConstructionPlantBtn()
     {
-        MusicMgr.Instance.PlaySound("LevelUpButton", false);
+        MusicMgr.Instance.PlaySound(Sounds.LevelUpButton, false);
         if (Player.numberOfConstructionPlants >= MaxConstructionPlants)
         {
             SetActive("Btn_LevelUp4", false);
@@ -156,7 +156,7 @@ public sealed class InvestmentPanel : BasePanel
 
     public void LevelUpSunshinePastureBtn()
     {
-        MusicMgr.Instance.PlaySound("LevelUpButton", false);
+        MusicMgr.Instance.PlaySound(Sounds.LevelUpButton, false);
         if (Player.numberOfSunshinePastures >= MaxSunshinePastures)
         {
             ShowMaxLevel(5);
@@ -177,7 +177,7 @@ public sealed class InvestmentPanel : BasePanel
     /// <summary>The sound of every tap, then whether the saved gold covers the price.</summary>
     private static bool StartPurchase(int price)
     {
-        MusicMgr.Instance.PlaySound("LevelUpButton", false);
+        MusicMgr.Instance.PlaySound(Sounds.LevelUpButton, false);
         return CanPay(price);
     }
 

@@ -55,7 +55,7 @@ public sealed class OfflinePanel : BasePanel
 
     private void Collect()
     {
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         // Collected before anything can fail: a save that throws must not leave the button paying again.
         var gold = goldNum;
         goldNum = 0;

@@ -150,7 +150,7 @@ public sealed class GameRoot : Behaviour
     // The save's own news: a notice for as long as saves fail, and what came back from a damaged file.
     private static void ShowSaveStatus()
     {
-        UIManager.Instance.ShowPanel<SaveNoticePanel>(E_UI_Layer.System);
+        SaveNoticePanel.Show();
         if ((GameDataMgr.Store as ISaveStatus)?.Recovery is { } recovery)
             UIManager.Instance.ShowPanel<SaveRecoveryPanel>(E_UI_Layer.Top, panel => panel.InitInfo(recovery));
     }

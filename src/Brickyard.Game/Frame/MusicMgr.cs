@@ -17,6 +17,8 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
     private float musicScale = 1f;
     private float effectsScale = 1f;
     private readonly Dictionary<AudioSource, float> askedVolume = new();
+    // Sound names asked for that have no clip, each reported once.
+    private readonly HashSet<string> missingClips = new(StringComparer.Ordinal);
 
     public MusicMgr() => MonoMgr.Instance.AddUpdateListener(Update);
 
@@ -97,6 +99,7 @@ public sealed class MusicMgr : BaseManager<MusicMgr>
         ResMgr.Instance.LoadAsync<AudioClip>("Music/Sound/" + name, clip =>
         {
             if (!soundOpen) return;
+            if (clip is null && missingClips.Add(name)) Debug.LogWarning($"the sound '{name}' has no clip; it plays silent");
             if (soundObj == null) soundObj = new GameObject("SoundEffect");
             var source = soundObj.AddComponent<AudioSource>();
             source.clip = clip;

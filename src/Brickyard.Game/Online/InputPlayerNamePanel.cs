@@ -26,7 +26,7 @@ public sealed class InputPlayerNamePanel : BasePanel
 
     private void OnSure()
     {
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         // The dialog keeps taking taps while it fades out; the name is sent once.
         if (accepted) return;
         var typed = inputFieldName.text;

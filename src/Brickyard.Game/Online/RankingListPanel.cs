@@ -92,7 +92,7 @@ public sealed class RankingListPanel : BasePanel
 
     private void OpenNameDialog()
     {
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         var current = State.GameDataMgr.Instance.playerInfo.playerName ?? "";
         UIManager.Instance.ShowPanel<InputPlayerNamePanel>(E_UI_Layer.Top, dialog => dialog.inputFieldName.text = current);
     }

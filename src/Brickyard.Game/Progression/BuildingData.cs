@@ -3,7 +3,7 @@ using Brickyard.Engine;
 namespace Brickyard.Game.Progression;
 
 /// <summary>
-/// One building of the catalogue, a data record at "ScriptableObject/OfficeData1".."OfficeData10".
+/// One building of the catalogue, a data record at <see cref="BuildingCatalogue.RecordPath"/>.
 /// Pictures, music and templates are named; they are loaded when used.
 /// </summary>
 public sealed class BuildingData
@@ -33,7 +33,7 @@ public sealed class BuildingData
     public Sprite? BuildingSprite => Resources.Load<Sprite>(buildingImg);
     public Sprite? LockSprite => Resources.Load<Sprite>(lockSprite);
 
-    /// <summary>The record of a map level (0..9), or null outside the catalogue.</summary>
+    /// <summary>The record of a map level, or null outside the catalogue.</summary>
     public static BuildingData? ForMapLevel(int mapLevel) =>
-        mapLevel is >= 0 and <= 9 ? Resources.Load<BuildingData>("ScriptableObject/OfficeData" + (mapLevel + 1)) : null;
+        BuildingCatalogue.IsMapLevel(mapLevel) ? Resources.Load<BuildingData>(BuildingCatalogue.RecordPath(mapLevel + 1)) : null;
 }

@@ -12,7 +12,7 @@ public readonly record struct BuildingTargets(long Brick, long Cement, long Wate
 {
     public static BuildingTargets Of(BuildingData data, Player p)
     {
-        long k = p.numberOfCustomsClearance < 1 || p.mapLevel > 8 ? 1 : p.numberOfCustomsClearance + 1L;
+        long k = p.numberOfCustomsClearance < 1 || p.mapLevel > BuildingCatalogue.LastOrdinaryLevel ? 1 : p.numberOfCustomsClearance + 1L;
         return new BuildingTargets(data.consumeBrick * k, data.consumeCement * k, data.consumeWater * k, data.consumeWood * k);
     }
 

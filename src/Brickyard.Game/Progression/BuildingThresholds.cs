@@ -26,7 +26,7 @@ public sealed class BuildingThresholds
         new(150, 400, (180, [1]), (190, [2]), (200, [3]), (210, [4]), (220, [5])),
     };
 
-    /// <summary>The structure images each completion stage must have, by map level.</summary>
+    /// <summary>The structure images of each completion stage, by map level: one a piece of the building's drawing ("Buildings/B&lt;N&gt;/Piece&lt;i&gt;").</summary>
     public static readonly int[] ImagesNeeded = { 12, 5, 13, 3, 7, 6, 12, 7, 4, 6 };
 
     private BuildingThresholds(float loadAt, float completeAt, params (float threshold, int[] indices)[] images)

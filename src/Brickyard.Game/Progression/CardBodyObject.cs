@@ -26,8 +26,8 @@ public sealed class CardBodyObject : Behaviour
     public void InitInfo(int index)
     {
         var page = UIManager.Instance.GetPanel<MemorialPanel>()?.currentIndex ?? -1;
-        if (page is >= 0 and <= 9)
-            buildingData = ResMgr.Instance.Load<BuildingData>("ScriptableObject/OfficeData" + (page + 1));
+        if (BuildingCatalogue.IsMapLevel(page))
+            buildingData = ResMgr.Instance.Load<BuildingData>(BuildingCatalogue.RecordPath(page + 1));
         var data = buildingData;
         if (data is null) return;
 

@@ -63,7 +63,7 @@ public sealed class ClearancePanel : BasePanel
     public void EnterUpdateNext()
     {
         if (!Settle()) return;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         rewardgold = GameLevelMgr.instance?.nowBuildingData?.rewardGold ?? 0;
         Pay(rewardgold);
         DeductAllResources();
@@ -115,7 +115,7 @@ public sealed class ClearancePanel : BasePanel
         return true;
     }
 
-    private static bool IsNinthBuilding => GameDataMgr.Instance.playerInfo.mapLevel >= 8;
+    private static bool IsNinthBuilding => GameDataMgr.Instance.playerInfo.mapLevel >= BuildingCatalogue.LastOrdinaryLevel;
 
     /// <summary>
     /// Each stock the building uses is emptied when it reached the building's amount; a smaller one stays.
@@ -139,7 +139,7 @@ public sealed class ClearancePanel : BasePanel
     {
         var p = GameDataMgr.Instance.playerInfo;
         var ui = UIManager.Instance;
-        if (p.mapLevel >= 8)
+        if (p.mapLevel >= BuildingCatalogue.LastOrdinaryLevel)
         {
             ui.ShowPanel<TipsPanel>(E_UI_Layer.Top, tips =>
             {

@@ -13,7 +13,7 @@ namespace Brickyard.Game.Progression;
 /// </summary>
 public sealed class CompletionCelebration : Behaviour
 {
-    public const string FanfareClip = "Fanfare";
+    public const string FanfareClip = Sounds.Fanfare;
     /// <summary>Seconds the finished building is seen alone, and the dialog's fade after them.</summary>
     public const float HoldTime = 1.4f;
     public const float FadeTime = 0.35f;

@@ -13,7 +13,6 @@ namespace Brickyard.Game.Progression;
 public sealed class GameLevelMgr : Behaviour
 {
     public const string SkipQuestion = "搬砖好辛苦呀，是否跳过？";
-    public const string DreamFinished = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
 
     public static GameLevelMgr? instance;
 
@@ -50,12 +49,12 @@ public sealed class GameLevelMgr : Behaviour
     {
         for (var i = transform.childCount - 1; i >= 0; --i) Destroy(transform.GetChild(i).gameObject);
         var level = Player.mapLevel;
-        if (level is >= 0 and <= 9)
+        if (BuildingCatalogue.IsMapLevel(level))
         {
             string template;
             if (nowStage == E_Stage.InitialStage)
             {
-                nowBuildingData = Resources.LoadRequired<BuildingData>("ScriptableObject/OfficeData" + (level + 1));
+                nowBuildingData = Resources.LoadRequired<BuildingData>(BuildingCatalogue.RecordPath(level + 1));
                 template = nowBuildingData.initialObject;
             }
             else
@@ -78,7 +77,7 @@ public sealed class GameLevelMgr : Behaviour
     public void UpdateBuildingShow()
     {
         var level = Player.mapLevel;
-        if (level is < 0 or > 9) return;
+        if (!BuildingCatalogue.IsMapLevel(level)) return;
         // The ninth building is finished and waits for the hidden level answer, which loads the next one.
         if (NinthBuildingReward.Instance.IsHeld) return;
         var table = BuildingThresholds.ForLevel(level);
@@ -111,7 +110,7 @@ public sealed class GameLevelMgr : Behaviour
         if (sum >= table.CompleteAt && (level != 0 || !isTeathing) && IsFull())
         {
             if (level == 0) Structure?.ShowImage(BuildingThresholds.FirstBuildingLastImage);
-            if (level <= 8)
+            if (level <= BuildingCatalogue.LastOrdinaryLevel)
             {
                 UIManager.Instance.ShowPanel<ClearancePanel>(E_UI_Layer.Top, _ => BackToInitialStage());
             }
@@ -119,7 +118,7 @@ public sealed class GameLevelMgr : Behaviour
             {
                 UIManager.Instance.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top, panel =>
                 {
-                    panel.InitInfo(DreamFinished, 2);
+                    panel.InitInfo(GeneralTipsPanel.TenthBuildingText, 2);
                     BackToInitialStage();
                 });
             }

@@ -10,8 +10,6 @@ namespace Brickyard.Game.Progression;
 /// </summary>
 public sealed class MemorialMgr : BaseManager<MemorialMgr>
 {
-    public const int BuildingCount = 10;
-
     public readonly List<BuildingData> UnLockbuildingsList = new();
 
     public void UnLockNowBuilding(BuildingData data)
@@ -24,7 +22,7 @@ public sealed class MemorialMgr : BaseManager<MemorialMgr>
     public void Forget()
     {
         UnLockbuildingsList.Clear();
-        for (var level = 0; level < BuildingCount; level++)
+        for (var level = 0; level < BuildingCatalogue.BuildingCount; level++)
             if (BuildingData.ForMapLevel(level) is { } data) data.isLock = false;
     }
 
@@ -33,15 +31,15 @@ public sealed class MemorialMgr : BaseManager<MemorialMgr>
     {
         var n = GameDataMgr.Instance.playerInfo.lockbuildingDataCount;
         if (n <= 0) return;
-        if (n > BuildingCount)
+        if (n > BuildingCatalogue.BuildingCount)
         {
-            // Only ten records exist; a larger count unlocks them all.
-            Debug.LogWarning($"MemorialMgr: saved gallery count {n} is above {BuildingCount}; all buildings are shown");
-            n = BuildingCount;
+            // A larger count than there are buildings unlocks them all.
+            Debug.LogWarning($"MemorialMgr: saved gallery count {n} is above {BuildingCatalogue.BuildingCount}; all buildings are shown");
+            n = BuildingCatalogue.BuildingCount;
         }
         for (var i = 1; i <= n; i++)
         {
-            var data = ResMgr.Instance.Load<BuildingData>("ScriptableObject/OfficeData" + i);
+            var data = ResMgr.Instance.Load<BuildingData>(BuildingCatalogue.RecordPath(i));
             if (data is not null) UnLockbuildingsList.Add(data);
         }
         foreach (var data in UnLockbuildingsList) data.isLock = true;

@@ -9,7 +9,7 @@ namespace Brickyard.Game.Progression;
 /// <summary>The gallery: one card per building, turned page by page with no wrap-around.</summary>
 public sealed class MemorialPanel : BasePanel
 {
-    public const int LastPage = MemorialMgr.BuildingCount - 1;
+    public const int LastPage = BuildingCatalogue.BuildingCount - 1;
     public const string SaveCardButton = "Btn_SaveCard";
 
     /// <summary>Where the card goes; set by the template.</summary>
@@ -62,7 +62,7 @@ public sealed class MemorialPanel : BasePanel
     public void SaveCard()
     {
         if (Card?.buildingData is not { isLock: true } || Card.gameObject.rectTransform is not { } card) return;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         Pictures.PictureSaver.SaveArea(ScreenArea(card), "card-" + (currentIndex + 1).ToString(CultureInfo.InvariantCulture));
     }
 
@@ -88,7 +88,7 @@ public sealed class MemorialPanel : BasePanel
     {
         var page = GetControl<Text>("Txt_Page");
         if (page is not null)
-            page.text = (currentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + MemorialMgr.BuildingCount.ToString(CultureInfo.InvariantCulture);
+            page.text = (currentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + BuildingCatalogue.BuildingCount.ToString(CultureInfo.InvariantCulture);
         // The arrows fade out at the ends so the player sees there is no page further.
         var left = GetControl<Button>("Btn_Left");
         var right = GetControl<Button>("Btn_Right");

@@ -51,7 +51,7 @@ public sealed class AlpacaRewardPanel : BasePanel
         var sure = GetControl<Button>("Btn_Sure")!;
         sure.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             var player = GameDataMgr.Instance.playerInfo;
             int icon;
             switch (rewardKind)

@@ -6,6 +6,7 @@ using Brickyard.Game.Frame;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.UI;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Rewards;
 
@@ -47,7 +48,7 @@ public sealed class AnswerSystemPanel : BasePanel
     /// <summary>The bank of the current building: the harder one for the tenth.</summary>
     public void LoadData()
     {
-        var name = GameDataMgr.Instance.playerInfo.mapLevel > 8 ? HardBank : Bank;
+        var name = GameDataMgr.Instance.playerInfo.mapLevel > BuildingCatalogue.LastOrdinaryLevel ? HardBank : Bank;
         var asset = ResMgr.Instance.Load<TextAsset>(name);
         if (asset is null)
         {
@@ -94,14 +95,14 @@ public sealed class AnswerSystemPanel : BasePanel
         if (right == index + 1)
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.RightText(IncreaseClickAbility()), RewardTipsPanel.QuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("CorrectAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.CorrectAnswer, false);
             isRight = true;
             GameStatistics.Instance.Add(Stat.QuizRight);
         }
         else
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.WrongText(ReduceClickAbility()), RewardTipsPanel.QuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("WrongAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.WrongAnswer, false);
             isRight = false;
             GameStatistics.Instance.Add(Stat.QuizWrong);
         }

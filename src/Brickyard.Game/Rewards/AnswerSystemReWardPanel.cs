@@ -33,13 +33,13 @@ public sealed class AnswerSystemReWardPanel : BasePanel
         if (index == 0)
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.RightText(IncreaseClickAbility()), RewardTipsPanel.FirstQuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("CorrectAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.CorrectAnswer, false);
             isRight = true;
         }
         else
         {
             UIManager.Instance.ShowPanel<RewardTipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(QuizTexts.WrongText(ReduceClickAbility()), RewardTipsPanel.FirstQuizResult));
-            if (sound) MusicMgr.Instance.PlaySound("WrongAnswer", false);
+            if (sound) MusicMgr.Instance.PlaySound(Sounds.WrongAnswer, false);
             isRight = false;
         }
     }

@@ -3,6 +3,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Rewards;
 
@@ -37,7 +38,7 @@ public sealed class GoldRewardPanel : BasePanel
         AdsManager.Instance.LoadAd();
         ShowCoolDown();
         var level = GameDataMgr.Instance.playerInfo.mapLevel;
-        if (level is >= 0 and <= 8) tempAddMoney = GoldFor(level);
+        if (level is >= 0 and <= BuildingCatalogue.LastOrdinaryLevel) tempAddMoney = GoldFor(level);
         GetControl<Text>("Txt_Num")!.text = "×" + tempAddMoney.ToString(CultureInfo.InvariantCulture);
 
         var sure = GetControl<Button>("Btn_Sure")!;

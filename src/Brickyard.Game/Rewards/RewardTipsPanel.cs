@@ -46,7 +46,7 @@ public sealed class RewardTipsPanel : BasePanel
         sure.interactable = true;
         sure.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.GetPanel<GamePlayPanel>()?.UpdateTitleName();
             UIManager.Instance.HidePanel<RewardTipsPanel>();
             alsoHide?.Invoke();

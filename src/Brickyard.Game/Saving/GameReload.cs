@@ -20,6 +20,7 @@ public static class GameReload
     {
         Time.timeScale = 1;
         UIManager.Instance.HideAllPanels();
+        SaveNoticePanel.Show();
         MemorialMgr.Instance.Forget();
         GameDataMgr.Instance.Init();
         var p = GameDataMgr.Instance.playerInfo;

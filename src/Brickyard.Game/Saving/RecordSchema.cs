@@ -1,5 +1,6 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Saving;
 
@@ -24,8 +25,8 @@ public static class RecordSchema
     }
 
     /// <summary>The building under construction in a stored record, counted from 1.</summary>
-    public static int BuildingOf(IKeyValueStore store) => Math.Clamp(store.GetInt("MapLevel"), 0, 9) + 1;
+    public static int BuildingOf(IKeyValueStore store) => Math.Clamp(store.GetInt("MapLevel"), 0, BuildingCatalogue.HiddenLevel) + 1;
 
     public static int BuildingOf(IReadOnlyDictionary<string, StoredValue> record) =>
-        record.TryGetValue("MapLevel", out var v) && v.Kind == StoredKind.Int ? Math.Clamp((int)v.IntValue, 0, 9) + 1 : 1;
+        record.TryGetValue("MapLevel", out var v) && v.Kind == StoredKind.Int ? Math.Clamp((int)v.IntValue, 0, BuildingCatalogue.HiddenLevel) + 1 : 1;
 }

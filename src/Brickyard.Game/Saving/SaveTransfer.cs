@@ -19,6 +19,9 @@ public sealed class SaveTransfer(IFileStore store)
     public int? FlushForKeeping()
     {
         store.Flush();
+        // A record that could not be saved would be lost by a replacement: no restore point would hold it.
+        if (store is ISaveStatus { SaveProblem: { } problem })
+            throw new IOException($"the current record cannot be saved first ({problem.Detail})");
         return GameDataMgr.HoldsRecord(store) ? RecordSchema.BuildingOf(store) : null;
     }
 

@@ -206,7 +206,7 @@ public sealed class SavesPanel : BasePanel
 
     private void SetStatus(string text) => Label("Txt_Status").text = text;
 
-    private static void Click() => MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+    private static void Click() => MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
 
     private Button Button(string name) => GetControl<Button>(name) ?? throw Missing(name);
     private Text Label(string name) => GetControl<Text>(name) ?? throw Missing(name);

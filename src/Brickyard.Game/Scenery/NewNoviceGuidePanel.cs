@@ -19,9 +19,9 @@ public sealed class NewNoviceGuidePanel : BasePanel
     public const string FirstTarget = "Img_Circle";
     public const string SecondTarget = "Img_Circle2";
     public const string ThirdTarget = "Img_Rect3";
-    public const string FirstClip = "1Tips";
-    public const string SecondClip = "2Tips";
-    public const string ThirdClip = "3Tips";
+    public const string FirstClip = Sounds.GuideFirst;
+    public const string SecondClip = Sounds.GuideSecond;
+    public const string ThirdClip = Sounds.GuideThird;
     /// <summary>The play screen's brick pile, which the first hole is laid over wherever the layout puts it.</summary>
     public const string BrickPileControl = "BtnClick";
 

@@ -4,6 +4,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Frame;
 using Brickyard.Game.Pictures;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Scenery;
 using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Shortcuts;
@@ -99,6 +100,8 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
                 if (child.GetComponent<BasePanel>() is null && child.GetComponent<HouseAdView>() is null) continue;
                 if (child.GetComponent<GamePlayPanel>() is not null) return (child, null);
                 if (EscapeButton(child) is { } escape) return (child, escape);
+                // The guide holds the screen even where its spotlight lets a tap through.
+                if (child.GetComponent<NewNoviceGuidePanel>() is not null) return (child, null);
                 if (hit is not null && IsSelfOrBelow(hit, child)) return (child, null);
             }
         }

@@ -1,4 +1,5 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.State;
 
@@ -124,14 +125,11 @@ public sealed class Player
         return money;
     }
 
-    /// <summary>How many buildings there are: a gallery count that says all of them are finished.</summary>
-    private const int AllBuildings = 10;
-
     /// <summary>A new run from map level 1, keeping the player's name, tap strength, title, run count and sound choices.</summary>
     public void ClearInitData() => ResetRun(1, GalleryAfterNinth);
 
     /// <summary>Moves on to the hidden tenth building without counting a run.</summary>
-    public void ClearLevel10Data() => ResetRun(9, GalleryAfterNinth);
+    public void ClearLevel10Data() => ResetRun(BuildingCatalogue.HiddenLevel, GalleryAfterNinth);
 
     /// <summary>
     /// A new game after the end of the last run: the first building again with every start value,
@@ -145,8 +143,9 @@ public sealed class Player
         ResetRun(0, lockbuildingDataCount);
     }
 
-    // Nine are unlocked by now; a tenth finished before stays unlocked too.
-    private int GalleryAfterNinth => lockbuildingDataCount == AllBuildings ? AllBuildings : 9;
+    // The nine ordinary ones are unlocked by now; a tenth finished before stays unlocked too.
+    private int GalleryAfterNinth =>
+        lockbuildingDataCount == BuildingCatalogue.BuildingCount ? BuildingCatalogue.BuildingCount : BuildingCatalogue.LastOrdinaryLevel + 1;
 
     private void ResetRun(int level, int galleryCount)
     {

@@ -29,7 +29,7 @@ public sealed class StatisticsPanel : BasePanel
 
     private void Tab(bool day)
     {
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         ShowsDay = day;
         Refresh();
     }

@@ -21,6 +21,6 @@ public static class StatisticsRows
         ("建成的建筑", s => StatisticsText.Amount(s.Get(Stat.BuildingsCompleted)) + "座"),
         ("通关次数", s => StatisticsText.Amount(s.Get(Stat.Runs)) + "次"),
         ("答对 / 答错", s => StatisticsText.Amount(s.Get(Stat.QuizRight)) + " / " + StatisticsText.Amount(s.Get(Stat.QuizWrong))),
-        ("UFO来访", s => StatisticsText.Amount(s.Get(Stat.UfoVisits)) + "次"),
+        ("飞碟来访", s => StatisticsText.Amount(s.Get(Stat.UfoVisits)) + "次"),
     ];
 }

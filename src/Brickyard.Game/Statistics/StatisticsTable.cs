@@ -77,40 +77,70 @@ public sealed class StatisticsTable : IStoreTable
         }
     }
 
+    // The statements are made once per connection: nearly every save writes the time played.
+    private SqliteConnection? preparedFor;
+    private SqliteCommand? putTotal, putMinute, prune;
+    private long prunedAt = long.MinValue;
+
+    private void Prepare(SqliteConnection connection)
+    {
+        if (ReferenceEquals(preparedFor, connection)) return;
+        putTotal?.Dispose();
+        putMinute?.Dispose();
+        prune?.Dispose();
+        putTotal = connection.CreateCommand();
+        putTotal.CommandText = "INSERT INTO statistics(name, value) VALUES ($n, $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
+        putTotal.Parameters.Add("$n", SqliteType.Text).Value = "";
+        putTotal.Parameters.Add("$v", SqliteType.Real).Value = 0.0;
+        putMinute = connection.CreateCommand();
+        putMinute.CommandText = "INSERT INTO statistics_minutes(minute, bricks) VALUES ($m, $b) ON CONFLICT(minute) DO UPDATE SET bricks = excluded.bricks";
+        putMinute.Parameters.Add("$m", SqliteType.Integer).Value = 0L;
+        putMinute.Parameters.Add("$b", SqliteType.Real).Value = 0.0;
+        prune = connection.CreateCommand();
+        prune.CommandText = "DELETE FROM statistics_minutes WHERE minute < $from";
+        prune.Parameters.Add("$from", SqliteType.Integer).Value = 0L;
+        preparedFor = connection;
+    }
+
     public void Write(SqliteConnection connection)
     {
-        using (var put = connection.CreateCommand())
+        // A new connection (the store reconnects after a save that failed, perhaps after these rows were
+        // written and rolled back) gets every row again, so nothing counted is left unwritten.
+        if (!ReferenceEquals(preparedFor, connection))
         {
-            put.CommandText = "INSERT INTO statistics(name, value) VALUES ($n, $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
-            var n = put.Parameters.Add("$n", SqliteType.Text);
-            var v = put.Parameters.Add("$v", SqliteType.Real);
-            for (var i = 0; i < totals.Length; i++)
-            {
-                if (!changedTotals[i]) continue;
-                n.Value = ((Stat)i).ToString();
-                v.Value = totals[i];
-                put.ExecuteNonQuery();
-            }
+            Array.Fill(changedTotals, true);
+            changedMinutes.UnionWith(minutes.Keys);
+        }
+        Prepare(connection);
+        for (var i = 0; i < totals.Length; i++)
+        {
+            if (!changedTotals[i]) continue;
+            putTotal!.Parameters[0].Value = Names[i];
+            putTotal.Parameters[1].Value = totals[i];
+            putTotal.ExecuteNonQuery();
         }
         if (changedMinutes.Count > 0)
         {
-            using var put = connection.CreateCommand();
-            put.CommandText = "INSERT INTO statistics_minutes(minute, bricks) VALUES ($m, $b) ON CONFLICT(minute) DO UPDATE SET bricks = excluded.bricks";
-            var m = put.Parameters.Add("$m", SqliteType.Integer);
-            var b = put.Parameters.Add("$b", SqliteType.Real);
+            var newest = long.MinValue;
             foreach (var minute in changedMinutes)
             {
-                m.Value = minute;
-                b.Value = minutes[minute];
-                put.ExecuteNonQuery();
+                putMinute!.Parameters[0].Value = minute;
+                putMinute.Parameters[1].Value = minutes[minute];
+                putMinute.ExecuteNonQuery();
+                newest = Math.Max(newest, minute);
             }
-            using var prune = connection.CreateCommand();
-            prune.CommandText = "DELETE FROM statistics_minutes WHERE minute < $from";
-            prune.Parameters.AddWithValue("$from", changedMinutes.Max() - MinutesKept);
-            prune.ExecuteNonQuery();
+            // The old minutes go once a new minute begins, not at every save within it.
+            if (newest > prunedAt)
+            {
+                prunedAt = newest;
+                prune!.Parameters[0].Value = newest - MinutesKept;
+                prune.ExecuteNonQuery();
+            }
         }
         Array.Clear(changedTotals);
         changedMinutes.Clear();
         anyChange = false;
     }
+
+    private static readonly string[] Names = Enum.GetNames<Stat>();
 }

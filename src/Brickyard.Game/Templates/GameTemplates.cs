@@ -3,7 +3,7 @@ using Brickyard.Engine;
 
 namespace Brickyard.Game.Templates;
 
-/// <summary>Registers every template builder of the game under its asset path.</summary>
+/// <summary>Registers every template builder of the game, alone or in a set, under its asset path.</summary>
 public static class GameTemplates
 {
     private static readonly Lazy<ITemplateBuilder[]> builders = new(FindBuilders);
@@ -18,10 +18,13 @@ public static class GameTemplates
 
     private static ITemplateBuilder[] FindBuilders()
     {
-        var found = typeof(GameTemplates).Assembly.GetTypes()
-            .Where(t => t is { IsAbstract: false, IsInterface: false } && typeof(ITemplateBuilder).IsAssignableFrom(t)
-                        && t.GetConstructor(Type.EmptyTypes) is not null)
-            .Select(t => (ITemplateBuilder)Activator.CreateInstance(t)!)
+        var made = typeof(GameTemplates).Assembly.GetTypes()
+            .Where(t => t is { IsAbstract: false, IsInterface: false } && t.GetConstructor(Type.EmptyTypes) is not null
+                        && (typeof(ITemplateBuilder).IsAssignableFrom(t) || typeof(ITemplateSet).IsAssignableFrom(t)))
+            .Select(t => Activator.CreateInstance(t)!)
+            .ToArray();
+        var found = made.OfType<ITemplateBuilder>()
+            .Concat(made.OfType<ITemplateSet>().SelectMany(static set => set.Builders))
             .OrderBy(b => b.Path, StringComparer.Ordinal)
             .ToArray();
         var duplicate = found.GroupBy(b => b.Path).FirstOrDefault(g => g.Count() > 1);

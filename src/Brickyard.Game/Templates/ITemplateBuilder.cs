@@ -4,7 +4,8 @@ namespace Brickyard.Game.Templates;
 
 /// <summary>
 /// Builds one template: a fresh object tree for its asset path each time it is instantiated.
-/// Every builder class of the game is found and registered at boot, so a new template needs no list entry.
+/// Every builder class of the game is found and registered at boot, so a new template needs no list entry;
+/// one class that builds several templates from arguments is listed by an <see cref="ITemplateSet"/>.
 /// </summary>
 public interface ITemplateBuilder
 {

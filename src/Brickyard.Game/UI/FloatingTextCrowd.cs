@@ -6,7 +6,8 @@ namespace Brickyard.Game.UI;
 /// <summary>
 /// Keeps fast tapping from piling gains into one unreadable heap: a floating text that appears where
 /// <see cref="MaxAtOneSpot"/> shown ones already are stays hidden for its short life (it still counts
-/// as alive, and still fades and goes as every floating text does).
+/// as alive, and still fades and goes as every floating text does). One that would make any spot
+/// hold more than that many shown texts is the one held back.
 /// </summary>
 public sealed class FloatingTextCrowd : Behaviour
 {
@@ -20,16 +21,43 @@ public sealed class FloatingTextCrowd : Behaviour
     {
         var parent = transform.parent;
         if (parent is null) return;
-        var here = transform.position;
+        // Shown here, this text must not make any spot hold more than the most: neither its own
+        // neighbourhood nor that of a shown neighbour. The texts rise together, so this holds for good.
         var near = 0;
         for (var i = 0; i < parent.childCount; i++)
         {
             var other = parent.GetChild(i);
-            if (other == transform || other.GetComponent<FloatingTextCrowd>() is not { Hidden: false } shown || !shown.gameObject.activeInHierarchy) continue;
-            var d = other.position - here;
-            if (d.x * d.x + d.y * d.y < SpotRadius * SpotRadius) near++;
+            if (!IsShownNeighbour(other, transform.position)) continue;
+            near++;
+            if (near >= MaxAtOneSpot || ShownNear(parent, other) >= MaxAtOneSpot - 1)
+            {
+                Hide();
+                return;
+            }
         }
-        if (near < MaxAtOneSpot) return;
+    }
+
+    private bool IsShownNeighbour(Transform other, Vector3 here)
+    {
+        if (other == transform || other.GetComponent<FloatingTextCrowd>() is not { Hidden: false } shown || !shown.gameObject.activeInHierarchy) return false;
+        var d = other.position - here;
+        return d.x * d.x + d.y * d.y < SpotRadius * SpotRadius;
+    }
+
+    /// <summary>How many shown texts, this one left out, are near another one.</summary>
+    private int ShownNear(Transform parent, Transform of)
+    {
+        var n = 0;
+        for (var i = 0; i < parent.childCount; i++)
+        {
+            var other = parent.GetChild(i);
+            if (other != of && IsShownNeighbour(other, of.position)) n++;
+        }
+        return n;
+    }
+
+    private void Hide()
+    {
         Hidden = true;
         foreach (var graphic in GetComponentsInChildren<Graphic>()) graphic.enabled = false;
     }

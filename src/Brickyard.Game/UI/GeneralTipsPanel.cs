@@ -18,7 +18,6 @@ public sealed class GeneralTipsPanel : BasePanel
     public const string NewDifficultyText = "开启新的难度，所有能力恢复\n初始，仅保留搬砖能力。";
     public const string TenthBuildingText = "恭喜你完成了羊羊的梦，\n而14亿2300万人的梦想将会由你一起去完成。";
     public const string NewGameButton = "开始新游戏";
-    public const string EndText = "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。";
 
     // The handler attached for the index of the last InitInfo; a repeated call with that index keeps it.
     private Action? sureHandler;
@@ -89,21 +88,23 @@ public sealed class GeneralTipsPanel : BasePanel
     {
         if (eventIndex == 3)
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<TipsPanel>(E_UI_Layer.Top, tips => tips.InitInfo(TipsPanel.NewGameQuestion, 2));
             return;
         }
         if (confirmed) return;
         confirmed = true;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         if (eventIndex == 2)
         {
             var player = GameDataMgr.Instance.playerInfo;
             UnlockCurrentBuilding();
             player.numberOfCustomsClearance += 1;
+            // The tenth building ends here, not in the completion dialog: it counts as built and as a run.
+            GameStatistics.Instance.Add(Stat.BuildingsCompleted);
             GameStatistics.Instance.Add(Stat.Runs);
             // All ten are in the gallery now, and stay there after a restart.
-            player.lockbuildingDataCount = MemorialMgr.BuildingCount;
+            player.lockbuildingDataCount = BuildingCatalogue.BuildingCount;
             player.ClearInitData();
             LoadNextBuilding();
         }

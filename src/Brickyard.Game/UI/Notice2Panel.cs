@@ -39,7 +39,7 @@ public sealed class Notice2Panel : BasePanel
         sure.interactable = true;
         sure.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             ClickEventSure(index);
         });
     }

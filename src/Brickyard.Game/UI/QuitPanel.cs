@@ -15,7 +15,7 @@ public sealed class QuitPanel : BasePanel
         GetControl<Button>("Btn_Sure")?.onClick.AddListener(Leave);
         GetControl<Button>("Btn_Canel")?.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.HidePanel<QuitPanel>();
         });
     }

@@ -22,6 +22,9 @@ public sealed class SaveNoticePanel : BasePanel
     private StoreFault? shown;
     private float nextRetry;
 
+    /// <summary>Puts the notice up (it shows itself only while saves fail); again after every panel was dropped.</summary>
+    public static void Show() => UIManager.Instance.ShowPanel<SaveNoticePanel>(E_UI_Layer.System);
+
     public override void Init()
     {
         // A notice covers nothing: clicks and keys go to the screen under it.

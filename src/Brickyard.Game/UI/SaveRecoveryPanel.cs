@@ -31,20 +31,20 @@ public sealed class SaveRecoveryPanel : BasePanel
     {
         var aside = Path.GetFileName(recovery.MovedAsidePath);
         if (recovery.FromRestorePoint)
-            return $"存档文件损坏了，已从恢复点「{recovery.RestorePointLabel}」找回进度。\n损坏的文件另存为 {aside}";
-        var found = recovery.Recovered.Count;
+            return $"存档文件损坏了。\n已从恢复点「{recovery.RestorePointLabel}」找回进度。\n损坏的文件另存为\n{aside}";
+        var found = Math.Min(recovery.Recovered.Count, keyCount);
         if (found == 0)
-            return $"存档文件损坏了，进度没能找回，\n只好从头开始。\n损坏的文件另存为 {aside}";
-        var gold = recovery.Recovered.TryGetValue("Money", out var money) && money.Kind == StoredKind.Float
-            ? $"，金币 {Math.Floor(money.FloatValue).ToString("0", CultureInfo.InvariantCulture)}"
+            return $"存档文件损坏了，进度没能找回，\n只好从头开始。\n损坏的文件另存为\n{aside}";
+        var gold = recovery.Recovered.TryGetValue("Money", out var money) && money.Kind == StoredKind.Float && money.FloatValue >= 1
+            ? $"金币 {Math.Floor(money.FloatValue).ToString("0", CultureInfo.InvariantCulture)} 也找回来了。\n"
             : "";
-        return $"存档文件损坏了，已找回 {Math.Min(found, keyCount)}/{keyCount} 项进度{gold}。\n其余的从头开始。\n损坏的文件另存为 {aside}";
+        return $"存档文件损坏了。\n已找回 {found}/{keyCount} 项进度，其余的从头开始。\n{gold}损坏的文件另存为\n{aside}";
     }
 
     private void Close()
     {
         if (GetControl<Button>(OkButton) is { } ok) ok.interactable = false;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         UIManager.Instance.HidePanel<SaveRecoveryPanel>();
     }
 }

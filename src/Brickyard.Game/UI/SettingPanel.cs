@@ -50,7 +50,7 @@ public sealed class SettingPanel : BasePanel
         GetControl<Toggle>("Tog_Fps60")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
         GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
         });
         GetControl<Slider>("Sld_MusicVolume")!.onValueChanged.AddListener(v =>
@@ -65,7 +65,7 @@ public sealed class SettingPanel : BasePanel
         });
         GetControl<Button>(SettingPanelTemplate.StatisticsButton)!.onClick.AddListener(() =>
         {
-            MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+            MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<StatisticsPanel>(E_UI_Layer.Top);
         });
     }

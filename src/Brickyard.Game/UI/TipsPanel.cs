@@ -60,7 +60,7 @@ public sealed class TipsPanel : BasePanel
         var panel = UIManager.Instance.GetPanel<TipsPanel>();
         if (panel is null || panel.IsAnswered) return;
         panel.IsAnswered = true;
-        if (sound) MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        if (sound) MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         followUp();
     }
 

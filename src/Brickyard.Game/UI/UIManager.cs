@@ -76,7 +76,12 @@ public sealed class UIManager : BaseManager<UIManager>
         ResMgr.Instance.LoadAsync<GameObject>("UI/" + panelName, obj =>
         {
             loading.Remove(panelName, out var callbacks);
-            if (obj is null) return;
+            if (obj is null)
+            {
+                // A panel asked for that has no template is a fault of the build: say so, show nothing.
+                Debug.LogError($"no template UI/{panelName}: the panel is not shown");
+                return;
+            }
             var father = GetLayerFather(layer) ?? bot;
             obj.transform.SetParent(father, false);
             obj.transform.localPosition = Vector3.zero;

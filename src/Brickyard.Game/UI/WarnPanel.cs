@@ -21,7 +21,7 @@ public sealed class WarnPanel : BasePanel
     {
         var back = GetControl<Button>(BackButton);
         if (back is not null) back.interactable = false;
-        MusicMgr.Instance.PlaySound("ClickButtonSound", false);
+        MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         // Time first: the fade-out runs on game time.
         Time.timeScale = 1;
         UIManager.Instance.HidePanel<WarnPanel>();

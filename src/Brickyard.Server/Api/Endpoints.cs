@@ -68,8 +68,8 @@ public static class Endpoints
             logger.LogWarning("refused a display name of player {Player}: blank or hidden characters", caller);
             return ApiErrors.Of(StatusCodes.Status400BadRequest, ErrorCodes.InvalidName, "a name may not be blank nor hold control, zero-width or direction characters");
         }
-        await accounts.SetDisplayNameAsync(caller, name!, http.RequestAborted);
-        await boards.RenameAsync(caller, name!);
+        var version = await accounts.SetDisplayNameAsync(caller, name!, http.RequestAborted);
+        await boards.RenameAsync(caller, name!, version);
         return Results.Ok(new DisplayNameResponse(name!));
     }
 

@@ -12,6 +12,8 @@ public sealed class BoardKeys(string prefix, string statistic)
     public string Members { get; } = $"{prefix}{{{statistic}}}:members";
     /// <summary>Hash: player id → display name, for the players on this board.</summary>
     public string Names { get; } = $"{prefix}{{{statistic}}}:names";
+    /// <summary>Hash: player id → when that name was set; an older name never replaces a newer one.</summary>
+    public string NameVersions { get; } = $"{prefix}{{{statistic}}}:nameversions";
     /// <summary>Set once the board has been rebuilt in full from the record; gone means "do not trust".</summary>
     public string Ready { get; } = $"{prefix}{{{statistic}}}:ready";
 

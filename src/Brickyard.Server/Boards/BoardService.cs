@@ -105,13 +105,20 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         }
     }
 
-    /// <summary>Brings the cache up to a name the record has just accepted.</summary>
-    public async Task RenameAsync(string playerId, string displayName)
+    /// <summary>Brings the cache up to a name the record has just accepted (set at <paramref name="version"/>).</summary>
+    public async Task RenameAsync(string playerId, string displayName, long version)
     {
         try
         {
             foreach (var statistic in StatisticNames.All)
-                await Cache.HashSetAsync(Keys(statistic).Names, playerId, displayName);
+            {
+                var keys = Keys(statistic);
+                await BoardScripts.Rename.EvaluateAsync(Cache, new
+                {
+                    names = (RedisKey)keys.Names, nameversions = (RedisKey)keys.NameVersions,
+                    player = playerId, name = displayName, version = version,
+                });
+            }
         }
         catch (RedisException e)
         {
@@ -170,18 +177,23 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         {
             var started = DateTime.UtcNow;
             var began = await store.NowAsync(ct);
-            string bRanks = keys.Building(keys.Ranks), bMembers = keys.Building(keys.Members), bNames = keys.Building(keys.Names);
-            await db.KeyDeleteAsync([bRanks, bMembers, bNames]);
+            string bRanks = keys.Building(keys.Ranks), bMembers = keys.Building(keys.Members), bNames = keys.Building(keys.Names),
+                bNameVersions = keys.Building(keys.NameVersions);
+            await db.KeyDeleteAsync([bRanks, bMembers, bNames, bNameVersions]);
             var rows = 0;
-            var batch = new List<Task>(BatchSize * 3);
+            var batch = new List<Task>(BatchSize * 4);
             await foreach (var row in store.RowsAsync(statistic, null, ct))
             {
                 var member = BoardKeys.Member(row.Reached, row.PlayerId);
                 batch.Add(db.SortedSetAddAsync(bRanks, member, -row.Value, CommandFlags.FireAndForget));
                 batch.Add(db.HashSetAsync(bMembers, row.PlayerId, member, flags: CommandFlags.FireAndForget));
-                if (row.DisplayName is not null) batch.Add(db.HashSetAsync(bNames, row.PlayerId, row.DisplayName, flags: CommandFlags.FireAndForget));
+                if (row.DisplayName is not null)
+                {
+                    batch.Add(db.HashSetAsync(bNames, row.PlayerId, row.DisplayName, flags: CommandFlags.FireAndForget));
+                    batch.Add(db.HashSetAsync(bNameVersions, row.PlayerId, row.NameVersion, flags: CommandFlags.FireAndForget));
+                }
                 rows++;
-                if (batch.Count >= BatchSize * 3)
+                if (batch.Count >= BatchSize * 4)
                 {
                     // A round trip now and then keeps the pipeline from growing without bound.
                     await db.PingAsync();
@@ -192,7 +204,8 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
             await BoardScripts.Swap.EvaluateAsync(db, new
             {
                 ranks = (RedisKey)keys.Ranks, members = (RedisKey)keys.Members, names = (RedisKey)keys.Names,
-                bRanks = (RedisKey)bRanks, bMembers = (RedisKey)bMembers, bNames = (RedisKey)bNames,
+                nameversions = (RedisKey)keys.NameVersions, bRanks = (RedisKey)bRanks, bMembers = (RedisKey)bMembers,
+                bNames = (RedisKey)bNames, bNameVersions = (RedisKey)bNameVersions,
             });
             var caughtUp = 0;
             await foreach (var row in store.RowsAsync(statistic, began - CatchUpMargin, ct))
@@ -216,7 +229,8 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         return BoardScripts.Upsert.EvaluateAsync(db, new
         {
             ranks = (RedisKey)keys.Ranks, members = (RedisKey)keys.Members, names = (RedisKey)keys.Names,
-            player = s.PlayerId, member = BoardKeys.Member(s.Reached, s.PlayerId), score = -s.Value, name = s.DisplayName ?? "",
+            nameversions = (RedisKey)keys.NameVersions, player = s.PlayerId, member = BoardKeys.Member(s.Reached, s.PlayerId),
+            score = -s.Value, name = s.DisplayName ?? "", version = s.NameVersion,
         });
     }
 

@@ -61,13 +61,15 @@ public sealed class AccountStore(Database db)
         return await delete.ExecuteNonQueryAsync(ct);
     }
 
-    public async Task SetDisplayNameAsync(string playerId, string displayName, CancellationToken ct)
+    /// <summary>Sets the name; returns when it was set (see <see cref="Migrations.NameVersion"/>).</summary>
+    public async Task<long> SetDisplayNameAsync(string playerId, string displayName, CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
-        await using var update = new NpgsqlCommand("UPDATE players SET display_name = $1, name_set_at = now() WHERE player_id = $2", c);
+        await using var update = new NpgsqlCommand(
+            "UPDATE players p SET display_name = $1, name_set_at = now() WHERE player_id = $2 RETURNING " + Migrations.NameVersion, c);
         update.Parameters.AddWithValue(displayName);
         update.Parameters.AddWithValue(playerId);
-        await update.ExecuteNonQueryAsync(ct);
+        return await update.ExecuteScalarAsync(ct) is long version ? version : 0;
     }
 
     public async Task<(string PlayerId, string? DisplayName)?> ProfileAsync(string playerId, CancellationToken ct)

@@ -15,6 +15,10 @@ public sealed class Database : IAsyncDisposable
             Timeout = 3,
             CommandTimeout = 10,
             MaxPoolSize = 100,
+            // Nothing here changes a session's state. The reset a pool does by default (DISCARD ALL) would
+            // also throw away the plans of the value check the database keeps per connection, and
+            // re-planning it cost more than the check itself.
+            NoResetOnClose = true,
         };
         Source = NpgsqlDataSource.Create(builder.ConnectionString);
     }

@@ -90,7 +90,64 @@ public static class Migrations
                 RETURN QUERY SELECT 'Stored'::text, cur.value, cur.secs, lim, r, (SELECT p.display_name FROM players p WHERE p.player_id = p_player);
             END $$;
             """),
+        // Every accepted rise rewrote this index too; a rebuild's look for recent rows scans the table once instead.
+        (3, "DROP INDEX statistics_recent"),
+        // The check also answers when the player's name was set, so the cache can tell a newer name from an older one.
+        (4, $$"""
+            DROP FUNCTION submit_statistic(text, text, integer, integer, float8, float8);
+            CREATE FUNCTION submit_statistic(p_player text, p_name text, p_value integer, p_ceiling integer, p_rate float8, p_burst float8)
+            RETURNS TABLE(o_outcome text, o_previous integer, o_seconds float8, o_allowed bigint, o_reached bigint, o_name text, o_name_version bigint)
+            LANGUAGE plpgsql AS $$
+            DECLARE
+                cur record;
+                v_credit float8;
+                lim bigint;
+                r bigint;
+            BEGIN
+                SELECT s.value, s.reached, EXTRACT(EPOCH FROM now() - s.reached_at)::float8 AS secs, s.credit AS credit INTO cur
+                    FROM statistics s WHERE s.player_id = p_player AND s.name = p_name FOR UPDATE;
+                IF NOT FOUND THEN
+                    IF p_value > p_ceiling THEN
+                        RETURN QUERY SELECT 'StatisticTooFast'::text, 0, 0::float8, p_ceiling::bigint, 0::bigint, NULL::text, 0::bigint;
+                        RETURN;
+                    END IF;
+                    INSERT INTO statistics AS s (player_id, name, value, credit, reached, reached_at)
+                        VALUES (p_player, p_name, p_value, p_burst, nextval('statistic_reached'), now())
+                        ON CONFLICT (player_id, name) DO NOTHING RETURNING s.reached INTO r;
+                    IF r IS NOT NULL THEN
+                        RETURN QUERY SELECT 'Stored'::text, 0, 0::float8, p_ceiling::bigint, r, p.display_name, {{NameVersion}}
+                            FROM players p WHERE p.player_id = p_player;
+                        RETURN;
+                    END IF;
+                    -- Another request of this player made the row first: go on from its value.
+                    SELECT s.value, s.reached, EXTRACT(EPOCH FROM now() - s.reached_at)::float8 AS secs, s.credit AS credit INTO cur
+                        FROM statistics s WHERE s.player_id = p_player AND s.name = p_name FOR UPDATE;
+                END IF;
+                IF p_value < cur.value THEN
+                    RETURN QUERY SELECT 'StatisticDecrease'::text, cur.value, cur.secs, cur.value::bigint, cur.reached, NULL::text, 0::bigint;
+                    RETURN;
+                END IF;
+                IF p_value = cur.value THEN
+                    RETURN QUERY SELECT 'Same'::text, cur.value, cur.secs, cur.value::bigint, cur.reached, NULL::text, 0::bigint;
+                    RETURN;
+                END IF;
+                v_credit := LEAST(p_burst, cur.credit + p_rate * GREATEST(0, cur.secs));
+                lim := cur.value + floor(v_credit)::bigint;
+                IF p_value > lim THEN
+                    RETURN QUERY SELECT 'StatisticTooFast'::text, cur.value, cur.secs, lim, cur.reached, NULL::text, 0::bigint;
+                    RETURN;
+                END IF;
+                UPDATE statistics s SET value = p_value, credit = v_credit - (p_value - cur.value),
+                        reached = nextval('statistic_reached'), reached_at = now()
+                    WHERE s.player_id = p_player AND s.name = p_name RETURNING s.reached INTO r;
+                RETURN QUERY SELECT 'Stored'::text, cur.value, cur.secs, lim, r, p.display_name, {{NameVersion}}
+                    FROM players p WHERE p.player_id = p_player;
+            END $$;
+            """),
     ];
+
+    /// <summary>When a name was set, in microseconds since 1970 (0 for none): newer names win in the cache.</summary>
+    public const string NameVersion = "COALESCE((EXTRACT(EPOCH FROM p.name_set_at) * 1000000)::bigint, 0)";
 
     public static async Task ApplyAsync(Database db, ILogger logger, CancellationToken ct = default)
     {

@@ -43,6 +43,7 @@ public sealed class StatisticStore(Database db)
             var allowed = reader.GetInt64(3);
             var reached = reader.GetInt64(4);
             var name = reader.IsDBNull(5) ? null : reader.GetString(5);
+            var nameVersion = reader.GetInt64(6);
             if (outcome is ErrorCodes.StatisticDecrease or ErrorCodes.StatisticTooFast)
             {
                 var message = outcome == ErrorCodes.StatisticDecrease
@@ -51,7 +52,7 @@ public sealed class StatisticStore(Database db)
                 // Disposing the transaction unstored rolls back the values before this one.
                 return (null, new StatisticRefusal(outcome, v.StatisticName, previous, v.Value, seconds, allowed, message));
             }
-            stored.Add(new StoredStatistic(playerId, v.StatisticName, v.Value, reached, name));
+            stored.Add(new StoredStatistic(playerId, v.StatisticName, v.Value, reached, name, nameVersion));
         }
         if (tx is not null) await tx.CommitAsync(ct);
         return (stored, null);
@@ -93,14 +94,16 @@ public sealed class StatisticStore(Database db)
         [System.Runtime.CompilerServices.EnumeratorCancellation] CancellationToken ct)
     {
         await using var c = await db.OpenAsync(ct);
-        var sql = "SELECT s.player_id, s.value, s.reached, p.display_name FROM statistics s JOIN players p ON p.player_id = s.player_id WHERE s.name = $1";
+        var sql = "SELECT s.player_id, s.value, s.reached, p.display_name, " + Migrations.NameVersion +
+                  " FROM statistics s JOIN players p ON p.player_id = s.player_id WHERE s.name = $1";
         if (since is not null) sql += " AND (s.reached_at >= $2 OR p.name_set_at >= $2)";
         await using var query = new NpgsqlCommand(sql, c);
         query.Parameters.AddWithValue(statistic);
         if (since is { } t) query.Parameters.AddWithValue(DateTime.SpecifyKind(t, DateTimeKind.Utc));
         await using var reader = await query.ExecuteReaderAsync(ct);
         while (await reader.ReadAsync(ct))
-            yield return new StoredStatistic(reader.GetString(0), statistic, reader.GetInt32(1), reader.GetInt64(2), reader.IsDBNull(3) ? null : reader.GetString(3));
+            yield return new StoredStatistic(reader.GetString(0), statistic, reader.GetInt32(1), reader.GetInt64(2),
+                reader.IsDBNull(3) ? null : reader.GetString(3), reader.GetInt64(4));
     }
 
     /// <summary>The database's clock, which every server shares.</summary>

@@ -10,7 +10,7 @@ public sealed class AudioCaptureTests(XvfbDisplay display, ITestOutputHelper out
     private CapturedSound Capture(TempFolder folder, bool muted)
     {
         var tone = folder.File("tone.wav");
-        WriteTone(tone, seconds: 0.8, hz: 440, amplitude: 0.5);
+        TestWav.Write(tone, 44100, 0.8, t => Math.Sin(2 * Math.PI * 440 * t) * 0.5);
         var capture = folder.File("capture.wav");
         var conf = folder.File("alsoft.conf");
         File.WriteAllText(conf, $"[general]\ndrivers=wave\n\n[wave]\nfile={capture}\n");
@@ -44,25 +44,5 @@ public sealed class AudioCaptureTests(XvfbDisplay display, ITestOutputHelper out
         using var folder = new TempFolder();
         var sound = Capture(folder, muted: true);
         Assert.True(sound.Peak < 0.001, $"peak {sound.Peak} while muted");
-    }
-
-    private static void WriteTone(string file, double seconds, double hz, double amplitude)
-    {
-        const int rate = 44100;
-        var count = (int)(rate * seconds);
-        using var w = new BinaryWriter(File.Create(file));
-        w.Write("RIFF"u8);
-        w.Write(36 + count * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(rate);
-        w.Write(rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(count * 2);
-        for (var i = 0; i < count; i++) w.Write((short)(Math.Sin(2 * Math.PI * hz * i / rate) * amplitude * 32767));
     }
 }

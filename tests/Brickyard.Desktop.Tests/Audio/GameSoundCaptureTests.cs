@@ -10,7 +10,7 @@ namespace Brickyard.Desktop.Tests.Audio;
 [Collection(DisplayCollection.Name)]
 public sealed class GameSoundCaptureTests(XvfbDisplay display, ITestOutputHelper output)
 {
-    [WindowFact]
+    [SoundCaptureFact]
     public void The_music_and_the_brick_taps_reach_the_device_and_are_not_silent()
     {
         using var folder = new TempFolder();
@@ -43,22 +43,11 @@ public sealed class GameSoundCaptureTests(XvfbDisplay display, ITestOutputHelper
     {
         var start = new ProcessStartInfo("sox") { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var a in new[] { file, "-n", "stat" }) start.ArgumentList.Add(a);
-        Process process;
-        try
-        {
-            process = Process.Start(start)!;
-        }
-        catch (System.ComponentModel.Win32Exception)
-        {
-            throw new InvalidOperationException("sox is needed to measure the captured sound (apt-get install sox)");
-        }
-        using (process)
-        {
-            var text = process.StandardError.ReadToEnd() + process.StandardOutput.ReadToEnd();
-            process.WaitForExit();
-            Assert.True(process.ExitCode == 0, "sox failed: " + text);
-            return text;
-        }
+        using var process = Process.Start(start)!;
+        var text = process.StandardError.ReadToEnd() + process.StandardOutput.ReadToEnd();
+        process.WaitForExit();
+        Assert.True(process.ExitCode == 0, "sox failed: " + text);
+        return text;
     }
 
     private static double Number(string stat, string label)

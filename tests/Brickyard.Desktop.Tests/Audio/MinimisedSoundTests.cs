@@ -108,27 +108,10 @@ public sealed class MinimisedSoundTests(XvfbDisplay display, ITestOutputHelper o
         return result;
     }
 
+    // A tone rising steadily from FromHz to ToHz: the pitch heard tells how far the clip had played.
     private static void WriteRising(string file)
     {
-        var count = (int)(Rate * Seconds);
         var rise = (ToHz - FromHz) / Seconds;
-        using var w = new BinaryWriter(File.Create(file));
-        w.Write("RIFF"u8);
-        w.Write(36 + count * 2);
-        w.Write("WAVEfmt "u8);
-        w.Write(16);
-        w.Write((short)1);
-        w.Write((short)1);
-        w.Write(Rate);
-        w.Write(Rate * 2);
-        w.Write((short)2);
-        w.Write((short)16);
-        w.Write("data"u8);
-        w.Write(count * 2);
-        for (var i = 0; i < count; i++)
-        {
-            var t = i / (double)Rate;
-            w.Write((short)(Math.Sin(2 * Math.PI * (FromHz * t + rise * t * t / 2)) * 0.5 * 32767));
-        }
+        TestWav.Write(file, Rate, Seconds, t => Math.Sin(2 * Math.PI * (FromHz * t + rise * t * t / 2)) * 0.5);
     }
 }

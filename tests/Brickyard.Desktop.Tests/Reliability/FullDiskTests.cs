@@ -35,4 +35,18 @@ public sealed class FullDiskTests
         Assert.True(next.ExitCode == 0, next.Stderr);
         Assert.DoesNotContain("damaged", next.Stdout + next.Stderr);
     }
+
+    [SmallDiskFact]
+    public void A_save_folder_on_a_full_disk_stops_the_start_with_its_reason_and_leaves_no_write_test_behind()
+    {
+        using var disk = new SmallDisk(1024);
+        using var elsewhere = new TempFolder();
+        disk.LeaveFree(0);
+
+        var run = GameProcess.Run(["--screenshot", elsewhere.File("x.png"), "--save-dir", disk.Path], GameProcess.OnDisplay(null));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("cannot write the save folder", run.Stderr);
+        Assert.Empty(Directory.GetFiles(disk.Path, ".write-test-*"));
+    }
 }

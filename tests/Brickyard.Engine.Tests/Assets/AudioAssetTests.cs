@@ -1,4 +1,6 @@
 using System.Text;
+using System.Text.RegularExpressions;
+using Brickyard.Engine.Tests.Support;
 
 namespace Brickyard.Engine.Tests.Assets;
 
@@ -8,7 +10,7 @@ namespace Brickyard.Engine.Tests.Assets;
 /// similar loudness, music that loops without a seam). The reader here is deliberately separate
 /// from the generator's, so a fault in one is caught by the other.
 /// </summary>
-public sealed class AudioAssetTests
+public sealed partial class AudioAssetTests
 {
     private const double PeakLimitDbfs = -1.0;
     private const double EdgeSeconds = 0.005;
@@ -17,17 +19,9 @@ public sealed class AudioAssetTests
     private const double EffectTolerance = 3.0;
     private const double MinimumMusicSeconds = 30.0;
 
-    private static readonly string[] GameClips =
-    [
-        "Music/Sound/BrickClick", "Music/Sound/TrolleyBrick", "Music/Sound/SnailBuggyClick", "Music/Sound/PumpTruckClick",
-        "Music/Sound/PlantationClick", "Music/Sound/LevelUpButton", "Music/Sound/CorrectAnswer", "Music/Sound/WrongAnswer",
-        "Music/Sound/Sleep", "Music/Sound/ClickButtonSound", "Music/Sound/Fanfare", "Music/Sound/1Tips", "Music/Sound/2Tips", "Music/Sound/3Tips",
-        "Music/BK/SunnySite", "Music/BK/BusyStreet", "Music/BK/GentleBreeze", "Music/BK/CityLights", "Music/BK/DreamTower",
-    ];
+    private static readonly string AudioRoot = Path.Combine(RepositoryRoot.Path, "assets", "audio");
 
-    private static readonly string AudioRoot = Path.Combine(FindRepoRoot(), "assets", "audio");
-
-    public static TheoryData<string> ExpectedClips => new(GameClips);
+    private static readonly string GameSource = Path.Combine(RepositoryRoot.Path, "src", "Brickyard.Game");
 
     public static TheoryData<string> AllClips => new(ClipsOnDisk());
 
@@ -37,11 +31,16 @@ public sealed class AudioAssetTests
 
     public static TheoryData<string> Music => new(ClipsOnDisk().Where(p => p.StartsWith("Music/BK/", StringComparison.Ordinal)));
 
-    [Theory]
-    [MemberData(nameof(ExpectedClips))]
-    public void Every_clip_the_game_plays_is_committed(string assetPath)
+    [Fact]
+    public void Every_sound_the_game_code_plays_is_committed()
     {
-        Assert.True(File.Exists(PathOf(assetPath)), $"missing assets/audio/{assetPath}.wav");
+        var played = SoundsTheCodePlays(out var unknown);
+        Assert.True(unknown.Count == 0, "play calls whose sound cannot be read from the code:\n" + string.Join("\n", unknown));
+        // The scan itself must see the calls: the brick tap is a literal, the guide's voice a constant.
+        Assert.Contains("BrickClick", played.Keys);
+        Assert.Contains("1Tips", played.Keys);
+        var missing = played.Where(p => !File.Exists(PathOf("Music/Sound/" + p.Key))).Select(p => $"{p.Value} plays \"{p.Key}\": no assets/audio/Music/Sound/{p.Key}.wav").ToList();
+        Assert.True(missing.Count == 0, string.Join("\n", missing));
     }
 
     [Theory]
@@ -126,13 +125,50 @@ public sealed class AudioAssetTests
                 .OrderBy(p => p, StringComparer.Ordinal)
             : [];
 
-    private static string FindRepoRoot()
+    /// <summary>
+    /// Every sound name the game's code hands to a play call (as a literal or a string constant), with the
+    /// first place that plays it. A method that passes its string parameter on to a play call counts as one.
+    /// </summary>
+    private static Dictionary<string, string> SoundsTheCodePlays(out List<string> unknown)
     {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        var files = Directory.EnumerateFiles(GameSource, "*.cs", SearchOption.AllDirectories)
+            .Where(f => !f.Contains($"{Path.DirectorySeparatorChar}obj{Path.DirectorySeparatorChar}", StringComparison.Ordinal))
+            .ToDictionary(f => Path.GetRelativePath(RepositoryRoot.Path, f).Replace('\\', '/'), File.ReadAllText);
+        var constants = new Dictionary<string, string>(StringComparer.Ordinal);
+        var players = new HashSet<string>(StringComparer.Ordinal) { "PlaySound" };
+        var passedOn = new HashSet<string>(StringComparer.Ordinal);
+        var aliases = new Dictionary<string, string>(StringComparer.Ordinal);
+        foreach (var text in files.Values)
         {
-            if (File.Exists(Path.Combine(dir.FullName, "Brickyard.slnx"))) return dir.FullName;
+            foreach (Match m in StringConstant().Matches(text)) constants[m.Groups[1].Value] = m.Groups[2].Value;
+            foreach (Match m in ConstantAlias().Matches(text)) aliases[m.Groups[1].Value] = m.Groups[2].Value;
+            foreach (Match m in PassesItsNameOn().Matches(text))
+            {
+                players.Add(m.Groups[1].Value);
+                passedOn.Add(m.Groups[2].Value);
+            }
         }
-        throw new DirectoryNotFoundException("no Brickyard.slnx above the test binaries");
+
+        // A constant set to another one ("ClickSound = Sounds.ClickButtonSound") holds what that one holds.
+        foreach (var (name, target) in aliases)
+            if (constants.TryGetValue(target, out var value)) constants.TryAdd(name, value);
+
+        var played = new Dictionary<string, string>(StringComparer.Ordinal);
+        unknown = [];
+        foreach (var (file, text) in files)
+        {
+            foreach (Match m in FirstArgument().Matches(text))
+            {
+                if (!players.Contains(m.Groups[1].Value)) continue;
+                var argument = m.Groups[2].Value.Trim();
+                var where = $"{file}:{text.AsSpan(0, m.Index).Count('\n') + 1}";
+                var constant = argument[(argument.LastIndexOf('.') + 1)..];
+                if (argument.StartsWith('"')) played.TryAdd(argument.Trim('"'), where);
+                else if (constants.TryGetValue(constant, out var value)) played.TryAdd(value, where);
+                else if (!argument.StartsWith("string ", StringComparison.Ordinal) && !passedOn.Contains(argument)) unknown.Add($"{where}: {argument}");
+            }
+        }
+        return played;
     }
 
     private static double Square(double x) => x * x;
@@ -143,6 +179,18 @@ public sealed class AudioAssetTests
         for (var i = from; i < to; i++) sum += x[i] * x[i];
         return Math.Sqrt(sum / Math.Max(1, to - from));
     }
+
+    [GeneratedRegex("const string (\\w+) = \"([^\"]*)\";")]
+    private static partial Regex StringConstant();
+
+    [GeneratedRegex("const string (\\w+) = (?:\\w+\\.)*(\\w+);")]
+    private static partial Regex ConstantAlias();
+
+    [GeneratedRegex("(\\w+)\\(string (\\w+)[^)]*\\)\\s*(?:=>|\\{)[^;]*?\\bPlaySound\\(\\2\\b")]
+    private static partial Regex PassesItsNameOn();
+
+    [GeneratedRegex("\\b(\\w+)\\(\\s*([^,()]+?)\\s*[,)]")]
+    private static partial Regex FirstArgument();
 
     /// <summary>A decoded RIFF/WAVE file: 16-bit PCM only, one array of samples in [-1, 1) per channel.</summary>
     private sealed record PcmClip(int SampleRate, double[][] Channels)

@@ -2,13 +2,14 @@ using System.Globalization;
 using System.Text;
 using System.Text.Json;
 using System.Xml.Linq;
+using Brickyard.Engine.Tests.Support;
 
 namespace Brickyard.Engine.Tests.Assets;
 
 /// <summary>The shipped building records and question banks, read the way the game reads them.</summary>
 public sealed class ContentAssetTests
 {
-    private static readonly string RepoRoot = FindRepoRoot();
+    private static readonly string RepoRoot = RepositoryRoot.Path;
 
     private static readonly string[] RecordFields =
     [
@@ -246,17 +247,4 @@ public sealed class ContentAssetTests
 
     // The game splits at carriage returns only.
     private static string[] ReadBankLines(string bank) => ReadBankText(bank).Split('\r');
-
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Brickyard.slnx")))
-            {
-                return dir.FullName;
-            }
-        }
-
-        throw new DirectoryNotFoundException("Brickyard.slnx not found above " + AppContext.BaseDirectory);
-    }
 }

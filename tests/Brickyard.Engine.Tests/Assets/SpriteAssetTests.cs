@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Text.Json;
 using System.Text.RegularExpressions;
 using System.Xml.Linq;
+using Brickyard.Engine.Tests.Support;
 
 namespace Brickyard.Engine.Tests.Assets;
 
@@ -15,7 +16,7 @@ namespace Brickyard.Engine.Tests.Assets;
 public sealed partial class SpriteAssetTests
 {
     private static readonly XNamespace Svg = "http://www.w3.org/2000/svg";
-    private static readonly string RepoRoot = FindRepoRoot();
+    private static readonly string RepoRoot = RepositoryRoot.Path;
     private static readonly string ArtRoot = Path.Combine(RepoRoot, "tools", "art");
     private static readonly string SpriteRoot = Path.Combine(RepoRoot, "assets", "sprites");
     private static readonly Lazy<Dictionary<string, JsonElement>> Manifest = new(LoadManifest);
@@ -187,15 +188,6 @@ public sealed partial class SpriteAssetTests
     }
 
     private static string Relative(string root, string file) => Path.GetRelativePath(root, file).Replace('\\', '/');
-
-    private static string FindRepoRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Brickyard.slnx"))) return dir.FullName;
-        }
-        throw new InvalidOperationException("Brickyard.slnx not found above " + AppContext.BaseDirectory);
-    }
 
     [GeneratedRegex("^part[0-9]+$")]
     private static partial Regex PartId();

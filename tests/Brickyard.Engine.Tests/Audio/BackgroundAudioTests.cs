@@ -11,7 +11,6 @@ public sealed class BackgroundAudioTests
 {
     private readonly EngineFixture engine = new();
     private readonly SilentAudioBackend device = (SilentAudioBackend)AudioDevice.Backend;
-    private double real;
 
     private AudioSource Source(float seconds, bool loop = false)
     {
@@ -21,19 +20,17 @@ public sealed class BackgroundAudioTests
         return source;
     }
 
-    private void Frames(int count)
-    {
-        engine.Step(count);
-        real += count * EngineFixture.Dt;
-    }
+    private double Real => engine.RealTime;
+
+    private void Frames(int count) => engine.Step(count);
 
     private void Away(int framesAway)
     {
-        Application.NotifyBackground(true, real);
+        Application.NotifyBackground(true, Real);
         Assert.True(device.IsPaused);
         // The window runs no frames while away; a host that does must not use up the sound either.
         Frames(framesAway);
-        Application.NotifyBackground(false, real + 5);
+        Application.NotifyBackground(false, Real + 5);
         Assert.False(device.IsPaused);
     }
 
@@ -60,9 +57,9 @@ public sealed class BackgroundAudioTests
         var source = Source(1f);
         source.Play();
         Frames(6);
-        Application.NotifyBackground(true, real);
+        Application.NotifyBackground(true, Real);
         Assert.True(source.isPlaying);
-        Application.NotifyBackground(false, real);
+        Application.NotifyBackground(false, Real);
     }
 
     [Theory]
@@ -77,11 +74,11 @@ public sealed class BackgroundAudioTests
         source.Play();
         Frames(6);
         if (actions.Contains('p')) source.Pause();
-        Application.NotifyBackground(true, real);
+        Application.NotifyBackground(true, Real);
         if (actions.Contains('r')) source.UnPause();
         if (actions.Contains('s')) source.Stop();
         Frames(60);
-        Application.NotifyBackground(false, real);
+        Application.NotifyBackground(false, Real);
         Frames(6);
         Assert.Equal(playingAfter, source.isPlaying);
     }
@@ -90,10 +87,10 @@ public sealed class BackgroundAudioTests
     public void A_sound_started_while_away_waits_and_plays_its_whole_length_after_the_return()
     {
         var source = Source(0.5f);
-        Application.NotifyBackground(true, real);
+        Application.NotifyBackground(true, Real);
         source.Play();
         Frames(60);
-        Application.NotifyBackground(false, real);
+        Application.NotifyBackground(false, Real);
         Frames(24);
         Assert.True(source.isPlaying);
         Frames(12);

@@ -6,14 +6,12 @@ namespace Brickyard.Engine.Tests.UI;
 /// <summary>A headless run with a camera, a root canvas and an event system, plus helpers to build controls in canvas pixels.</summary>
 internal sealed class UiScene
 {
-    public const float Dt = 1f / 60f;
-    private double real;
+    public const float Dt = EngineFixture.Dt;
+    private readonly EngineFixture engine;
 
     public UiScene()
     {
-        Host = new EngineHost(new EngineServices { AssetsRoot = Path.GetTempPath(), Input = Input, Renderer = Renderer });
-        SceneManager.Register(0, "Test", _ => { });
-        SceneManager.StartWith(0);
+        engine = new EngineFixture(new EngineServices { AssetsRoot = Path.GetTempPath(), Input = Input, Renderer = Renderer });
         var cam = new GameObject("Main Camera");
         Camera = cam.AddComponent<Camera>();
         var canvasObject = new GameObject("Canvas", typeof(RectTransform));
@@ -21,7 +19,7 @@ internal sealed class UiScene
         EventSystem = new GameObject("EventSystem").AddComponent<EventSystem>();
     }
 
-    public EngineHost Host { get; }
+    public EngineHost Host => engine.Host;
     public TestInput Input { get; } = new();
     public RecordingRenderer Renderer { get; } = new();
     public Camera Camera { get; }
@@ -29,14 +27,7 @@ internal sealed class UiScene
     public EventSystem EventSystem { get; }
     public RectTransform Root => Canvas.rectTransform!;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            real += Dt;
-            Host.Frame(Dt, real);
-        }
-    }
+    public void Step(int frames = 1) => engine.Step(frames);
 
     public void Draw() => Host.Draw(Color.black);
 

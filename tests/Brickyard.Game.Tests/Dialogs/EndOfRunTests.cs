@@ -1,6 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Tests.Progression;
 using Brickyard.Game.UI;
+using Brickyard.Game.Statistics;
 
 namespace Brickyard.Game.Tests.Dialogs;
 
@@ -107,6 +109,8 @@ public sealed class EndOfRunTests : IDisposable
         play.Game.Click("Btn_Sure");
         play.WaitGone<GeneralTipsPanel>();
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
+        // The statistics count the tenth building and the run once.
+        Assert.Equal((1.0, 1.0), (GameStatistics.Instance.Get(Stat.BuildingsCompleted), GameStatistics.Instance.Get(Stat.Runs)));
 
         // The gallery shows the tenth card unlocked while the game goes on.
         var gallery = play.Show<MemorialPanel>(E_UI_Layer.Mid);
@@ -118,19 +122,12 @@ public sealed class EndOfRunTests : IDisposable
     [Fact]
     public void The_end_message_stays_with_time_standing_still_and_its_button_only_asks_about_a_new_game()
     {
+        // The play screen puts the end up by itself once four runs are done.
         play.Player.numberOfCustomsClearance = 4;
-        for (var frame = 0; frame < 30; frame++)
-        {
-            // As the play screen does every frame once four runs are done.
-            play.UI.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top, p =>
-            {
-                p.InitInfo(GeneralTipsPanel.EndText, 3);
-                Time.timeScale = 0;
-            });
-            play.Game.Step();
-        }
+        play.WaitFor<GeneralTipsPanel>();
+        play.Game.Step(30);
 
-        Assert.Equal(GeneralTipsPanel.EndText, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
         Assert.Equal("恭喜", play.Game.Text("Txt_Title"));
         Assert.True(play.Game.Click("Btn_Sure"));
         play.WaitFor<TipsPanel>();

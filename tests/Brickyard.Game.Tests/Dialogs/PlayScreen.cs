@@ -24,11 +24,8 @@ public sealed class PlayScreen : IDisposable
         var game = GameHarness.Start(saveDir, inMemoryStore: inMemoryStore && saveDir is null);
         try
         {
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play screen did not come up");
-            // A new player's guide covers the screen and catches every tap until it hands over.
-            game.Step(2);
-            Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<NewNoviceGuidePanel>() is null, 60 * 15), "the novice guide did not end");
+            game.EnterPlay();
+            game.PassGuide();
             Assert.NotNull(GameLevelMgr.instance?.nowBuildingData);
             return new PlayScreen(game);
         }
@@ -56,11 +53,7 @@ public sealed class PlayScreen : IDisposable
     }
 
     /// <summary>Waits for a panel to come up after a button led to it.</summary>
-    public T WaitFor<T>() where T : BasePanel
-    {
-        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, 60), typeof(T).Name + " did not come up");
-        return Game.Panel<T>()!;
-    }
+    public T WaitFor<T>() where T : BasePanel => Game.WaitFor<T>();
 
     /// <summary>Waits for a panel's fade-out to end.</summary>
     public void WaitGone<T>() where T : BasePanel =>

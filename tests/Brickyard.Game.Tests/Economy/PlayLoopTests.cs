@@ -1,9 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
-using Brickyard.Game.UI;
-
+using Brickyard.Game.Tests.Progression;
 using Brickyard.Game.Tests.Reliability;
+using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Economy;
 
@@ -61,7 +61,7 @@ public sealed class PlayLoopTests
     [Fact]
     public void With_eighty_floating_texts_alive_a_tap_shows_the_warning_pauses_the_game_and_still_adds_its_bricks()
     {
-        using var play = PlayScreen.Open(_ => { }, beforeTap: PlayScreen.EnsureDialog<WarnPanel>);
+        using var play = PlayScreen.Open(_ => { });
         var mgr = TipsTextMgr.Instance!;
         for (var i = 0; i < 79; i++) mgr.CreateText(Vector3.zero, "+1", Color.white, false, 1);
         Assert.True(mgr.count >= 79, $"{mgr.count} alive");
@@ -302,7 +302,7 @@ public sealed class PlayLoopTests
     [Fact]
     public void The_fourth_completion_shows_the_end_message_once_and_stops_time()
     {
-        using var play = PlayScreen.Open(p => p.numberOfCustomsClearance = 4, beforeTap: PlayScreen.EnsureDialog<GeneralTipsPanel>);
+        using var play = PlayScreen.Open(p => p.numberOfCustomsClearance = 4);
         var end = play.WaitFor<GeneralTipsPanel>();
         Assert.Equal(0f, Time.timeScale);
 
@@ -310,13 +310,13 @@ public sealed class PlayLoopTests
         Assert.Same(end, UIManager.Instance.GetPanel<GeneralTipsPanel>());
         var canvas = UIManager.Instance.canvas.gameObject;
         Assert.Single(canvas.GetComponentsInChildren<GeneralTipsPanel>(includeInactive: true));
-        Assert.Equal(GamePlayPanel.EndOfGameText, "恭喜你！完成所有游戏内容\n你的毅力与坚持，一定可以\n帮助你完成梦想。");
+        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
     }
 
     [Fact]
     public void A_message_still_on_screen_when_the_last_run_is_counted_goes_first_and_the_end_follows_it()
     {
-        using var play = PlayScreen.Open(_ => { }, beforeTap: PlayScreen.EnsureDialog<GeneralTipsPanel>);
+        using var play = PlayScreen.Open(_ => { });
         UIManager.Instance.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top);
         var message = play.WaitFor<GeneralTipsPanel>();
         play.Player.numberOfCustomsClearance = 4;

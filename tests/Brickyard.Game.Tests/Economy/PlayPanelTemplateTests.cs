@@ -74,16 +74,20 @@ public sealed class PlayPanelTemplateTests
     [InlineData("Btn_Add", typeof(GoldRewardPanel), false)]
     public void The_screens_buttons_open_their_panels_with_the_button_sound_except_the_gold_offer(string button, Type panel, bool sound)
     {
-        using var play = PlayScreen.Open(p => p.mapLevel = 1, beforeTap: () => PlayScreen.EnsureDialog(panel));
-        // The gift box only shows while the alpaca offers it.
-        play.Button(button).gameObject.SetActive(true);
+        using var play = PlayScreen.Open(p => p.mapLevel = 1);
+        // The gift box only shows while the alpaca offers it: wait for it as a player would.
+        if (button == "Img_Box")
+            Assert.True(play.Game.StepUntil(() => play.Button(button).gameObject.activeInHierarchy, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
         var before = play.Game.SoundsPlayed.Count(s => s == GamePlayPanel.ClickSound);
-        play.Button(button).onClick.Invoke();
 
-        Assert.True(play.Game.StepUntil(() => UIManager.Existing!.GetType().GetMethod("GetPanel")!.MakeGenericMethod(panel).Invoke(UIManager.Instance, null) is not null, 30),
-            panel.Name + " did not open");
+        Assert.True(play.Game.Click(button), $"the {button} button does not take a tap");
+
+        Assert.True(play.Game.StepUntil(() => IsOpen(panel), 30), panel.Name + " did not open");
         Assert.Equal(sound ? before + 1 : before, play.Game.SoundsPlayed.Count(s => s == GamePlayPanel.ClickSound));
     }
+
+    private static bool IsOpen(Type panel) =>
+        UIManager.Instance.canvas.gameObject.GetComponentsInChildren<BasePanel>().Any(p => p.GetType() == panel);
 
     [Fact]
     public void The_brick_pile_squashes_under_a_tap_and_springs_back()

@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Economy;
 using Brickyard.Game.Progression;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
@@ -11,14 +12,18 @@ namespace Brickyard.Game.Tests.Economy;
 /// <summary>A game on the play screen: optionally a returning player whose record was prepared beforehand.</summary>
 public sealed class PlayScreen : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-play-").FullName;
+    private readonly TempSaveFolder folder;
 
-    private PlayScreen(GameHarness game) => Game = game;
+    private PlayScreen(TempSaveFolder folder, GameHarness game)
+    {
+        this.folder = folder;
+        Game = game;
+    }
 
-    public GameHarness Game { get; private set; }
+    public GameHarness Game { get; }
 
     /// <summary>The save file of this game.</summary>
-    public string SavePath => Path.Combine(folder, "save.db");
+    public string SavePath => folder.File(SaveStore.FileName);
 
     public GamePlayPanel Panel => Game.Panel<GamePlayPanel>()!;
 
@@ -27,22 +32,18 @@ public sealed class PlayScreen : IDisposable
     public GameLevelMgr Level => GameLevelMgr.instance!;
 
     /// <summary>A new game (or, with a preparation, a returning player) that has tapped the title.</summary>
-    public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1, Action? beforeTap = null)
+    public static PlayScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
-        var screen = new PlayScreen(null!);
-        if (prepare is not null)
+        var folder = new TempSaveFolder("brickyard-play-");
+        try
         {
-            using (var first = GameHarness.Start(screen.folder, seed))
-            {
-                prepare(first.Player);
-                first.Player.SaveData();
-            }
+            return new PlayScreen(folder, GameHarness.EnterPlay(folder.Path, prepare, seed));
         }
-        screen.Game = GameHarness.Start(screen.folder, seed);
-        beforeTap?.Invoke();
-        Assert.True(screen.Game.Click("PanelClick"));
-        Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GamePlayPanel>() is not null, 240));
-        return screen;
+        catch
+        {
+            folder.Dispose();
+            throw;
+        }
     }
 
     public T Control<T>(string name) where T : class => Panel.GetControl<T>(name) ?? throw new InvalidOperationException("no control " + name);
@@ -58,29 +59,7 @@ public sealed class PlayScreen : IDisposable
     }
 
     /// <summary>Runs frames until the panel of that class is registered and set up.</summary>
-    public T WaitFor<T>(int frames = 30) where T : BasePanel
-    {
-        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
-        return Game.Panel<T>()!;
-    }
-
-    /// <summary>
-    /// Makes sure a dialog the play screen opens has a template, so the request can be seen even before
-    /// the dialog's own look exists: a bare panel of that class (the real template wins when there is one).
-    /// </summary>
-    public static void EnsureDialog<T>() where T : BasePanel => EnsureDialog(typeof(T));
-
-    public static void EnsureDialog(Type panel)
-    {
-        var path = "UI/" + panel.Name;
-        if (Resources.HasTemplate(path)) return;
-        Resources.RegisterTemplate(path, () =>
-        {
-            var root = new GameObject(panel.Name, typeof(RectTransform));
-            root.AddComponent(panel);
-            return root;
-        });
-    }
+    public T WaitFor<T>(int frames = 30) where T : BasePanel => Game.WaitFor<T>(frames);
 
     /// <summary>The floating texts alive on the site.</summary>
     public TipsText[] FloatingTexts => TipsTextMgr.Instance!.canvasTransform!.gameObject.GetComponentsInChildren<TipsText>();
@@ -88,7 +67,6 @@ public sealed class PlayScreen : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 }

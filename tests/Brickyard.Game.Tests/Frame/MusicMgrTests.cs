@@ -31,6 +31,21 @@ public sealed class MusicMgrTests : IDisposable
     }
 
     [Fact]
+    public void A_sound_without_a_clip_is_reported_once_by_name_and_the_game_goes_on()
+    {
+        Music.PlaySound("NoSuchSound", false);
+        Music.PlaySound("NoSuchSound", false);
+        Load();
+        Music.PlaySound("NoSuchSound", false);
+        Load();
+
+        Assert.Single(game.Log, l => l.Contains("'NoSuchSound' has no clip"));
+        Music.PlaySound(Sounds.BrickClick, false);
+        Load();
+        Assert.Contains(Sounds.BrickClick, game.SoundsPlayed);
+    }
+
+    [Fact]
     public void A_finished_sound_is_gone_the_frame_after_it_ends_and_a_looping_one_stays_until_stopped()
     {
         AudioSource? loop = null;

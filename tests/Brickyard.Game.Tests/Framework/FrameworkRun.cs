@@ -1,15 +1,16 @@
 using Brickyard.Engine;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Framework;
 
 /// <summary>
-/// A headless engine run for one test: fresh class-level state, fixed 1/60 s frames, scripted keys,
-/// the log kept in a list, and private assets and data folders that are removed afterwards.
+/// A headless engine run for one test, without the game: the headless host's fresh class-level state, fixed
+/// 1/60 s frames, scripted keys and the log kept in a list, on private assets and data folders that are
+/// removed afterwards.
 /// </summary>
 internal sealed class FrameworkRun : IDisposable
 {
-    public const float Dt = 1f / 60f;
-    private double real;
+    private readonly HeadlessHost host;
 
     public FrameworkRun(int seed = 1)
     {
@@ -17,14 +18,7 @@ internal sealed class FrameworkRun : IDisposable
         AssetsFolder = Path.Combine(Root, "assets");
         DataFolder = Path.Combine(Root, "data");
         Directory.CreateDirectory(AssetsFolder);
-        Host = new EngineHost(new EngineServices
-        {
-            AssetsRoot = AssetsFolder,
-            PersistentDataPath = DataFolder,
-            Input = Keys,
-            Seed = seed,
-        });
-        Debug.AddSink(Log);
+        host = new HeadlessHost(new HeadlessHostOptions { AssetsRoot = AssetsFolder, PersistentDataPath = DataFolder, Seed = seed });
         SceneManager.Register(0, "Start", _ => { });
         SceneManager.StartWith(0);
     }
@@ -32,22 +26,15 @@ internal sealed class FrameworkRun : IDisposable
     public string Root { get; }
     public string AssetsFolder { get; }
     public string DataFolder { get; }
-    public EngineHost Host { get; }
-    public ListLogSink Log { get; } = new();
-    public ScriptedKeys Keys { get; } = new();
+    public EngineHost Host => host.Engine;
+    public ListLogSink Log => host.LogSink;
+    public ScriptedInput Keys => host.Input;
 
-    public void Step(int frames = 1)
-    {
-        for (var i = 0; i < frames; i++)
-        {
-            real += Dt;
-            Host.Frame(Dt, real);
-        }
-    }
+    public void Step(int frames = 1) => host.Step(frames);
 
     public void Dispose()
     {
-        Debug.RemoveSink(Log);
+        host.Dispose();
         EngineHost.ResetAll();
         try { Directory.Delete(Root, recursive: true); }
         catch (IOException) { }

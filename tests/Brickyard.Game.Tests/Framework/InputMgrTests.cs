@@ -22,9 +22,10 @@ public sealed class InputMgrTests : IDisposable
         var input = InputMgr.Instance;
         Assert.False(input.isStart);
 
-        run.Keys.Press(KeyCode.W, KeyCode.A);
+        run.Keys.HoldKey(KeyCode.W);
+        run.Keys.HoldKey(KeyCode.A);
         run.Step();
-        run.Keys.Release(KeyCode.W);
+        run.Keys.ReleaseKey(KeyCode.W);
         run.Step();
 
         Assert.Empty(heard);
@@ -35,7 +36,7 @@ public sealed class InputMgrTests : IDisposable
     {
         InputMgr.Instance.StartOrEndCheck(true);
 
-        run.Keys.Press(KeyCode.D, KeyCode.A, KeyCode.S, KeyCode.W, KeyCode.Space);
+        foreach (var key in new[] { KeyCode.D, KeyCode.A, KeyCode.S, KeyCode.W, KeyCode.Space }) run.Keys.HoldKey(key);
         run.Step();
         Assert.Equal(["down W", "down S", "down A", "down D"], heard);
 
@@ -43,9 +44,15 @@ public sealed class InputMgrTests : IDisposable
         run.Step();
         Assert.Empty(heard);
 
+        run.Keys.ReleaseKey(KeyCode.S);
+        run.Step();
+        Assert.Equal(["up S"], heard);
+
         // a tap within one frame: down first, then up
-        run.Keys.Press(KeyCode.S);
-        run.Keys.Release(KeyCode.S, KeyCode.D);
+        heard.Clear();
+        run.Keys.HoldKey(KeyCode.S);
+        run.Keys.ReleaseKey(KeyCode.S);
+        run.Keys.ReleaseKey(KeyCode.D);
         run.Step();
         Assert.Equal(["down S", "up S", "up D"], heard);
     }
@@ -56,7 +63,7 @@ public sealed class InputMgrTests : IDisposable
         InputMgr.Instance.StartOrEndCheck(true);
         InputMgr.Instance.StartOrEndCheck(false);
 
-        run.Keys.Press(KeyCode.W);
+        run.Keys.HoldKey(KeyCode.W);
         run.Step();
 
         Assert.Empty(heard);

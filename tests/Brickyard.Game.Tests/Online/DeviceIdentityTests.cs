@@ -1,12 +1,13 @@
 using Brickyard.Game.Platform;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;
 
 public sealed class DeviceIdentityTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-config-").FullName;
+    private readonly TempSaveFolder folder = new("brickyard-config-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     [Fact]
     public void The_id_is_made_once_and_kept_and_two_installations_differ()

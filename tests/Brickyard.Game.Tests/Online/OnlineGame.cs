@@ -57,4 +57,19 @@ internal static class OnlineGame
         backend.SeedPlayer("other-0", null, new StatisticUpdate(Alpaca, 9));
         backend.SeedPlayer("other-1", null, new StatisticUpdate(Alpaca, 4));
     }
+
+    /// <summary>In the open name dialog: clears the field with Backspace as a player would, types the name, taps confirm.</summary>
+    public static void Retype(GameHarness game, string name)
+    {
+        var field = game.Panel<InputPlayerNamePanel>()!.inputFieldName;
+        Assert.True(game.Click("InputField_Name"));
+        for (var i = field.text.Length; i > 0; i--)
+        {
+            game.Host.Input.PressKey(KeyCode.Backspace);
+            game.Step();
+        }
+        Assert.Equal("", field.text);
+        game.Type("InputField_Name", name);
+        Assert.True(game.Click("Btn_Sure"));
+    }
 }

@@ -1,13 +1,14 @@
 using Brickyard.Engine;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Http;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;
 
 /// <summary>The file of values waiting for the leaderboard server.</summary>
 public sealed class PendingStatisticsTests : IDisposable
 {
-    private readonly string dir = Directory.CreateTempSubdirectory("brickyard-queue-").FullName;
+    private readonly TempSaveFolder dir = new("brickyard-queue-");
     private readonly ListLogSink log = new();
 
     public PendingStatisticsTests() => Debug.AddSink(log);
@@ -15,7 +16,7 @@ public sealed class PendingStatisticsTests : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(log);
-        Directory.Delete(dir, recursive: true);
+        dir.Dispose();
     }
 
     [Fact]

@@ -207,14 +207,7 @@ public sealed class RankingListPanelTests
         Assert.True(game.Click("Img_Me"));
         Assert.True(game.StepUntil(() => game.Panel<InputPlayerNamePanel>() is not null, 30));
         Assert.Equal("旧名字", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
-        Assert.True(game.Click("InputField_Name"));
-        for (var i = 0; i < 3; i++)
-        {
-            game.Host.Input.PressKey(KeyCode.Backspace);
-            game.Step();
-        }
-        game.Type("InputField_Name", "新名字");
-        Assert.True(game.Click("Btn_Sure"));
+        OnlineGame.Retype(game, "新名字");
 
         Assert.True(game.StepUntil(() => game.Text("Text_NickName") == "新名字", 60), string.Join("\n", game.Log));
         Assert.Equal("新名字", Label(panel.Rows[3], "Txt_RowName").text);

@@ -41,14 +41,7 @@ public sealed class ServerBoardTests
         Assert.True(game.Click("Img_Me"));
         run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
         Assert.Equal("测试玩家", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
-        Assert.True(game.Click("InputField_Name"));
-        for (var i = 0; i < 4; i++)
-        {
-            game.Host.Input.PressKey(KeyCode.Backspace);
-            game.Step();
-        }
-        game.Type("InputField_Name", "砖厂老板");
-        Assert.True(game.Click("Btn_Sure"));
+        OnlineGame.Retype(game, "砖厂老板");
 
         run.WaitFor(() => game.Text("Text_NickName") == "砖厂老板" && panel.Rows.Count == 6 && RowName(panel.Rows[5]) == "砖厂老板",
             $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text("Text_NickName")}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
@@ -110,6 +103,38 @@ public sealed class ServerBoardTests
         while (!board.Any(e => e.StatValue == 60) && DateTime.UtcNow < deadline);
         Assert.Single(board, e => e.StatValue == 60);
         run.WaitFor(() => run.Backend.Pending.Count == 0, "the queue to empty");
+    }
+
+    [ServiceFact]
+    public async Task A_server_that_answers_too_late_counts_as_unreachable_until_it_answers_in_time()
+    {
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
+        run.Backend.AttemptTimeout = TimeSpan.FromSeconds(0.5);
+        server.Delay = TimeSpan.FromSeconds(3);
+
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
+        Assert.Contains(run.Game.Log, l => l.StartsWith("GetLeaderboard: RequestTimeout", StringComparison.Ordinal));
+
+        server.Delay = TimeSpan.Zero;
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 6, ShowsUnreachable: false }, "the rows", seconds: RankingListPanel.RetrySeconds + 20);
+    }
+
+    [ServiceFact]
+    public async Task An_expired_session_is_renewed_and_the_board_still_comes()
+    {
+        await using var server = await KestrelServer.StartAsync(new ServerSettings { SessionHours = 2.0 / 3600 });
+        using var run = ServerGame.Start(server);
+        var first = BackendManager.Instance.loggedInAccountId;
+        Thread.Sleep(TimeSpan.FromSeconds(2.5));
+
+        Assert.True(run.Game.Click("Btn_Ranking"));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 1 }, "the board after the session ran out");
+        Assert.Equal($"1 测试玩家 {ServerGame.PerClick}", $"{run.Game.Text("Txt_RankIndex")} {run.Game.Text("Text_NickName")} {run.Game.Text("Txt_RankValue")}");
+        Assert.Equal(first, BackendManager.Instance.loggedInAccountId);
+        Assert.DoesNotContain(BackendManager.ErrorText, run.Game.Log);
     }
 
     [ServiceFact]

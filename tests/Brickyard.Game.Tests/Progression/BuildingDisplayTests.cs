@@ -8,15 +8,6 @@ namespace Brickyard.Game.Tests.Progression;
 
 public sealed class BuildingDisplayTests
 {
-    private static void AllowDialogs()
-    {
-        PlayScreen.EnsureDialog<TipsPanel>();
-        PlayScreen.EnsureDialog<ClearancePanel>();
-        PlayScreen.EnsureDialog<GeneralTipsPanel>();
-    }
-
-    private static PlayScreen Open(Action<Player>? prepare) => PlayScreen.Open(prepare, beforeTap: AllowDialogs);
-
     private static StructureObject Structure(PlayScreen play) => play.Level.obj!.GetComponent<StructureObject>()!;
 
     /// <summary>Whether an image's entrance has been called (its animation player let run).</summary>
@@ -55,7 +46,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void A_shown_image_plays_its_entrance_for_one_second_and_stays_in_place()
     {
-        using var play = Open(p => p.mapLevel = 1);
+        using var play = PlayScreen.Open(p => p.mapLevel = 1);
         Progress(play, 40);
         var image = Structure(play).Showimages[0];
         var animator = image.GetComponent<Animator>()!;
@@ -76,7 +67,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void On_the_first_building_a_jump_from_74_to_76_asks_nothing_and_exactly_75_asks_once_until_answered()
     {
-        using (var jump = Open(p =>
+        using (var jump = PlayScreen.Open(p =>
         {
             p.brick = 666;
             p.perclick = 18;
@@ -87,7 +78,7 @@ public sealed class BuildingDisplayTests
             Assert.Null(UIManager.Instance.GetPanel<TipsPanel>());
         }
 
-        using var play = Open(p =>
+        using var play = PlayScreen.Open(p =>
         {
             p.brick = 666;
             p.perclick = 9;
@@ -110,7 +101,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void On_the_first_building_75_and_a_half_asks_nothing()
     {
-        using var play = Open(null);
+        using var play = PlayScreen.Open(null);
         Progress(play, 75.5f);
         play.Game.Step(10);
         Assert.Null(UIManager.Instance.GetPanel<TipsPanel>());
@@ -119,7 +110,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void The_tutorial_pictures_follow_the_first_bricks_and_go_for_good_with_the_completion_stage()
     {
-        using var play = Open(null);
+        using var play = PlayScreen.Open(null);
         var teaching = play.Level.obj!.GetComponent<TeachingObject>()!;
         Assert.Equal(4, teaching.MaterialObject.Length);
 
@@ -145,7 +136,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void One_call_from_below_25_to_100_on_the_first_building_loads_the_stage_shows_every_image_and_opens_the_completion()
     {
-        using var play = Open(null);
+        using var play = PlayScreen.Open(null);
         FillStocks(play);
         Progress(play, 100);
 
@@ -175,7 +166,7 @@ public sealed class BuildingDisplayTests
     [MemberData(nameof(Images))]
     public void Each_image_appears_once_the_sum_of_the_levels_materials_reaches_its_threshold(int mapLevel, float[] percent, int[] shown)
     {
-        using var play = Open(p => p.mapLevel = mapLevel);
+        using var play = PlayScreen.Open(p => p.mapLevel = mapLevel);
         var pad = percent.Concat(new float[4]).ToArray();
         Progress(play, pad[0], pad[1], pad[2], pad[3]);
 
@@ -189,7 +180,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void A_material_the_building_asks_none_of_makes_the_sum_reach_nothing()
     {
-        using var play = Open(p => p.mapLevel = 2);
+        using var play = PlayScreen.Open(p => p.mapLevel = 2);
         var record = play.Level.nowBuildingData!;
         play.Level.nowBuildingData = new BuildingData
         {
@@ -204,7 +195,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void The_tenth_building_completes_with_the_dream_message()
     {
-        using var play = Open(p => p.mapLevel = 9);
+        using var play = PlayScreen.Open(p => p.mapLevel = 9);
         FillStocks(play);
         Progress(play, 100, 100, 100, 100);
         play.WaitFor<GeneralTipsPanel>();
@@ -215,7 +206,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void A_returning_player_at_level_3_whose_first_tap_makes_250_gets_the_completion_stage_and_image_0()
     {
-        using var play = Open(p =>
+        using var play = PlayScreen.Open(p =>
         {
             var data = Resources.LoadRequired<BuildingData>("ScriptableObject/OfficeData4");
             p.mapLevel = 3;
@@ -234,12 +225,12 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void A_returning_player_hears_the_buildings_music_and_a_new_player_does_not_yet()
     {
-        using (var fresh = Open(null))
+        using (var fresh = PlayScreen.Open(null))
         {
             fresh.Game.Step(5);
             Assert.DoesNotContain("SunnySite", fresh.Game.SoundsPlayed);
         }
-        using var back = Open(p => p.mapLevel = 1);
+        using var back = PlayScreen.Open(p => p.mapLevel = 1);
         back.Game.Step(5);
         Assert.Contains(back.Level.nowBuildingData!.buildingBgMusic, back.Game.SoundsPlayed);
     }
@@ -247,7 +238,7 @@ public sealed class BuildingDisplayTests
     [Fact]
     public void Tapping_the_first_building_from_nothing_to_its_completion_grows_it_image_by_image()
     {
-        using var play = Open(p => p.perclick = 10);
+        using var play = PlayScreen.Open(p => p.perclick = 10);
         var teaching = play.Level.obj!.GetComponent<TeachingObject>()!;
         var tutorialAt = new float?[4];
         var imageAt = new Dictionary<int, float>();

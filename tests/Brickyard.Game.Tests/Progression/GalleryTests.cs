@@ -146,10 +146,10 @@ public sealed class GalleryTests
         TextMetrics.Measurer = new TallLineMeasurer();
         try
         {
-            for (var level = 0; level < MemorialMgr.BuildingCount; level++) MemorialMgr.Instance.UnLockNowBuilding(BuildingData.ForMapLevel(level)!);
+            for (var level = 0; level < BuildingCatalogue.BuildingCount; level++) MemorialMgr.Instance.UnLockNowBuilding(BuildingData.ForMapLevel(level)!);
             var gallery = OpenGallery(play);
             var sizes = new List<int>();
-            for (var page = 0; page < MemorialMgr.BuildingCount; page++)
+            for (var page = 0; page < BuildingCatalogue.BuildingCount; page++)
             {
                 if (page > 0)
                 {

@@ -20,7 +20,7 @@ public sealed class NewGameAfterEndTests
     private static void WaitForEnd(RewardScreen screen)
     {
         Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GeneralTipsPanel>() is { EventIndex: 3 }, 60), "no end message");
-        Assert.Equal(GeneralTipsPanel.EndText, screen.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, screen.Game.Text("Txt_Tips"));
         Assert.Equal(0f, Time.timeScale);
     }
 
@@ -39,7 +39,7 @@ public sealed class NewGameAfterEndTests
         Assert.True(game.Click("Btn_Canel"));
         Assert.True(game.StepUntil(() => !screen.IsOpen<TipsPanel>(), 10));
         game.Advance(1);
-        Assert.Equal(GeneralTipsPanel.EndText, game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, game.Text("Txt_Tips"));
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(4, screen.Player.numberOfCustomsClearance);
 

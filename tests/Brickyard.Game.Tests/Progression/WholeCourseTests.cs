@@ -72,7 +72,7 @@ public sealed class WholeCourseTests : IDisposable
         Assert.Equal(10, play.Level.nowBuildingData!.index);
         FillCurrentBuilding();
         play.WaitFor<GeneralTipsPanel>();
-        Assert.Equal(GeneralTipsPanel.TenthBuildingText, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.TenthBuilding, play.Game.Text("Txt_Tips"));
         Assert.Equal(9, play.Player.mapLevel);
         CloseMessage();
         Assert.Equal(1, play.Player.mapLevel);
@@ -114,7 +114,7 @@ public sealed class WholeCourseTests : IDisposable
         Assert.Equal(4, play.Game.Store.GetInt("NumberOfCustomsClearance"));
 
         var end = play.WaitFor<GeneralTipsPanel>();
-        Assert.Equal(GeneralTipsPanel.EndText, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
         Assert.Equal(0f, Time.timeScale);
         // Its one button offers a new game (after a question, see the new game's own tests).
         Assert.Equal(GeneralTipsPanel.NewGameButton, end.GetControl<Brickyard.Engine.UI.Button>("Btn_Sure")!.GetComponentInChildren<Brickyard.Engine.UI.Text>()!.text);

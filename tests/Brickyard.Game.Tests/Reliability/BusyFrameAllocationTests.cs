@@ -153,8 +153,7 @@ public sealed class BusyFrameAllocationTests
         }
 
         var game = GameHarness.Start(new HarnessOptions { Store = store });
-        Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600));
+        game.EnterPlay();
         game.Step(10);
         return game;
     }

@@ -12,9 +12,9 @@ namespace Brickyard.Game.Tests.Reliability;
 /// <summary>Save files that are damaged in the ways a crash, a full disk or a hand edit leaves them.</summary>
 public sealed class DamagedSaveTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-damaged-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-damaged-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     private string SavePath => Path.Combine(saveDir, "save.db");
 
@@ -177,8 +177,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     internal static void AssertPlayable(GameHarness game)
     {
-        Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play panel did not come up");
+        game.EnterPlay();
         for (var i = 0; i < 10; i++) game.Click("BtnClick");
         game.Advance(5);
         var errors = game.Log.Where(l => l.Contains("Exception")).ToList();

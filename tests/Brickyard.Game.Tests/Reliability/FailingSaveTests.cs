@@ -10,9 +10,9 @@ namespace Brickyard.Game.Tests.Reliability;
 /// <summary>Saves that cannot reach the file for a while: the game plays on, says so, and loses nothing once saving works.</summary>
 public sealed class FailingSaveTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-failing-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-failing-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     [Theory]
     [InlineData(StoreFault.DiskFull, "磁盘满了")]
@@ -30,8 +30,7 @@ public sealed class FailingSaveTests : IDisposable
         using (var game = GameHarness.Start(saveDir))
         {
             var store = (SqliteKeyValueStore)game.Store;
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300));
+            game.EnterPlay();
             Assert.False(NoticeShown(game));
 
             store.InjectedFault = fault;
@@ -58,6 +57,39 @@ public sealed class FailingSaveTests : IDisposable
         }
         using var again = GameHarness.Start(saveDir);
         Assert.Equal(bricks, again.Player.brick);
+    }
+
+    [Fact]
+    public void While_saves_fail_a_restore_changes_nothing_and_after_a_restore_the_notice_still_comes()
+    {
+        using var play = Saving.SavesScreen.Enter(saveDir);
+        play.Player.brick = 100;
+        play.Player.SaveData();
+        play.Points.Make(mark: 1);
+        play.Player.brick = 200;
+        play.Player.SaveData();
+        var store = (SqliteKeyValueStore)play.Game.Store;
+
+        // Saves fail: the restore is refused before anything is copied or replaced.
+        store.InjectedFault = StoreFault.DiskFull;
+        play.Player.brick = 300;
+        play.OpenSaves();
+        Assert.True(play.Game.Click("Btn_Point0"));
+        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        play.WaitWhileBusy();
+        Assert.Equal(300, play.Player.brick);
+        Assert.Single(play.MadePoints());
+        Assert.Contains(play.Game.Log, l => l.Contains("restore failed") && l.Contains("cannot be saved first"));
+
+        // Saving works again: the restore goes through, and a later failure still shows the notice.
+        store.InjectedFault = null;
+        play.Game.Advance(3);
+        play.ConfirmAndReenter("Btn_Point0");
+        Assert.Equal(100, play.Player.brick);
+        store.InjectedFault = StoreFault.ReadOnly;
+        play.Player.brick = 150;
+        play.Game.Advance(3);
+        Assert.True(NoticeShown(play.Game), "no notice after the game was entered again");
     }
 
     private static bool NoticeShown(GameHarness game) =>

@@ -17,9 +17,9 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
 {
     private const int Kills = 42;
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-kill-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-kill-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     private string SavePath => Path.Combine(saveDir, "save.db");
 

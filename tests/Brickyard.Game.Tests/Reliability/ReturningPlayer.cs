@@ -12,18 +12,17 @@ internal static class ReturningPlayer
     public static GameHarness OnPlayScreen(Action<Player> prepare, string? assetsRoot = null, int seed = 1, MemoryKeyValueStore? store = null,
         Action<GameHarness>? afterStart = null)
     {
-        store ??= new MemoryKeyValueStore();
-        using (var first = GameHarness.Start(new HarnessOptions { Store = store, AssetsRoot = assetsRoot, Seed = seed }))
+        var options = new HarnessOptions { Store = store ?? new MemoryKeyValueStore(), AssetsRoot = assetsRoot, Seed = seed };
+        using (var first = GameHarness.Start(options))
         {
             prepare(first.Player);
             first.Player.SaveData();
         }
-        var game = GameHarness.Start(new HarnessOptions { Store = store, AssetsRoot = assetsRoot, Seed = seed });
+        var game = GameHarness.Start(options);
         try
         {
             afterStart?.Invoke(game);
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600), "the play panel did not come up");
+            game.EnterPlay();
             game.Step(30);
             return game;
         }

@@ -1,6 +1,7 @@
 using System.Text;
 using Brickyard.Engine;
 using Brickyard.Game.Platform;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;
 
@@ -8,7 +9,7 @@ namespace Brickyard.Game.Tests.Reliability;
 public sealed class SettingsFileTests : IDisposable
 {
     private const string Secret = "SuperSecretToken0987654321";
-    private readonly string dir = Directory.CreateTempSubdirectory("brickyard-settings-").FullName;
+    private readonly TempSaveFolder dir = new("brickyard-settings-");
     private readonly ListLogSink log = new();
 
     public SettingsFileTests() => Debug.AddSink(log);
@@ -16,7 +17,7 @@ public sealed class SettingsFileTests : IDisposable
     public void Dispose()
     {
         Debug.RemoveSink(log);
-        Directory.Delete(dir, recursive: true);
+        dir.Dispose();
     }
 
     private string FilePath => Path.Combine(dir, "settings.json");

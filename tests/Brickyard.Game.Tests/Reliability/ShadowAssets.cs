@@ -1,3 +1,5 @@
+using Brickyard.Engine;
+
 namespace Brickyard.Game.Tests.Reliability;
 
 /// <summary>
@@ -10,15 +12,8 @@ internal sealed class ShadowAssets : IDisposable
 
     public string Root { get; }
 
-    public static string RealRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            var candidate = Path.Combine(dir.FullName, "assets");
-            if (Directory.Exists(Path.Combine(candidate, "fonts"))) return candidate;
-        }
-        throw new DirectoryNotFoundException("no assets folder above " + AppContext.BaseDirectory);
-    }
+    /// <summary>The real assets folder, found as the game and the headless host find it.</summary>
+    public static string RealRoot() => AssetPaths.FindAssetsRoot();
 
     /// <summary>Relative paths (with '/') mapped to new contents; null removes the file.</summary>
     public static ShadowAssets With(IReadOnlyDictionary<string, byte[]?> changes)

@@ -19,6 +19,7 @@ public sealed class SoakTests(ITestOutputHelper output)
 {
     private const int Hours = 8;
     private const int SampleEverySeconds = 600;
+    private const double MaxCoroutineClimbPerHour = 5;
 
     private sealed record Sample(double Hour, int Objects, int Behaviours, int Coroutines, int Sounds, int TextsCounted, int TextsAlive, long Memory);
 
@@ -26,8 +27,7 @@ public sealed class SoakTests(ITestOutputHelper output)
     public void Eight_hours_of_play_with_every_timed_event_stay_bounded_and_throw_nothing()
     {
         using var game = GameHarness.Start(new HarnessOptions { Store = new MemoryKeyValueStore(), Seed = 7 });
-        Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600));
+        game.EnterPlay();
         var bot = new BalancePlayer(game) { TakesEverything = true };
         var samples = new List<Sample>();
         var clock = System.Diagnostics.Stopwatch.StartNew();
@@ -74,9 +74,13 @@ public sealed class SoakTests(ITestOutputHelper output)
         var objectCap = warm.Max(s => s.Objects) * 2;
         Assert.All(later, s => Assert.True(s.Objects <= objectCap, $"{s.Objects} objects at {s.Hour:0.0} h (cap {objectCap})"));
         Assert.All(later, s => Assert.True(s.Behaviours <= warm.Max(w => w.Behaviours) * 2, $"{s.Behaviours} behaviours at {s.Hour:0.0} h"));
-        // Boosts, payments and visits stack now and then (88 at once was seen at 7.5 h), so the cap is generous;
-        // what must not happen is a climb with play time.
-        Assert.All(later, s => Assert.True(s.Coroutines <= warm.Max(w => w.Coroutines) * 4 + 20, $"{s.Coroutines} coroutines at {s.Hour:0.0} h"));
+        // Boosts, payments and visits stack now and then (88 at once was seen at 7.5 h), so no ceiling holds the
+        // coroutines; what must not happen is a climb with play time. A leak of one per visit or boost climbs by
+        // a dozen or more an hour; the bursts move the fitted line by a few.
+        var climb = Slope(samples.Where(s => s.Hour >= 2 && s.Hour <= Hours).Select(s => (s.Hour, (double)s.Coroutines)).ToList());
+        output.WriteLine($"coroutines climb {climb:0.00} an hour over hours 2 to {Hours}");
+        Assert.True(climb <= MaxCoroutineClimbPerHour, $"the coroutines climb {climb:0.0} an hour over hours 2 to {Hours}: " +
+            string.Join(", ", samples.Where(s => s.Hour >= 2).Select(s => s.Coroutines)));
         Assert.All(samples, s => Assert.True(s.Sounds <= 32, $"{s.Sounds} sound players at {s.Hour:0.0} h"));
         Assert.All(samples, s => Assert.True(s.TextsAlive <= GamePlayPanel.TooManyTexts, $"{s.TextsAlive} floating texts at {s.Hour:0.0} h"));
         // The spawner's count is what the too-many-texts warning reads: it must not drift from the texts there are.
@@ -87,6 +91,14 @@ public sealed class SoakTests(ITestOutputHelper output)
         var second = samples.Where(s => s.Hour > 1 && s.Hour <= 2).Max(s => s.Memory);
         var last = samples.Where(s => s.Hour > Hours - 2).Max(s => s.Memory);
         Assert.True(last <= second * 1.25 + 8_000_000, $"managed memory {second / 1e6:0.0} MB in the second hour, {last / 1e6:0.0} MB at the end");
+    }
+
+    /// <summary>The least-squares slope of the points.</summary>
+    private static double Slope(IReadOnlyList<(double X, double Y)> points)
+    {
+        var meanX = points.Average(p => p.X);
+        var meanY = points.Average(p => p.Y);
+        return points.Sum(p => (p.X - meanX) * (p.Y - meanY)) / points.Sum(p => (p.X - meanX) * (p.X - meanX));
     }
 
     private static Sample Take(double hour)

@@ -11,9 +11,9 @@ namespace Brickyard.Game.Tests.Reliability;
 /// </summary>
 public sealed class StrangeSavedValueTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-strange-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-strange-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     // key, kind column, value as SQL, the field as loaded, whether the row is malformed (logged)
     public static TheoryData<string, int, string, object, bool> Rows => new()

@@ -4,6 +4,7 @@ using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.UI;
 using Brickyard.Testing;
@@ -13,7 +14,7 @@ namespace Brickyard.Game.Tests.Rewards;
 /// <summary>A game on the play screen, with a handle on the local advertising network.</summary>
 public sealed class RewardScreen : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-rewards-").FullName;
+    private readonly TempSaveFolder folder = new("brickyard-rewards-");
 
     private int seed;
 
@@ -31,12 +32,7 @@ public sealed class RewardScreen : IDisposable
     public static RewardScreen Open(Action<Player>? prepare = null, int seed = 1)
     {
         var screen = new RewardScreen { seed = seed };
-        using (var first = GameHarness.Start(screen.folder, seed))
-        {
-            prepare?.Invoke(first.Player);
-            first.Player.SaveData();
-        }
-        screen.Enter();
+        screen.Enter(prepare ?? (_ => { }));
         return screen;
     }
 
@@ -44,23 +40,21 @@ public sealed class RewardScreen : IDisposable
     public void Restart()
     {
         Game.Dispose();
-        Enter();
+        Enter(null);
     }
 
     /// <summary>The save folder's files as they stand: what a crash at this moment would leave.</summary>
     public string CopySaveFolder()
     {
         var copy = Directory.CreateTempSubdirectory("brickyard-crash-").FullName;
-        foreach (var file in Directory.GetFiles(folder, "save.db*"))
+        foreach (var file in Directory.GetFiles(folder.Path, SaveStore.FileName + "*"))
             File.Copy(file, Path.Combine(copy, Path.GetFileName(file)));
         return copy;
     }
 
-    private void Enter()
+    private void Enter(Action<Player>? prepare)
     {
-        Game = GameHarness.Start(folder, seed);
-        Assert.True(Game.Click("PanelClick"));
-        Assert.True(Game.StepUntil(() => Game.Panel<GamePlayPanel>() is not null, 240));
+        Game = GameHarness.EnterPlay(folder.Path, prepare, seed);
         WaitForAd();
         // A returning player is welcomed back with the offline earnings first.
         if (IsOpen<OfflinePanel>())
@@ -73,15 +67,10 @@ public sealed class RewardScreen : IDisposable
     public void Dispose()
     {
         Game.Dispose();
-        try { Directory.Delete(folder, recursive: true); }
-        catch (IOException) { }
+        folder.Dispose();
     }
 
-    public T WaitFor<T>(int frames = 30) where T : BasePanel
-    {
-        Assert.True(Game.StepUntil(() => Game.Panel<T>() is not null, frames), typeof(T).Name + " did not open");
-        return Game.Panel<T>()!;
-    }
+    public T WaitFor<T>(int frames = 30) where T : BasePanel => Game.WaitFor<T>(frames);
 
     public bool IsOpen<T>() where T : BasePanel => UIManager.Instance.GetPanel<T>() is not null;
 

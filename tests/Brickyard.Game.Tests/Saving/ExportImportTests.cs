@@ -1,13 +1,14 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Saving;
 using Brickyard.Game.Tests.Reliability;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Saving;
 
 /// <summary>Export and import through the saves panel, with the documents folder pointed at a folder of the test's own.</summary>
 public sealed class ExportImportTests : IDisposable
 {
-    private readonly string root = Directory.CreateTempSubdirectory("brickyard-transfer-").FullName;
+    private readonly TempSaveFolder root = new("brickyard-transfer-");
     private readonly string? documentsBefore = Environment.GetEnvironmentVariable("XDG_DOCUMENTS_DIR");
 
     public ExportImportTests() => Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", Documents);
@@ -15,7 +16,7 @@ public sealed class ExportImportTests : IDisposable
     public void Dispose()
     {
         Environment.SetEnvironmentVariable("XDG_DOCUMENTS_DIR", documentsBefore);
-        Directory.Delete(root, recursive: true);
+        root.Dispose();
     }
 
     private string Documents => Path.Combine(root, "文档");

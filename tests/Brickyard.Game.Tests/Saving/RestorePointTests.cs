@@ -3,13 +3,14 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Progression;
 using Brickyard.Game.Saving;
 using Brickyard.Game.UI;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Saving;
 
 /// <summary>Restore points as a player meets them: made as the game goes, listed under the settings, restored and undone by taps.</summary>
 public sealed class RestorePointTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-restore-").FullName;
+    private readonly TempSaveFolder folder = new("brickyard-restore-");
     private readonly SavesScreen play;
 
     public RestorePointTests() => play = SavesScreen.Enter(folder);
@@ -17,7 +18,7 @@ public sealed class RestorePointTests : IDisposable
     public void Dispose()
     {
         play.Dispose();
-        Directory.Delete(folder, recursive: true);
+        folder.Dispose();
     }
 
     // Fills the current building and takes its reward in the completion dialog, as a player does.

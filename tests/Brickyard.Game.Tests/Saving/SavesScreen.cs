@@ -21,7 +21,7 @@ internal sealed class SavesScreen : IDisposable
     public GameHarness Game { get; }
     public string Folder { get; }
     public Player Player => Game.Player;
-    public string SavePath => Path.Combine(Folder, "save.db");
+    public string SavePath => Path.Combine(Folder, SaveStore.FileName);
     public SaveKeeper Keeper => SaveKeeper.Instance!;
     public RestorePoints Points => Keeper.Transfer!.Points;
 
@@ -30,8 +30,8 @@ internal sealed class SavesScreen : IDisposable
         var game = GameHarness.Start(folder);
         try
         {
-            Assert.True(game.Click("PanelClick"));
-            WaitForPlay(game);
+            game.EnterPlay();
+            game.PassGuide();
             return new SavesScreen(game, folder);
         }
         catch
@@ -39,14 +39,6 @@ internal sealed class SavesScreen : IDisposable
             game.Dispose();
             throw;
         }
-    }
-
-    private static void WaitForPlay(GameHarness game)
-    {
-        Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300), "the play screen did not come up");
-        // A new player's guide covers the screen and catches every tap until it hands over.
-        game.Step(2);
-        Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<NewNoviceGuidePanel>() is null, 60 * 15), "the novice guide did not end");
     }
 
     /// <summary>The settings button on the play screen, then the saves button under the settings.</summary>
@@ -66,7 +58,8 @@ internal sealed class SavesScreen : IDisposable
         Assert.True(Game.Click("Btn_ConfirmYes"), "the confirmation did not take the click");
         WaitWhileBusy();
         Assert.Null(UIManager.Instance.GetPanel<SavesPanel>());
-        WaitForPlay(Game);
+        Game.WaitFor<GamePlayPanel>(GameHarness.PlayScreenFrames);
+        Game.PassGuide();
         Assert.True(Game.StepUntil(() => Game.Panel<NoticePanel>() is not null, 60), "no notice after the change");
         Assert.True(Game.Click("Btn_Sure"));
     }

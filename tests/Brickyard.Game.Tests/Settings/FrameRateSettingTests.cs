@@ -9,9 +9,9 @@ namespace Brickyard.Game.Tests.Settings;
 /// <summary>The choice of 30 or 60 frames a second: shown, chosen with a click, saved apart from the record, kept over a restart.</summary>
 public sealed class FrameRateSettingTests : IDisposable
 {
-    private readonly string folder = Directory.CreateTempSubdirectory("brickyard-fps-").FullName;
+    private readonly TempSaveFolder folder = new("brickyard-fps-");
 
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => folder.Dispose();
 
     private static SettingPanel Open(GameHarness game)
     {

@@ -10,9 +10,9 @@ namespace Brickyard.Game.Tests.StartUp;
 public sealed class ClientTokenTests : IDisposable
 {
     private const string Token = "SecretTok3nForTheTestsOnlyAbCdEfGh012345";
-    private readonly string dir = Directory.CreateTempSubdirectory("brickyard-token-").FullName;
+    private readonly TempSaveFolder dir = new("brickyard-token-");
 
-    public void Dispose() => Directory.Delete(dir, recursive: true);
+    public void Dispose() => dir.Dispose();
 
     [Fact]
     public void A_whole_start_a_tap_and_a_save_leave_the_token_out_of_the_log_and_the_save_file()
@@ -24,8 +24,7 @@ public sealed class ClientTokenTests : IDisposable
         {
             Assert.Equal(Token, game.Account.Config!.ClientToken);
             Debug.Log($"kit settings: {game.Account.Config} / {PlatformServices.Settings}");
-            Assert.True(game.Click("PanelClick"));
-            Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null));
+            game.EnterPlay();
             game.Player.SaveData();
             log = game.Log.ToList();
         }

@@ -1,4 +1,5 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 
@@ -6,23 +7,27 @@ namespace Brickyard.Game.Tests.State;
 
 public sealed class PlayerRecordTests : IDisposable
 {
-    private readonly string saveDir = Directory.CreateTempSubdirectory("brickyard-state-").FullName;
+    private readonly TempSaveFolder saveDir = new("brickyard-state-");
 
-    public void Dispose() => Directory.Delete(saveDir, recursive: true);
+    public void Dispose() => saveDir.Dispose();
 
     [Fact]
     public void First_start_saves_every_key_with_new_game_values_and_second_start_loads_them()
     {
+        using (GameHarness.Start(saveDir))
+            Assert.False(GameDataMgr.Instance.IsSavaData);
+
+        // What the file holds, not the store's copy in memory.
+        var saved = SaveFileReader.Read(Path.Combine(saveDir, SaveStore.FileName));
+        Assert.Equal(SavedKeys.All.Select(k => k.Name).Order(), saved.Keys.Order());
+        foreach (var key in SavedKeys.All)
+        {
+            Assert.True(saved[key.Name].Kind == key.Kind, $"{key.Name} is stored as {saved[key.Name].Kind}");
+            Assert.Equal(key.NewGame, SavedKeys.Value(saved[key.Name]));
+        }
+
         using (var first = GameHarness.Start(saveDir))
         {
-            Assert.False(GameDataMgr.Instance.IsSavaData);
-            var snapshot = ((MemoryKeyValueStore)first.Store).Snapshot();
-            Assert.Equal(SavedKeys.All.Select(k => k.Name).Order(), snapshot.Keys.Order());
-            foreach (var key in SavedKeys.All)
-            {
-                Assert.True(snapshot[key.Name].Kind == key.Kind, $"{key.Name} is stored as {snapshot[key.Name].Kind}");
-                Assert.Equal(key.NewGame, SavedKeys.Read(first.Store, key));
-            }
             first.Player.brick = 42;
             first.Player.money = 12.5f;
             first.Player.sumppumpLevel = 3;

@@ -90,4 +90,11 @@ internal static class SavedKeys
         StoredKind.Float => store.GetFloat(key.Name),
         _ => store.GetString(key.Name),
     };
+
+    public static object Value(StoredValue value) => value.Kind switch
+    {
+        StoredKind.Int => (int)value.IntValue,
+        StoredKind.Float => (float)value.FloatValue,
+        _ => value.TextValue ?? "",
+    };
 }

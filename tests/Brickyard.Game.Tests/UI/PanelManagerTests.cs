@@ -244,15 +244,16 @@ public sealed class PanelManagerTests : IDisposable
     }
 
     [Fact]
-    public void A_missing_template_shows_nothing_and_calls_nothing()
+    public void A_missing_template_shows_nothing_calls_nothing_and_is_reported_once()
     {
         var called = false;
+        ui.ShowPanel<MissingPanel>(callBack: _ => called = true);
         ui.ShowPanel<MissingPanel>(callBack: _ => called = true);
         game.Step(5);
 
         Assert.False(called);
         Assert.Null(ui.GetPanel<MissingPanel>());
-        Assert.DoesNotContain(game.Log, l => l.Contains("MissingPanel"));
+        Assert.Single(game.Log, l => l.Contains("no template UI/MissingPanel"));
     }
 
     [Fact]

@@ -15,8 +15,8 @@ public sealed class HouseAdSound : Behaviour
     public const string Tune = "SunnySite";
     /// <summary>Played instead when the building's own music is the usual tune, so the advertisement sounds apart.</summary>
     public const string OtherTune = "BusyStreet";
-    public const string OpenChime = "LevelUpButton";
-    public const string EndChime = "CorrectAnswer";
+    public const string OpenChime = Sounds.LevelUpButton;
+    public const string EndChime = Sounds.CorrectAnswer;
     public const float TuneVolume = 0.7f;
     /// <summary>Real seconds from the opening to the tune and its chime: the sound comes with the picture, not with the tap.</summary>
     public const float OpenDelay = 0.25f;

@@ -8,7 +8,7 @@ namespace Brickyard.Game.Templates.Stage;
 /// (foundation, walls, floors, windows, roof, decorations), wait hidden and each makes its entrance
 /// when the building's progress calls it.
 /// </summary>
-public abstract class CompletionStageTemplate(int number, int parts) : ITemplateBuilder
+public sealed class CompletionStageTemplate(int number, int parts) : ITemplateBuilder
 {
     public int Number => number;
 

@@ -9,7 +9,7 @@ namespace Brickyard.Game.Templates.Stage;
 /// that keeps tapping it, then, in a row over the fence, what the taps do (a first row of bricks, a
 /// growing heap, the shed to come).
 /// </summary>
-public abstract class InitialStageTemplate(int number) : ITemplateBuilder
+public sealed class InitialStageTemplate(int number) : ITemplateBuilder
 {
     public static readonly string[] TutorialImages =
     {

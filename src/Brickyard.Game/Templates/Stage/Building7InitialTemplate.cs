@@ -1,3 +1,0 @@
-namespace Brickyard.Game.Templates.Stage;
-
-public sealed class Building7InitialTemplate() : InitialStageTemplate(7);

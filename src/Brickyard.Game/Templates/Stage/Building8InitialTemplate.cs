@@ -1,3 +1,0 @@
-namespace Brickyard.Game.Templates.Stage;
-
-public sealed class Building8InitialTemplate() : InitialStageTemplate(8);
