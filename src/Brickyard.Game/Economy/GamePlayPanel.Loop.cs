@@ -237,14 +237,13 @@ public sealed partial class GamePlayPanel
         cd.fillAmount = 1 - p.tempCdtimer / d;
         var label = Label("Txt_Cd");
         var left = (int)MathF.Round(d - p.tempCdtimer);
-        // The timer reaches the save once a shown second passes (and when the wait ends), not every
-        // frame: a crash loses at most that second; leaving and closing save it too (below).
+        // Not saved every frame: the save keeper writes the record once a second (a crash loses at most
+        // that second of the wait), leaving and closing save it too (below), and the end of the wait is saved here.
         var save = false;
         if (left != shownCoolDown || label.text.Length == 0)
         {
             shownCoolDown = left;
             label.text = NumberText.Of(left);
-            save = true;
         }
         if (p.tempCdtimer >= d)
         {
