@@ -29,7 +29,10 @@ public static class PlayUntilKilled
         var clock = Stopwatch.StartNew();
         var output = Console.Out;
 
-        var store = new ReportingStore(new SqliteKeyValueStore(Path.Combine(saveDir, "save.db")), output);
+        var saved = new SqliteKeyValueStore(Path.Combine(saveDir, "save.db"));
+        var stall = new StallingTable(microseconds: 2000);
+        saved.Attach(stall);
+        var store = new ReportingStore(saved, output, stall);
         using var game = GameHarness.Start(new HarnessOptions { SaveDir = saveDir, Seed = seed, Store = store });
         output.WriteLine(SaveReport.ReadyLine);
         game.Click("PanelClick");

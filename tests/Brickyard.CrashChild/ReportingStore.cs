@@ -3,7 +3,7 @@ using Brickyard.Engine.Storage;
 namespace Brickyard.CrashChild;
 
 /// <summary>The real saved store, telling the parent what each flush (or replacement of the record) makes durable, before and after it.</summary>
-public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report) : IFileStore
+public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report, StallingTable? stall = null) : IFileStore
 {
     private long seq;
 
@@ -20,6 +20,7 @@ public sealed class ReportingStore(SqliteKeyValueStore inner, TextWriter report)
     {
         seq++;
         report.WriteLine(SaveReport.Pending(seq, inner.Snapshot()));
+        if (stall is not null) stall.Armed = inner.UnsavedChanges > 0;
         inner.Flush();
         // A save the file refused is kept for a later one, not durable yet.
         if (inner.UnsavedChanges == 0) report.WriteLine(SaveReport.Flushed(seq));

@@ -42,6 +42,9 @@ public static class SaveTexts
 
     public static string Refused(string reason) => $"不能用这个文件：{reason}。\n{Unchanged}";
 
+    /// <summary>A restore or import refused because the progress of now cannot be kept first.</summary>
+    public static string CannotKeepCurrent(string reason) => $"现在的进度还存不进去（{reason}），\n先不能换存档。{Unchanged}";
+
     /// <summary>The reason of a refused file in the player's words.</summary>
     public static string Reason(SaveFileProblem problem) => problem switch
     {

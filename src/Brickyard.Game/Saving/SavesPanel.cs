@@ -94,7 +94,8 @@ public sealed class SavesPanel : BasePanel
         }
         catch (Exception e) when (IsFileTrouble(e))
         {
-            Failed("restore", e);
+            // The progress of now could not be saved, so it could not be kept as a restore point.
+            Failed("restore", e, currentNotKept: true);
             return;
         }
         var timeScale = Time.timeScale;
@@ -167,12 +168,14 @@ public sealed class SavesPanel : BasePanel
         }
     }
 
-    private void Failed(string what, Exception e)
+    private void Failed(string what, Exception e, bool currentNotKept = false)
     {
         if (!IsFileTrouble(e)) Debug.LogException(e);
         else Debug.LogWarning($"saves panel: {what} failed: {e.Message}; the save is unchanged");
         var reason = e is SaveFileException refused ? SaveTexts.Reason(refused.Problem) : SaveTexts.DiskTrouble;
-        SetStatus(what == "export" ? SaveTexts.ExportFailed(reason) : SaveTexts.Refused(reason));
+        SetStatus(what == "export" ? SaveTexts.ExportFailed(reason)
+            : currentNotKept ? SaveTexts.CannotKeepCurrent(reason)
+            : SaveTexts.Refused(reason));
     }
 
     private static bool IsFileTrouble(Exception e) => e is SaveFileException or SqliteException or IOException or UnauthorizedAccessException;

@@ -80,6 +80,8 @@ public sealed class FailingSaveTests : IDisposable
         Assert.Equal(300, play.Player.brick);
         Assert.Single(play.MadePoints());
         Assert.Contains(play.Game.Log, l => l.Contains("restore failed") && l.Contains("cannot be saved first"));
+        // The player is told it is the progress of now that cannot be kept, not that the file is bad.
+        Assert.Equal(Brickyard.Game.Saving.SaveTexts.CannotKeepCurrent(Brickyard.Game.Saving.SaveTexts.DiskTrouble), play.Game.Text("Txt_Status"));
 
         // Saving works again: the restore goes through, and a later failure still shows the notice.
         store.InjectedFault = null;
