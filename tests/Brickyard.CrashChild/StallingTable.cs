@@ -20,6 +20,8 @@ public sealed class StallingTable(int microseconds) : IStoreTable
     {
     }
 
+    public void Committed() => Armed = false;
+
     public void Write(SqliteConnection connection)
     {
         Armed = false;

@@ -14,6 +14,9 @@ public interface IStoreTable
     /// <summary>True when something changed since the last write.</summary>
     bool HasChanges { get; }
 
-    /// <summary>Writes what changed, inside the flush's transaction, which the store has already begun on the connection (commands take no transaction object).</summary>
+    /// <summary>Writes what changed, inside the flush's transaction, which the store has already begun on the connection (commands take no transaction object). What changed stays marked until <see cref="Committed"/>.</summary>
     void Write(SqliteConnection connection);
+
+    /// <summary>The flush's transaction committed: what was written is durable. A flush that failed never calls this, so its rows are written again by the next one.</summary>
+    void Committed();
 }

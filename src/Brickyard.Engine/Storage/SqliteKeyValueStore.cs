@@ -259,6 +259,7 @@ public sealed class SqliteKeyValueStore : MemoryKeyValueStore, ISaveStatus, IFil
             if (SaveProblem is not null) Debug.Log($"saving works again; {dirty.Count} kept changes were written");
             SaveProblem = null;
             dirty.Clear();
+            foreach (var table in tables) table.Committed();
             return;
         }
         if (SaveProblem?.Fault != problem.Fault)

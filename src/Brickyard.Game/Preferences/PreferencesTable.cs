@@ -34,13 +34,8 @@ public sealed class PreferencesTable : IStoreTable
             if (!r.IsDBNull(1) && double.IsFinite(r.GetDouble(1))) values[r.GetString(0)] = r.GetDouble(1);
     }
 
-    private SqliteConnection? lastWritten;
-
     public void Write(SqliteConnection connection)
     {
-        // A new connection (after a save that failed) gets every row again, so no choice is left unwritten.
-        if (!ReferenceEquals(lastWritten, connection)) changed.UnionWith(values.Keys);
-        lastWritten = connection;
         using var put = connection.CreateCommand();
         put.CommandText = "INSERT INTO preferences(name, value) VALUES ($n, $v) ON CONFLICT(name) DO UPDATE SET value = excluded.value";
         var n = put.Parameters.Add("$n", SqliteType.Text);
@@ -51,6 +46,7 @@ public sealed class PreferencesTable : IStoreTable
             v.Value = values[name];
             put.ExecuteNonQuery();
         }
-        changed.Clear();
     }
+
+    public void Committed() => changed.Clear();
 }

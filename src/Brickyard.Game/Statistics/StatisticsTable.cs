@@ -104,13 +104,6 @@ public sealed class StatisticsTable : IStoreTable
 
     public void Write(SqliteConnection connection)
     {
-        // A new connection (the store reconnects after a save that failed, perhaps after these rows were
-        // written and rolled back) gets every row again, so nothing counted is left unwritten.
-        if (!ReferenceEquals(preparedFor, connection))
-        {
-            Array.Fill(changedTotals, true);
-            changedMinutes.UnionWith(minutes.Keys);
-        }
         Prepare(connection);
         for (var i = 0; i < totals.Length; i++)
         {
@@ -137,6 +130,10 @@ public sealed class StatisticsTable : IStoreTable
                 prune.ExecuteNonQuery();
             }
         }
+    }
+
+    public void Committed()
+    {
         Array.Clear(changedTotals);
         changedMinutes.Clear();
         anyChange = false;

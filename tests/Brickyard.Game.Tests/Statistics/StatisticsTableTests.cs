@@ -20,6 +20,8 @@ public sealed class StatisticsTableTests
             Fail = false;
             throw new SqliteException("disk I/O error", 10);
         }
+
+        public void Committed() { }
     }
 
     [Fact]
