@@ -164,17 +164,12 @@ public sealed class PlayerPrefsDataMgrTests
     }
 
     /// <summary>Counts flushes of a store and reports what it held at each.</summary>
-    private sealed class FlushRecorder(Action onFlush, IKeyValueStore inner) : IKeyValueStore
+    private sealed class FlushRecorder(Action onFlush, IKeyValueStore inner) : Brickyard.Testing.DelegatingStore(inner)
     {
-        public bool HasKey(string key) => inner.HasKey(key);
-        public int GetInt(string key, int defaultValue = 0) => inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0) => inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) => inner.SetInt(key, value);
-        public void SetFloat(string key, float value) => inner.SetFloat(key, value);
-        public void SetString(string key, string value) => inner.SetString(key, value);
-        public void DeleteKey(string key) => inner.DeleteKey(key);
-        public void Flush() { inner.Flush(); onFlush(); }
-        public void Dispose() => inner.Dispose();
+        public override void Flush()
+        {
+            base.Flush();
+            onFlush();
+        }
     }
 }
