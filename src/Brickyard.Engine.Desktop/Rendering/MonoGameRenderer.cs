@@ -303,7 +303,10 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
         var (surfaceWidth, surfaceHeight) = SurfaceSize();
         device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
-        device.Clear(ToXna(BarColor, 1f));
+        // A frame that starts with the canvas's opaque colour over the whole surface covers every pixel
+        // itself; clearing first would fill the window twice (on a software renderer, a fifth of a frame).
+        if (!(clearOpaque && recording.OpCount > 0 && box.X == 0 && box.Y == 0 && box.Width == surfaceWidth && box.Height == surfaceHeight))
+            device.Clear(ToXna(BarColor, 1f));
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
         double fill = 0;
         var pictured = 0;

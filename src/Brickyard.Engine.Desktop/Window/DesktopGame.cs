@@ -162,6 +162,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The window is only asked now and then whether it is back.
             lastStepTime = now;
             SuppressDraw();
+            LogFrameCounts();
             Thread.Sleep(AwayPoll);
             return;
         }
