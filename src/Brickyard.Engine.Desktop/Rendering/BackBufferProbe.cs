@@ -16,7 +16,7 @@ namespace Brickyard.Engine.Desktop;
 internal sealed class BackBufferProbe
 {
     private const int Side = 32;
-    private const int Attempts = 20;
+    private const int Attempts = 120;
     private static readonly string[] SoftwareRenderers = ["llvmpipe", "softpipe", "swrast"];
 
     private readonly XnaColor[] drawn = new XnaColor[Side * Side];

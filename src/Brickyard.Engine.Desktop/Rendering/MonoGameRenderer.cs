@@ -349,6 +349,16 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         ForgetGonePictures();
     }
 
+    // How many ops of a, from ia, come before one that matches b's op at ib (0: none within a few).
+    private static int MatchAhead(DrawRecording a, int ia, int endA, DrawRecording b, int ib, int endB)
+    {
+        const int Reach = 4;
+        if (ib >= endB) return endA - ia;
+        for (var k = 1; k <= Reach && ia + k < endA; k++)
+            if (a.SameRange(ia + k, 1, b, ib)) return k;
+        return 0;
+    }
+
     private void DrawWhole(XnaMatrix projection, in Letterbox box)
     {
         double fill = 0;
@@ -434,19 +444,31 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         while (head < n && head < m && recording.SameRange(head, 1, shown, head)) head++;
         var tail = 0;
         while (tail < n - head && tail < m - head && recording.SameRange(n - 1 - tail, 1, shown, m - 1 - tail)) tail++;
-        if (n - head - tail == m - head - tail)
+        // Between the two ends, ops are paired in order; one that came or went is passed over
+        // (looking a few ops ahead on either side for the other's match).
+        int iNew = head, iOld = head, endNew = n - tail, endOld = m - tail;
+        while (iNew < endNew || iOld < endOld)
         {
-            for (var i = head; i < n - tail; i++)
+            if (iNew < endNew && iOld < endOld && recording.SameRange(iNew, 1, shown, iOld))
             {
-                if (recording.SameRange(i, 1, shown, i)) continue;
-                damage.Add(opBounds[i].Padded(window));
-                damage.Add(shown.WindowBounds(i, box).Padded(window));
+                iNew++;
+                iOld++;
+                continue;
             }
-        }
-        else
-        {
-            for (var i = head; i < n - tail; i++) damage.Add(opBounds[i].Padded(window));
-            for (var i = head; i < m - tail; i++) damage.Add(shown.WindowBounds(i, box).Padded(window));
+            var gone = MatchAhead(shown, iOld, endOld, recording, iNew, endNew);
+            var came = MatchAhead(recording, iNew, endNew, shown, iOld, endOld);
+            if (gone > 0 && (came == 0 || gone <= came))
+            {
+                for (var k = 0; k < gone; k++) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
+                continue;
+            }
+            if (came > 0)
+            {
+                for (var k = 0; k < came; k++) damage.Add(opBounds[iNew++].Padded(window));
+                continue;
+            }
+            if (iNew < endNew) damage.Add(opBounds[iNew++].Padded(window));
+            if (iOld < endOld) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
         }
         var area = damage.Area;
         return area > 0 && area < MostDrawnInPart * window.Area;

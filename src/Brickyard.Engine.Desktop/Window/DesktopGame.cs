@@ -229,7 +229,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 : ScreenCapture.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath);
             Debug.Log($"screenshot {width}x{height} written to {options.ScreenshotPath}");
             var r = backends.Renderer;
-            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
+            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures{(r.LastFrameInPart ? ", drawn in part" : "")}"));
             Exit();
         }
         LogFrameCounts();
