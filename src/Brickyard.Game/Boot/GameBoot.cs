@@ -1,12 +1,11 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Saving;
-using Brickyard.Game.Scenes;
 using Brickyard.Game.State;
-using Brickyard.Game.Templates;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Boot;
 
 /// <summary>
 /// The game's entry point for a host: after the engine host is made, <see cref="Register"/> puts in the

@@ -1,7 +1,7 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Platform;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Boot;
 
 /// <summary>What the host chooses for a run; everything left out gets the game's default.</summary>
 public sealed class GameOptions

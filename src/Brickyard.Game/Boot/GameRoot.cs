@@ -1,13 +1,17 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Saving;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.TimeAway;
+using Brickyard.Game.Title;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Boot;
 
 /// <summary>
 /// The start-up object of the first scene: switches off usage reporting, signs the player in with

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Scenes;
+namespace Brickyard.Game.Boot;
 
 /// <summary>Build indices of the game's two scenes.</summary>
 public static class GameScenes

@@ -1,7 +1,8 @@
 using System.Reflection;
 using Brickyard.Engine;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Boot;
 
 /// <summary>Registers every template builder of the game, alone or in a set, under its asset path.</summary>
 public static class GameTemplates

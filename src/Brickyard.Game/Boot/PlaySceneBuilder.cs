@@ -1,12 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
-using Brickyard.Game.Templates.Play;
-using Brickyard.Game.Templates.Scenery;
-using Brickyard.Game.Templates.Stage;
-using Brickyard.Game.UI;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Play;
+using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Scenes;
+namespace Brickyard.Game.Boot;
 
 /// <summary>
 /// Scene 1, the play scene, drawn through the world camera: the background with its plot, the ambient

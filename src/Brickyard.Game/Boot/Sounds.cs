@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Boot;
 
 /// <summary>
 /// Every sound effect the game plays, by the name of its clip under "Music/Sound/"; the one place a

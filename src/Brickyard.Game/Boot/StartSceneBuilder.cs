@@ -1,9 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Templates;
+using Brickyard.Game.Title;
 
-namespace Brickyard.Game.Scenes;
+namespace Brickyard.Game.Boot;
 
 /// <summary>
 /// Scene 0: the camera, the title's picture under every panel (so the moments of the sign-in before the

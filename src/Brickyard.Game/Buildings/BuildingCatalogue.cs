@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// The buildings of the game, numbered from 1 in their records and from 0 as map levels. A run builds

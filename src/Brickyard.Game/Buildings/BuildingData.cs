@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// One building of the catalogue, a data record at <see cref="BuildingCatalogue.RecordPath"/>.

@@ -1,6 +1,6 @@
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// What the current building asks for, as whole amounts: its own amounts on the first run and on the

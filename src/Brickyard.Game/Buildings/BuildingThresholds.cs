@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// When each building's stage moves on: the progress sums (percentages of the level's materials) at

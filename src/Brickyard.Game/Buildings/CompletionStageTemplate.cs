@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Stage;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// "Prefabs/Building&lt;N&gt;Complete": building N rising on its plot. Its parts, in build order

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 public enum E_Stage
 {

@@ -1,9 +1,11 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// The play scene's owner of the building under construction: loads its record and stage, grows the

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// The first building's pointing hand: once it has appeared it keeps tapping down towards the brick

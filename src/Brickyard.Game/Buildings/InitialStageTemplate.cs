@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Stage;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// "Prefabs/Building&lt;N&gt;Initial": the bare plot of building N. The first building's plot carries

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>The one-second switch of a stage image's animation player, shared by the stage behaviours.</summary>
 internal static class StageImage

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Templates.Stage;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>
 /// How a building stands on the play scene's plot. A stage's origin is the plot's base line; a drawing

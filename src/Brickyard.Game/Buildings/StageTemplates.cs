@@ -1,6 +1,6 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Stage;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>Both stages of every building of the catalogue: its bare plot and its completion stage with one part a piece of its drawing.</summary>
 public sealed class StageTemplates : ITemplateSet

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>The completion stage of a building: its structure images, each brought in by its own animation.</summary>
 public sealed class StructureObject : Behaviour

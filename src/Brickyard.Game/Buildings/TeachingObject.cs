@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Buildings;
 
 /// <summary>The first building's site with the tutorial images that appear as the first bricks arrive.</summary>
 public sealed class TeachingObject : Behaviour

@@ -1,15 +1,19 @@
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Game.Statistics;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Completion;
 
 /// <summary>
 /// The completion dialog of buildings 1 to 9: takes the reward (or watches an advertisement for three

@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Completion;
 
 /// <summary>"UI/ClearancePanel": the completion dialog with the reward in big gold digits and the two ways to take it.</summary>
 public sealed class ClearancePanelTemplate : ITemplateBuilder

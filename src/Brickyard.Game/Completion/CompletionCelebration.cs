@@ -1,8 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Completion;
 
 /// <summary>
 /// The moment a building is finished, before its completion dialog: the dialog holds back while the

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Completion;
 
 /// <summary>
 /// The ninth building's gold, held from its completion dialog until the hidden level question is

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>
 /// The common build of the game's message dialogs: a dark backdrop that takes every stray tap, a framed

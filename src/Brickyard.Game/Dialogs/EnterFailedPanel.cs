@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>
 /// Shown when entering the game failed after the sign-in: says so, points at the likely cause and the

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/EnterFailedPanel": what went wrong while entering the game, and a button that closes it.</summary>
 public sealed class EnterFailedPanelTemplate : ITemplateBuilder

@@ -1,11 +1,15 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>
 /// A message with one button. Index 0 starts the hidden level and 1 a replay as soon as the message

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/GeneralTipsPanel": a message of up to four lines over a soft glow, and one button.</summary>
 public sealed class GeneralTipsPanelTemplate : ITemplateBuilder

@@ -1,13 +1,14 @@
 using System.Globalization;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.Templates;
 using Brickyard.Game.Statistics;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>The answer to the skip question: a notice that fines (index 0) or pays (index 1) when confirmed.</summary>
 public sealed class Notice2Panel : BasePanel

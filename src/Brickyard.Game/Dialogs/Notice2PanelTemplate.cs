@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/Notice2Panel": the fine or the reward, a big signed amount beside a coin, and one button.</summary>
 public sealed class Notice2PanelTemplate : ITemplateBuilder

@@ -1,6 +1,7 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>A plain notice; its button closes it.</summary>
 public sealed class NoticePanel : BasePanel

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/NoticePanel": a plain notice with one button.</summary>
 public sealed class NoticePanelTemplate : ITemplateBuilder

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/QuitPanel": the question before leaving, with leave (green) and stay (orange).</summary>
 public sealed class QuitPanelTemplate : ITemplateBuilder

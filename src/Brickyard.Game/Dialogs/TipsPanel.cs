@@ -1,9 +1,11 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>
 /// A question with a confirm and a cancel button. The event index picks what the answers do:

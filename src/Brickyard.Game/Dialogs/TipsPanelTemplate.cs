@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/TipsPanel": a question with a green confirm and an orange cancel button.</summary>
 public sealed class TipsPanelTemplate : ITemplateBuilder

@@ -1,8 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>
 /// The warning shown while too many floating texts are alive; its caller stops time. Its one button

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Dialogs;
 
 /// <summary>"UI/WarnPanel": the too-fast warning, with a button that lets the player carry on.</summary>
 public sealed class WarnPanelTemplate : ITemplateBuilder

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Base of the plain lazy managers: one instance, made on first use, main thread only.</summary>
 public abstract class BaseManager<T> where T : class, new()

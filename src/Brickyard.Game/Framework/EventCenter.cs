@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>
 /// Broadcast hub: listeners registered under an event name are called, in the order added, when the

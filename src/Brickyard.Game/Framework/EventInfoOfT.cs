@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>The listeners of an event that carries one argument of type T.</summary>
 public sealed class EventInfo<T> : IEventInfo

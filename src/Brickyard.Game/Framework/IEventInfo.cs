@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Marks an entry of the event center: the listeners of one event name.</summary>
 public interface IEventInfo

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>While switched on, broadcasts presses and releases of W, S, A and D through the event center.</summary>
 public sealed class InputMgr : BaseManager<InputMgr>

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Gives plain classes the frame loop: calls its listeners every frame, in the order added.</summary>
 public sealed class MonoController : Behaviour

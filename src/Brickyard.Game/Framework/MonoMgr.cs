@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>The frame loop and timed routines for plain classes, through a kept-alive "MonoController" object.</summary>
 public sealed class MonoMgr : BaseManager<MonoMgr>

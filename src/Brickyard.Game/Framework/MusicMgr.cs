@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Background music and sound effects by name; one player per sound so they overlap freely.</summary>
 public sealed class MusicMgr : BaseManager<MusicMgr>

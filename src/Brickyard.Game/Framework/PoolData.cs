@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>The idle objects of one pool name, oldest first, kept inactive under a holder object.</summary>
 public sealed class PoolData

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Keeps inactive scene objects by name for reuse; a name with nothing idle makes a new one from its template.</summary>
 public sealed class PoolMgr : BaseManager<PoolMgr>

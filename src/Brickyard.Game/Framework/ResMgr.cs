@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Loads assets by path; templates come back instantiated.</summary>
 public sealed class ResMgr : BaseManager<ResMgr>

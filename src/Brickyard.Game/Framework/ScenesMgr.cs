@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>Loads scenes, at once or in the background with a "进度条更新" event each frame of the load.</summary>
 public sealed class ScenesMgr : BaseManager<ScenesMgr>

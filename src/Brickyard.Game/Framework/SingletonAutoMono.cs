@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>A behaviour made on first use on an object named after its class, kept alive across scene loads.</summary>
 public abstract class SingletonAutoMono<T> : Behaviour where T : SingletonAutoMono<T>, new()

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Frame;
+namespace Brickyard.Game.Framework;
 
 /// <summary>A scene behaviour that stores itself as the class-level instance when created; a later one replaces it.</summary>
 public abstract class SingletonMono<T> : Behaviour where T : SingletonMono<T>

@@ -1,10 +1,11 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Scenery;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Gallery;
 
 /// <summary>One gallery card: the building of the gallery's current page, unlocked or still locked.</summary>
 public sealed class CardBodyObject : Behaviour

@@ -1,9 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Templates.Gallery;
+namespace Brickyard.Game.Gallery;
 
 /// <summary>
 /// "Prefabs/CardBody": one gallery card. The frame's picture window holds the turning light and the

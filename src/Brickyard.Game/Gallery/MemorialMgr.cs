@@ -1,8 +1,9 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Gallery;
 
 /// <summary>
 /// Which finished buildings the gallery shows. The flag lives on the shared building records; what is

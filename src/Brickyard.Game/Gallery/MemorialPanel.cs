@@ -1,10 +1,12 @@
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Progression;
+namespace Brickyard.Game.Gallery;
 
 /// <summary>The gallery: one card per building, turned page by page with no wrap-around.</summary>
 public sealed class MemorialPanel : BasePanel

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Gallery;
+namespace Brickyard.Game.Gallery;
 
 /// <summary>"UI/MemorialPanel": the gallery book: the card in the middle, the button that saves it as a picture, page arrows and the page number below, a close button.</summary>
 public sealed class MemorialPanelTemplate : ITemplateBuilder

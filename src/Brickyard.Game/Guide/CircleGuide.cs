@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>A round hole just large enough to hold the whole target rectangle.</summary>
 public sealed class CircleGuide : GuideBase

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>
 /// One shape of the spotlight: it finds its target's rectangle on the root canvas and writes the hole's

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>
 /// The spotlight on the guide's mask: picks the round or the rectangular hole and its material, and

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>
 /// The two mask materials of the spotlight, made once per run and shared, so the last hole drawn with

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>Shape of the spotlight hole.</summary>
 public enum GuideType

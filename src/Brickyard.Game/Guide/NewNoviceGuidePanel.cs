@@ -1,13 +1,15 @@
 using System.Collections;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Online;
-using Brickyard.Game.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
+using Brickyard.Game.Scenery;
 
-namespace Brickyard.Game.Scenery;
+namespace Brickyard.Game.Guide;
 
 /// <summary>
 /// The first-start guide over the play screen: about nine seconds in which the spotlight visits the

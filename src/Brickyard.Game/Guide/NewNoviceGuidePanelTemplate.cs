@@ -1,9 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Scenery;
-using Brickyard.Game.Templates.Stage;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Guide;
+namespace Brickyard.Game.Guide;
 
 /// <summary>
 /// "UI/NewNoviceGuidePanel": a dark mask over the whole screen with the spotlight, the three places it

@@ -1,10 +1,13 @@
 using System.Globalization;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Investments;
 
 /// <summary>
 /// Buys levels of the five investment buildings: apartments, villas and quadrangles pay gold every

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Economy;
+namespace Brickyard.Game.Investments;
 
 /// <summary>
 /// "UI/InvestmentPanel": a tall dialog with one row per investment building: its picture, name, level

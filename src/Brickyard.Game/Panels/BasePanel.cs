@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// Base of every panel: its opacity and fade-out, the start-up call of <see cref="Init"/>, and its

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// "UI/Canvas": the root canvas in front of the main camera at the 1080 x 1920 design size, with its

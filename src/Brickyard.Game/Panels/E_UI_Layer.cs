@@ -1,4 +1,4 @@
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Panels;
 
 /// <summary>The layers of the root canvas, drawn bottom to top.</summary>
 public enum E_UI_Layer

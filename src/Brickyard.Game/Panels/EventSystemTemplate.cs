@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>"UI/EventSystem": routes taps to the controls of the canvas.</summary>
 public sealed class EventSystemTemplate : ITemplateBuilder

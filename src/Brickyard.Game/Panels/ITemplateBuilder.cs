@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// Builds one template: a fresh object tree for its asset path each time it is instantiated.

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// A family of templates built by one builder class with different arguments (the stages of every

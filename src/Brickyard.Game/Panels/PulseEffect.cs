@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>Breathes an object: a gentle scale and alpha pulse, on real time so it runs while the game is paused.</summary>
 public sealed class PulseEffect : Behaviour

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>The UI skin: sprite paths of the frames and buttons, and the palette they are drawn in.</summary>
 public static class Skin

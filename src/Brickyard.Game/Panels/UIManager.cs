@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// Owns the root canvas and its four layers, loads panels from "UI/" + class name on demand, keeps at

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Panels;
 
 /// <summary>
 /// Builds the pieces every panel template is made of, in the skin's look: framed dialogs, primary and

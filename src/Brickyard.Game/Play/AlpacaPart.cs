@@ -1,8 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The sheep, the gift box and the alpaca of the play panel, with their animations: the sheep dozes

@@ -2,7 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Rewards;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// A badge for each running boost beside what it boosts (the automatic tapping by its button, the

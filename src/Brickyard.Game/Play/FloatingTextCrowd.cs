@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// Keeps fast tapping from piling gains into one unreadable heap: a floating text that appears where

@@ -1,8 +1,8 @@
 using System.Globalization;
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>What the play screen shows: counters, bars, loads, rates, prices, the building's title, unlocks and the player's title.</summary>
 public sealed partial class GamePlayPanel

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Rewards;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 // The field names are the design's own and stay as they are; ZhuanTou, ShuiNi, Shui and MuTou are brick,
 // cement, water and wood (see the glossary in ARCHITECTURE.md).

@@ -3,11 +3,10 @@ using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
-using Random = Brickyard.Engine.Random;
 using Brickyard.Game.Statistics;
+using Random = Brickyard.Engine.Random;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 public sealed partial class GamePlayPanel
 {

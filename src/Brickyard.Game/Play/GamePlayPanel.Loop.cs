@@ -1,12 +1,15 @@
 using Brickyard.Engine;
-using Random = Brickyard.Engine.Random;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
-using Brickyard.Game.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
+using Random = Brickyard.Engine.Random;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>The tap on the bricks, the vehicles' production and harvests, and the screen's timers.</summary>
 public sealed partial class GamePlayPanel
@@ -268,7 +271,7 @@ public sealed partial class GamePlayPanel
     protected override void OnApplicationQuit() => Player.SaveData();
 
     // The play screen may rest: after a while without input it is drawn at a lower rate.
-    protected override void OnEnable() => State.FrameRateSetting.ScreenMayRest(true);
+    protected override void OnEnable() => Settings.FrameRateSetting.ScreenMayRest(true);
 
-    protected override void OnDisable() => State.FrameRateSetting.ScreenMayRest(false);
+    protected override void OnDisable() => Settings.FrameRateSetting.ScreenMayRest(false);
 }

@@ -1,6 +1,7 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 public sealed partial class GamePlayPanel
 {

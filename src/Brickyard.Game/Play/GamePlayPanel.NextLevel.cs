@@ -1,6 +1,6 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 public sealed partial class GamePlayPanel
 {

@@ -1,10 +1,11 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 public sealed partial class GamePlayPanel
 {

@@ -1,6 +1,7 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>The building's material targets, raised on replays, and the percentages the building grows by.</summary>
 public sealed partial class GamePlayPanel

@@ -1,8 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>Vehicle upgrades: prices by level, the purchase and the buttons' affordable or dimmed look.</summary>
 public sealed partial class GamePlayPanel

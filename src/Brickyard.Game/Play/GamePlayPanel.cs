@@ -1,15 +1,17 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Online;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Investments;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.Scenery;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The main play screen. Its loop, upgrades, display and targets live in the other parts of this

@@ -1,10 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Templates.Play;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// "UI/GamePlayPanel": the main play screen, laid over the play scene's world. Counters, bars and the

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The four material bars of the building under construction, two by two under the title: brick

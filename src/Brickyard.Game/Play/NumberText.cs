@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// Whole numbers as label texts, formatted once each: countdowns, loads and prices come back to the

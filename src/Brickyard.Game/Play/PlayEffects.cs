@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The play screen's small answers to the player, all from pictures made once and reused: a few

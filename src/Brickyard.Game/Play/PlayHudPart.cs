@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The top of the play screen: the gold counter with the gold offer's "+" button, the tap strength,

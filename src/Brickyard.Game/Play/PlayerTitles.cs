@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.Play;
 
 /// <summary>The five titles a player earns by tap strength: a badge and a caption each, from the humblest up.</summary>
 public static class PlayerTitles

@@ -2,7 +2,7 @@ using System.Runtime.InteropServices;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// Makes a number label count up to a higher value instead of jumping to it: for a short while the

@@ -1,9 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// What the sheep has to say: while its gift is ready, a bubble over it bobs and says so; a tap during

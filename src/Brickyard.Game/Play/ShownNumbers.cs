@@ -1,6 +1,6 @@
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// Remembers, per label, the numbers its text was last made from. A refresh that would show the same

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The round buttons at both sides of the site: ranking, gallery and investments at the right; the

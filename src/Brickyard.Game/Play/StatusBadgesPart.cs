@@ -1,9 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// What is running and what is ready, shown beside what it concerns: a countdown badge by the

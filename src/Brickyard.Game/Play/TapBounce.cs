@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// Squashes a tapped picture and lets it spring back, so every tap on the brick pile is felt. Runs on

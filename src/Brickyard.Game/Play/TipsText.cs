@@ -2,7 +2,7 @@ using System.Collections;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>One floating gain: rises, fades out and removes itself; an emphasised one first stands still.</summary>
 public sealed class TipsText : Behaviour

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Play;
 
 /// <summary>Spawns the floating gain texts over the building site and counts the live ones.</summary>
 public sealed class TipsTextMgr : SingletonMono<TipsTextMgr>

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// "Prefabs/TipsText": one floating gain, "+amount" in bold outlined digits with its resource icon after

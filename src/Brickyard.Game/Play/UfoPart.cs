@@ -1,8 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// The UFO visitor of the play panel: the button "Alien" with its behaviour. The button itself only

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Play;
+namespace Brickyard.Game.Play;
 
 /// <summary>
 /// One vehicle's bay across the road: a card that holds the vehicle (the harvest button), its load bar

@@ -1,12 +1,12 @@
 using System.Globalization;
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Protocol;
 
-namespace Brickyard.Game.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>
 /// The game backend: logs this device in, submits the alpaca level, the bricks per tap and the display

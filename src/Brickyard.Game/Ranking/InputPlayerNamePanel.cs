@@ -1,10 +1,11 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Protocol;
 
-namespace Brickyard.Game.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>The name dialog: a typed name of 3 to 7 characters becomes the player's name and is sent to the boards.</summary>
 public sealed class InputPlayerNamePanel : BasePanel

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>"UI/InputPlayerNamePanel": a small dialog with a hint, a name entry and a confirm button.</summary>
 public sealed class InputPlayerNamePanelTemplate : ITemplateBuilder

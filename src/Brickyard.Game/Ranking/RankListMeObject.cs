@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>One row of a board: place, name and value. The medal rows of the first three places show their medal instead of the number.</summary>
 public sealed class RankListMeObject : Behaviour

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 
-namespace Brickyard.Game.Templates.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>Where the three columns of a board sit, shared by the rows, the column titles and the own strip.</summary>
 public static class RankRowLayout

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>
 /// A row of a board: a white plate with the place (a medal for the first three), the name and the value.

@@ -1,6 +1,5 @@
-using Brickyard.Game.Online;
 
-namespace Brickyard.Game.Templates.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>Sprites of the ranking panel and its rows.</summary>
 public static class RankSprites

@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>
 /// The two leaderboards, bricks per tap and alpaca level, switched by two tabs; the rows of the chosen

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Online;
+namespace Brickyard.Game.Ranking;
 
 /// <summary>
 /// "UI/RankingListPanel": a framed dialog with two tabs (bricks per tap, alpaca level), the column

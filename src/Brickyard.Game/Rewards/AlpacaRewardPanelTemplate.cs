@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/AlpacaRewardPanel": the sheep's gift, one resource or gold with its amount.</summary>
 public sealed class AlpacaRewardPanelTemplate : ITemplateBuilder

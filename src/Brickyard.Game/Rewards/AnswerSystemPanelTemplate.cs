@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/AnswerSystemPanel": the UFO's question from the bank; the texts come from the bank.</summary>
 public sealed class AnswerSystemPanelTemplate : ITemplateBuilder

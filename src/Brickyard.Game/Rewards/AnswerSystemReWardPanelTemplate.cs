@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/AnswerSystemReWardPanel": the first question the UFO asks; "ToggleA" is the right answer.</summary>
 public sealed class AnswerSystemReWardPanelTemplate : ITemplateBuilder

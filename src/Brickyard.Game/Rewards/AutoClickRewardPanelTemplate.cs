@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/AutoClickRewardPanel": ten minutes of automatic tapping for an advertisement.</summary>
 public sealed class AutoClickRewardPanelTemplate : ITemplateBuilder

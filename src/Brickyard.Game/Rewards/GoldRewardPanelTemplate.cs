@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/GoldRewardPanel": gold for an advertisement, with the cool-down until the next one.</summary>
 public sealed class GoldRewardPanelTemplate : ITemplateBuilder

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/IdleAlpacaRewardPanel": the gift box's offer, drawn as doubled taps or tripled production.</summary>
 public sealed class IdleAlpacaRewardPanelTemplate : ITemplateBuilder

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>The pieces the reward and quiz dialogs share: the dimmed root, a glowing picture, body texts.</summary>
 public static class RewardLayout

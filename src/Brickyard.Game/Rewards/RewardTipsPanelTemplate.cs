@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Rewards;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Rewards;
+namespace Brickyard.Game.Rewards;
 
 /// <summary>"UI/RewardTipsPanel": a quiz verdict (tick or cross) or the UFO's gift, with its text.</summary>
 public sealed class RewardTipsPanelTemplate : ITemplateBuilder

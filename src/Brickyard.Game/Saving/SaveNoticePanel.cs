@@ -1,10 +1,10 @@
-using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Saving;
 
 /// <summary>
 /// A small notice at the top of the screen for as long as saves fail, with what is wrong and what to

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Saving;
 
 /// <summary>"UI/SaveNoticePanel": the small plate at the top that says saves are failing; it takes no taps.</summary>
 public sealed class SaveNoticePanelTemplate : ITemplateBuilder

@@ -1,11 +1,11 @@
 using System.Globalization;
-using Brickyard.Game.Saving;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.State;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Saving;
 
 /// <summary>Tells the player, once at the start, that the save was damaged and what was got back.</summary>
 public sealed class SaveRecoveryPanel : BasePanel

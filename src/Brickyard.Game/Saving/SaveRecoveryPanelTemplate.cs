@@ -1,7 +1,8 @@
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Dialogs;
+namespace Brickyard.Game.Saving;
 
 /// <summary>"UI/SaveRecoveryPanel": the message at the start after a damaged save, with one button.</summary>
 public sealed class SaveRecoveryPanelTemplate : ITemplateBuilder

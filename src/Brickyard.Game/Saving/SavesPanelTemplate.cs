@@ -1,10 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Saving;
-using Brickyard.Game.Templates.Dialogs;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Saving;
+namespace Brickyard.Game.Saving;
 
 /// <summary>
 /// "UI/SavesPanel": a tall dialog with the restore points, one row each (newest at the top), the export

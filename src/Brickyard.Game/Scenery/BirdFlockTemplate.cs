@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>"Prefabs/Scenery/BirdFlock": three seagulls in a loose V, flapping as they cross the sky to the right.</summary>
 public sealed class BirdFlockTemplate : ITemplateBuilder

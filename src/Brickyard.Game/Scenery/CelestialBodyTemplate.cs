@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// "Prefabs/CelestialBody": the sun, and every other time the moon, with a soft glow; it rises into

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// "Prefabs/Scenery/RainShower": a short shower released now and then at the scene's origin: grey

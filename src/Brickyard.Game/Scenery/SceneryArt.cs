@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>Sprite paths of the ambient scenery.</summary>
 public static class SceneryArt

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// Builds the pieces the scenery is made of. A mover is an unscaled object carrying the behaviour

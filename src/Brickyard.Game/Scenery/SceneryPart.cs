@@ -1,8 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Framework;
 
-namespace Brickyard.Game.Templates.Scenery;
+namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// The ambient movers of the play scene, placed on the play background (world units, the screen is

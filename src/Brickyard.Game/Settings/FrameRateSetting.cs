@@ -1,6 +1,7 @@
 using Brickyard.Engine;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Settings;
 
 /// <summary>
 /// The player's drawing rate, 30 or 60 frames a second (60 unless chosen). Kept in the store under a

@@ -1,7 +1,7 @@
 using Brickyard.Engine.Storage;
 using Microsoft.Data.Sqlite;
 
-namespace Brickyard.Game.Preferences;
+namespace Brickyard.Game.Settings;
 
 /// <summary>The player's choices that are no part of the record (the volumes): their own table in the save file.</summary>
 public sealed class PreferencesTable : IStoreTable

@@ -1,13 +1,13 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Preferences;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Templates.Settings;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Settings;
 
 /// <summary>
 /// The music and sound switches (each flip is applied to the audio at once and saved) with their volume

@@ -1,11 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Preferences;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Shortcuts;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
-namespace Brickyard.Game.Templates.Settings;
+namespace Brickyard.Game.Settings;
 
 /// <summary>
 /// "UI/SettingPanel": a dialog with the music and sound switches, each with an on and an off picture and a

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 
-namespace Brickyard.Game.Preferences;
+namespace Brickyard.Game.Settings;
 
 /// <summary>
 /// The music and effects volumes (0 to 1) of the settings panel's sliders, kept apart from the record in

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Statistics;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Statistics;
+namespace Brickyard.Game.Statistics;
 
 /// <summary>
 /// "UI/StatisticsPanel": the totals in two columns of plates, and below them the chart of bricks carried

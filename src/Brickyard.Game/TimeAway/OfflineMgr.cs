@@ -1,9 +1,9 @@
 using System.Collections;
 using System.Globalization;
 using Brickyard.Engine;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.TimeAway;
 
 /// <summary>
 /// Measures how long the player was away (the application in the background) and, after a minute or

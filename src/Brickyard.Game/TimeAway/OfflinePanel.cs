@@ -1,12 +1,14 @@
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Game.Statistics;
 
-namespace Brickyard.Game.Economy;
+namespace Brickyard.Game.TimeAway;
 
 /// <summary>The gold for the time away: 50 per whole minute, collected with one tap.</summary>
 public sealed class OfflinePanel : BasePanel

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Economy;
+namespace Brickyard.Game.TimeAway;
 
 /// <summary>"UI/OfflinePanel": a welcome-back dialog with the gold earned while away and the collect button.</summary>
 public sealed class OfflinePanelTemplate : ITemplateBuilder

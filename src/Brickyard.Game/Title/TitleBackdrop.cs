@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Title;
 
 /// <summary>
 /// The title's picture and logo. The title panel is built on it, and the first scene shows it on its own

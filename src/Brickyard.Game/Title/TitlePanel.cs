@@ -1,12 +1,13 @@
 using System.Collections;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.UI;
+namespace Brickyard.Game.Title;
 
 /// <summary>The title screen: a tap anywhere loads the play scene in the background and opens the play panel.</summary>
 public sealed class TitlePanel : BasePanel
@@ -34,9 +35,9 @@ public sealed class TitlePanel : BasePanel
     }
 
     // The title, too, may rest: after a while without input it is drawn at a lower rate.
-    protected override void OnEnable() => State.FrameRateSetting.ScreenMayRest(true);
+    protected override void OnEnable() => Settings.FrameRateSetting.ScreenMayRest(true);
 
-    protected override void OnDisable() => State.FrameRateSetting.ScreenMayRest(false);
+    protected override void OnDisable() => Settings.FrameRateSetting.ScreenMayRest(false);
 
     protected override void Update()
     {

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates;
+namespace Brickyard.Game.Title;
 
 /// <summary>"UI/TitlePanel": the title picture and logo, the breathing tap hint and the loading bar; a tap anywhere starts.</summary>
 public sealed class TitlePanelTemplate : ITemplateBuilder

@@ -1,8 +1,9 @@
 using Brickyard.Engine;
+using Brickyard.Game.State;
 using MessagePack;
 using MessagePack.Resolvers;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>
 /// Configuration tables in the ".kelzo" layout, read from the shipped folder and kept by container

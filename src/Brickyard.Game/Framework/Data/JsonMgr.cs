@@ -1,8 +1,9 @@
 using System.Text.Json;
 using Brickyard.Engine;
+using Brickyard.Game.State;
 using Newtonsoft.Json;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>Objects as JSON files: written to the data folder, read from the shipped folder first, then the data folder.</summary>
 public sealed class JsonMgr

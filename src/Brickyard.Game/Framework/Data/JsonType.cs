@@ -1,4 +1,4 @@
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>Which JSON converter a file is written and read with.</summary>
 public enum JsonType

@@ -3,8 +3,9 @@ using System.Globalization;
 using System.Reflection;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.State;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>
 /// Stores the public fields of any plain object in the key/value store and rebuilds the object from

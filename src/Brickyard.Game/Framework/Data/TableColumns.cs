@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>How the public fields of a row class are laid out in a table file.</summary>
 internal sealed class TableColumns

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>A table file that is truncated or does not match its row class.</summary>
 public sealed class TableFormatException(string filePath, long offset, string reason)

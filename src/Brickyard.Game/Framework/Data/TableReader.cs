@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Text;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>
 /// Reads little-endian values from a table file held in memory. Every read checks the bytes left

@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Reflection;
 
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>The "dataDic" of a container: where rows go, by key.</summary>
 internal sealed class TableSink

@@ -1,8 +1,7 @@
 using System.Globalization;
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
 
-namespace Brickyard.Game.PathFinding;
+namespace Brickyard.Game.Framework.PathFinding;
 
 /// <summary>
 /// A* on a grid of walkable and blocked cells with eight-way moves. Plain lists, a full re-sort per

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.PathFinding;
+namespace Brickyard.Game.Framework.PathFinding;
 
 /// <summary>One grid cell with the search values of the latest search that reached it.</summary>
 public sealed class AStarNode

@@ -1,4 +1,4 @@
-namespace Brickyard.Game.PathFinding;
+namespace Brickyard.Game.Framework.PathFinding;
 
 /// <summary>Whether a grid cell can be walked through.</summary>
 public enum E_Node_Type

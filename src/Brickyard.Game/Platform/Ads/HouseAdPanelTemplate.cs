@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Templates.Ads;
+namespace Brickyard.Game.Platform.Ads;
 
 /// <summary>
 /// "Ads/HouseAdPanel": the local advertisement, a short clip for this game itself. The site grows
