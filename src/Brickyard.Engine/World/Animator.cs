@@ -64,6 +64,18 @@ public sealed class Animator : Behaviour
         Enter(stateName, clip.length * normalizedTime);
     }
 
+    /// <summary>
+    /// Back to the first state at its start, with no trigger waiting, as on its first frame: an object
+    /// kept for reuse plays from the beginning again.
+    /// </summary>
+    public void Rewind()
+    {
+        triggers.Clear();
+        current = null;
+        stateTime = 0;
+        if (stateOrder.Count > 0) Enter(stateOrder[0], 0);
+    }
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         if (current is null || !states.TryGetValue(current, out var clip)) return new AnimatorStateInfo("", 0, 0, false);
