@@ -1,9 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Rendering;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Benchmarks;

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Testing;

@@ -1,12 +1,15 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Investments;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
 namespace Brickyard.BalanceBot;

@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 
 namespace Brickyard.Tools.PlayShot;
 

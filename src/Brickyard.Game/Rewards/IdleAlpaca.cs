@@ -1,11 +1,11 @@
 using System.Collections;
 using Brickyard.Engine;
-using Random = Brickyard.Engine.Random;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Game.Statistics;
+using Random = Brickyard.Engine.Random;
 
 namespace Brickyard.Game.Rewards;
 

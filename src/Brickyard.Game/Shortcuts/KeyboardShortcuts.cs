@@ -1,11 +1,12 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Pictures;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.Scenery;
-using Brickyard.Game.UI;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Shortcuts;
 

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Tests.Dialogs;
 

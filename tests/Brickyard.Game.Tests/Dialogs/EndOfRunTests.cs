@@ -1,8 +1,9 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
-using Brickyard.Game.Tests.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Statistics;
+using Brickyard.Game.Tests.Progression;
 
 namespace Brickyard.Game.Tests.Dialogs;
 

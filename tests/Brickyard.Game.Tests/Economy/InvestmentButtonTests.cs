@@ -1,6 +1,6 @@
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Investments;
 using Brickyard.Game.Tests.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Economy;
 

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.UI;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Economy;
 

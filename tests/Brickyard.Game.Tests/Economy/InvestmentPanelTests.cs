@@ -1,7 +1,7 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Investments;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Economy;

@@ -1,5 +1,5 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Economy;

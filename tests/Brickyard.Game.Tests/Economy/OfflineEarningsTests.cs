@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
+using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Economy;

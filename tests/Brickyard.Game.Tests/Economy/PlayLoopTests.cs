@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Progression;
 using Brickyard.Game.Tests.Reliability;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Economy;
 

@@ -1,10 +1,12 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Investments;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.Scenery;
-using Brickyard.Game.UI;
+using Brickyard.Game.Settings;
 
 namespace Brickyard.Game.Tests.Economy;
 

@@ -1,10 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Economy;

@@ -1,4 +1,4 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
 
 namespace Brickyard.Game.Tests.Economy;
 

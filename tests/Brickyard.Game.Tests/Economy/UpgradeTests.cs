@@ -1,5 +1,5 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Economy;
 

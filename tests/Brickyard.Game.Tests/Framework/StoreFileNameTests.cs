@@ -1,4 +1,4 @@
-using Brickyard.Game.State;
+using Brickyard.Game.Framework.Data;
 using static Brickyard.Game.Tests.Framework.TableSamples;
 
 namespace Brickyard.Game.Tests.Framework;

@@ -1,10 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Online;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Guide;
@@ -50,7 +50,7 @@ public sealed class GuideOnPlayScreenTests
         Assert.True(game.StepUntil(() =>
         {
             var guide = UIManager.Instance.GetPanel<NewNoviceGuidePanel>();
-            var play = UIManager.Instance.GetPanel<Brickyard.Game.Economy.GamePlayPanel>();
+            var play = UIManager.Instance.GetPanel<Brickyard.Game.Play.GamePlayPanel>();
             if (guide is not null && play is { IsInitialized: false })
             {
                 waitingFrames++;
@@ -66,7 +66,7 @@ public sealed class GuideOnPlayScreenTests
         var shown = UIManager.Instance.GetPanel<NewNoviceGuidePanel>()!;
         Assert.True(game.StepUntil(() => shown.GetComponent<CanvasGroup>()!.alpha == 1f, 30));
         Assert.Contains(NewNoviceGuidePanel.FirstClip, game.SoundsPlayed);
-        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Economy.GamePlayPanel>()!.GetControl<Button>("BtnClick")!.rectTransform!));
+        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Play.GamePlayPanel>()!.GetControl<Button>("BtnClick")!.rectTransform!));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
-using Brickyard.Game.Online;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Ranking;
 
 namespace Brickyard.Game.Tests.Online;
 

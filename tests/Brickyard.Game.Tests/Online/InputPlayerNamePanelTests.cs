@@ -1,5 +1,5 @@
-using Brickyard.Game.Online;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;

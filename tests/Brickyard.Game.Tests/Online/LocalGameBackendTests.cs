@@ -1,3 +1,4 @@
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 
 namespace Brickyard.Game.Tests.Online;

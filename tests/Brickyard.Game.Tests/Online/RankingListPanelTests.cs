@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
-using Brickyard.Game.UI;
+using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;

@@ -1,5 +1,5 @@
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Online;

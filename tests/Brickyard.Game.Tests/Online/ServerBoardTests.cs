@@ -1,8 +1,8 @@
 using System.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
 using Brickyard.Game.Platform.Http;
+using Brickyard.Game.Ranking;
 using Brickyard.Protocol;
 using Brickyard.Server.Testing;
 

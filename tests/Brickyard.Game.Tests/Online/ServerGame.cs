@@ -1,7 +1,7 @@
 using System.Diagnostics;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
 using Brickyard.Game.Platform.Http;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Server.Testing;
 using Brickyard.Testing;
 

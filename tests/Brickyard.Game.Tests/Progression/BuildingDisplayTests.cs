@@ -1,8 +1,9 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
-using Brickyard.Game.State;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Progression;
 

@@ -1,4 +1,4 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.Tests.Progression;

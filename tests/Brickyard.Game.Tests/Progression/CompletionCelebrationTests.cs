@@ -1,5 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Completion;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.Progression;

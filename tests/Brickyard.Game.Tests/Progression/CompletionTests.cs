@@ -1,10 +1,12 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.Progression;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Dialogs;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Progression;
 

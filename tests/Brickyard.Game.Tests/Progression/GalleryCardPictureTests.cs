@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Rendering;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Gallery;
 using Brickyard.Game.Pictures;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -66,5 +66,5 @@ public sealed class GalleryCardPictureTests
         }
     }
 
-    private static (float, float) CardSize() => (Templates.Gallery.CardBodyTemplate.Size.x, Templates.Gallery.CardBodyTemplate.Size.y);
+    private static (float, float) CardSize() => (Gallery.CardBodyTemplate.Size.x, Gallery.CardBodyTemplate.Size.y);
 }

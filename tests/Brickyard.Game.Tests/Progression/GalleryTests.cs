@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Progression;
-using Brickyard.Game.State;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Tests.Dialogs;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Progression;

@@ -1,7 +1,9 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Progression;
 

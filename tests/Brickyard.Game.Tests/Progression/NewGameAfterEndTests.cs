@@ -1,6 +1,6 @@
 using Brickyard.Engine;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Tests.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Progression;
 

@@ -1,4 +1,4 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Completion;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.Progression;

@@ -1,4 +1,6 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Progression;

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Tests.Dialogs;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Progression;
 

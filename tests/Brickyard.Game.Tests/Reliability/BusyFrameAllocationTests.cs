@@ -1,8 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;

@@ -1,6 +1,6 @@
 using System.Text;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;

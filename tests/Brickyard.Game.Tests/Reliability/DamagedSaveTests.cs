@@ -1,9 +1,7 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
-using Brickyard.Game.State;
 using Brickyard.Game.Saving;
+using Brickyard.Game.State;
 using Brickyard.Game.Tests.State;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 using Microsoft.Data.Sqlite;
 

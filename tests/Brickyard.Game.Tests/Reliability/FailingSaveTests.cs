@@ -1,8 +1,5 @@
-using Brickyard.Game.Saving;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
-using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Saving;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;

@@ -1,9 +1,9 @@
 using Brickyard.Engine;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Platform;
-using Brickyard.Game.Online;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Reliability;

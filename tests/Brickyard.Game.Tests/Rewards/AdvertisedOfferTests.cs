@@ -1,10 +1,11 @@
 using System.Reflection;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Rewards;
 
@@ -187,7 +188,7 @@ public sealed class AdvertisedOfferTests
         AdsManager.Instance.StartTimeScale();
         screen.Example.ShowInterstitalFullAd(InterstitialFullAdInteractionCallback.CompletionGold, 5000);
         AdsManager.Instance.StopTimeScale();
-        Assert.Null(UIManager.Instance.GetPanel<Brickyard.Game.Progression.ClearancePanel>());
+        Assert.Null(UIManager.Instance.GetPanel<Brickyard.Game.Completion.ClearancePanel>());
 
         if (how == "close")
         {

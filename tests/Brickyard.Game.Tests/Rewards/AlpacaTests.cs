@@ -1,10 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.Templates.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Rewards;
 

@@ -1,6 +1,7 @@
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 

@@ -1,7 +1,6 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Rewards;
 

@@ -1,7 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.Templates.Rewards;
 
 namespace Brickyard.Game.Tests.Rewards;
 

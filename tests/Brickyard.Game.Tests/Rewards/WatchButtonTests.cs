@@ -1,5 +1,5 @@
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Rewards;
 

@@ -1,10 +1,11 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Reliability;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Saving;

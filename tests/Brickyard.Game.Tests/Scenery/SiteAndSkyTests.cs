@@ -1,6 +1,5 @@
 using Brickyard.Engine;
 using Brickyard.Game.Scenery;
-using Brickyard.Game.Templates.Scenery;
 
 namespace Brickyard.Game.Tests.Scenery;
 
@@ -114,7 +113,7 @@ public sealed class SiteAndSkyTests
     public void The_sun_creeps_left_and_after_three_minutes_gives_way_to_a_fresh_body_at_the_right_of_the_sky()
     {
         using var rig = new MoverRig(1f / 20);
-        var first = Brickyard.Game.Frame.ResMgr.Instance.Load<GameObject>(ObjectBehavior.TemplatePath)!;
+        var first = Brickyard.Game.Framework.ResMgr.Instance.Load<GameObject>(ObjectBehavior.TemplatePath)!;
         first.transform.position = new Vector3(2, 3.8f, 0);
 
         rig.Run(100);

@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;

@@ -1,8 +1,10 @@
-using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Settings;
 using Brickyard.Game.Tests.Rewards;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;

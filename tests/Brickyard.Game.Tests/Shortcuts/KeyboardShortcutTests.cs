@@ -1,9 +1,9 @@
 using Brickyard.Engine;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Guide;
 using Brickyard.Game.Pictures;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Settings;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.Shortcuts;
 

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Platform;
-using Brickyard.Game.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.StartUp;

@@ -1,10 +1,11 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.StartUp;

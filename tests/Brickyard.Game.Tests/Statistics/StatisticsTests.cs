@@ -1,9 +1,9 @@
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
+using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Statistics;

@@ -1,6 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.Templates;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Tests.UI;
 

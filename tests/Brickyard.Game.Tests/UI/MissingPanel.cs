@@ -1,4 +1,4 @@
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Tests.UI;
 

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.UI;

@@ -1,10 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Testing;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
+using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.UI;
 

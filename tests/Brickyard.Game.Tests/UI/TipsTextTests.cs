@@ -1,8 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Tests.UI;
 

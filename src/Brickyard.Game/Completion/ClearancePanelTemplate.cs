@@ -1,0 +1,73 @@
+using Brickyard.Engine;
+using Brickyard.Engine.UI;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Scenery;
+
+namespace Brickyard.Game.Completion;
+
+/// <summary>"UI/ClearancePanel": the completion dialog with the reward in big gold digits and the two ways to take it.</summary>
+public sealed class ClearancePanelTemplate : ITemplateBuilder
+{
+    public const string CoinIcon = "Icons/Gold";
+    public const string VideoIcon = "Icons/Video";
+    public const string Rays = "UI/Skin/Rays";
+    public const float NumberX = 50;
+    public const float NumberWidth = 640;
+    private static readonly Vector2 Box = new(900, 860);
+
+    public string Path => "UI/ClearancePanel";
+
+    private static readonly Color[] ConfettiColours =
+    {
+        Skin.Brick, Skin.Gold, Skin.Green, Skin.Sky, Skin.Orange, Skin.Hex(0xE86FA8),
+    };
+
+    /// <summary>The confetti pieces, over everything and never in a tap's way.</summary>
+    private static Image[] Confetti(Transform parent)
+    {
+        var layer = UiFactory.Node("Confetti", parent);
+        layer.Fill();
+        var pieces = new Image[36];
+        for (var i = 0; i < pieces.Length; i++)
+        {
+            var size = i % 3 == 0 ? new Vector2(22, 22) : new Vector2(26, 14);
+            pieces[i] = UiFactory.Picture(layer.transform, "Img_Confetti" + i, Skin.White, Vector2.zero, size, ConfettiColours[i % ConfettiColours.Length]);
+            pieces[i].color = ConfettiColours[i % ConfettiColours.Length];
+            pieces[i].raycastTarget = false;
+        }
+        return pieces;
+    }
+
+    public GameObject Build()
+    {
+        var root = UiFactory.PanelRoot("ClearancePanel");
+        // The dialog waits in its own group while the finished building is celebrated.
+        var dialog = UiFactory.Node("Dialog", root.transform);
+        dialog.Fill();
+        var group = dialog.AddComponent<CanvasGroup>();
+        var frame = DialogKit.Frame(dialog, "建造完成", Box).transform;
+        DialogKit.Message(frame, "Txt_TipsContext", "", new Vector2(0, 200), new Vector2(800, 150));
+
+        var rays = UiFactory.Picture(frame, "Img_Rays", Rays, new Vector2(0, -10), new Vector2(420, 420), new Color(1, 1, 1, 0));
+        rays.raycastTarget = false;
+        rays.color = new Color(1f, 0.82f, 0.3f, 0.55f);
+        rays.gameObject.AddComponent<AnimationRotion>();
+        // The panel moves the coin beside the number once the number is known.
+        UiFactory.Picture(frame, "Img_Coin", CoinIcon, new Vector2(-170, -10), new Vector2(130, 130), Skin.Gold).raycastTarget = false;
+        DialogKit.Amount(frame, "Txt_Num", "", new Vector2(NumberX, -10), new Vector2(NumberWidth, 140), 88, Skin.Gold);
+
+        UiFactory.PrimaryButton(frame, "Btn_Sure", "领取", DialogKit.ButtonRow(Box, -200), new Vector2(350, 130));
+        var watch = UiFactory.SecondaryButton(frame, "Btn_WatchAdsX3", "     三倍领取", DialogKit.ButtonRow(Box, 200), new Vector2(350, 130));
+        UiFactory.Picture(watch.transform, "Img_Video", VideoIcon, new Vector2(-110, 4), new Vector2(76, 76), Skin.Brick).raycastTarget = false;
+
+        var celebration = root.AddComponent<CompletionCelebration>();
+        celebration.dialog = group;
+        celebration.backdrop = dialog.transform.Find("Img_Backdrop")!.gameObject.AddComponent<Button>();
+        celebration.backdrop.transition = SelectionTransition.None;
+        celebration.confetti = Confetti(root.transform);
+
+        root.AddComponent<ClearancePanel>();
+        return root;
+    }
+}
