@@ -91,6 +91,23 @@ public sealed class AnimatorTests
         Assert.Same(B, sr.sprite);
     }
 
+    [Fact]
+    public void A_state_first_entered_long_after_the_start_makes_no_garbage()
+    {
+        var (animator, sr) = MakeSheep();
+        animator.SetBool("IsZhengYan", false);
+        scene.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("IsZhengYan", true);
+        scene.Step(3);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Awake", animator.currentState);
+        Assert.Same(B, sr.sprite);
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData("animator disabled")]
     [InlineData("object deactivated")]
