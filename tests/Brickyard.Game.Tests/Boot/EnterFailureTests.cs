@@ -4,7 +4,7 @@ using Brickyard.Game.Dialogs;
 using Brickyard.Game.Title;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.StartUp;
+namespace Brickyard.Game.Tests.Boot;
 
 public sealed class EnterFailureTests
 {

@@ -1,7 +1,7 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.StartUp;
+namespace Brickyard.Game.Tests.Boot;
 
 /// <summary>A store that takes every write but cannot make it durable, as a full or read-only disk.</summary>
 internal sealed class FlushFailingStore() : DelegatingStore(new MemoryKeyValueStore())

@@ -5,7 +5,7 @@ using Brickyard.Game.State;
 using Brickyard.Game.Title;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.StartUp;
+namespace Brickyard.Game.Tests.Boot;
 
 public sealed class SignInTests
 {

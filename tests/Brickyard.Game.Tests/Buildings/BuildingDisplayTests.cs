@@ -3,9 +3,9 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Buildings;
 
 public sealed class BuildingDisplayTests
 {

@@ -1,7 +1,7 @@
 using Brickyard.Game.Buildings;
 using Brickyard.Game.State;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Buildings;
 
 /// <summary>Gives a record the materials a building asks for, as a player who delivered them would have.</summary>
 internal static class BuildingStocks

@@ -1,6 +1,7 @@
 using Brickyard.Game.Buildings;
+using Brickyard.Game.Tests.Play;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Buildings;
 
 public sealed class TargetTests
 {

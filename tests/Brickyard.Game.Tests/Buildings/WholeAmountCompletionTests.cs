@@ -3,7 +3,7 @@ using Brickyard.Game.Completion;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Buildings;
 
 /// <summary>Big buildings, whose brick amounts a float cannot tell from one brick less.</summary>
 public sealed class WholeAmountCompletionTests

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Game.Completion;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 /// <summary>The finished building is celebrated before its dialog: once per completion, over in a few seconds, never in the way of the buttons.</summary>
 public sealed class CompletionCelebrationTests

@@ -8,7 +8,7 @@ using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Dialogs;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 public sealed class CompletionTests : IDisposable
 {

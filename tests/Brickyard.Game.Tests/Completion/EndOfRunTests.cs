@@ -3,9 +3,9 @@ using Brickyard.Game.Dialogs;
 using Brickyard.Game.Gallery;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Tests.Progression;
+using Brickyard.Game.Tests.Dialogs;
 
-namespace Brickyard.Game.Tests.Dialogs;
+namespace Brickyard.Game.Tests.Completion;
 
 /// <summary>The hidden level question after the ninth building, the tenth building's message and the end.</summary>
 public sealed class EndOfRunTests : IDisposable

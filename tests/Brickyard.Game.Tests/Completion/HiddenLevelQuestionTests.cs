@@ -3,9 +3,10 @@ using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Tests.Buildings;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 /// <summary>The ninth building finished by a tap, its reward taken plainly or threefold, then the hidden level question.</summary>
 public sealed class HiddenLevelQuestionTests

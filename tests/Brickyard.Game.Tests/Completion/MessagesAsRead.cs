@@ -1,4 +1,4 @@
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 /// <summary>
 /// The closing messages as the player reads them. Written out here, not taken from the game's constants,

@@ -2,7 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 public sealed class NewGameAfterEndTests
 {

@@ -1,7 +1,7 @@
 using Brickyard.Game.Completion;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Completion;
 
 public sealed class NextBuildingTests
 {

@@ -3,7 +3,7 @@ using Brickyard.Game.Boot;
 using Brickyard.Game.Framework;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Frame;
+namespace Brickyard.Game.Tests.Framework;
 
 public sealed class MusicMgrTests : IDisposable
 {

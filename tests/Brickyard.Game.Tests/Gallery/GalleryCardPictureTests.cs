@@ -5,7 +5,7 @@ using Brickyard.Game.Pictures;
 using Brickyard.Game.Play;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Gallery;
 
 /// <summary>Saving an unlocked gallery card as a picture: the card's own area at full design size, into the pictures folder.</summary>
 public sealed class GalleryCardPictureTests
@@ -66,5 +66,5 @@ public sealed class GalleryCardPictureTests
         }
     }
 
-    private static (float, float) CardSize() => (Gallery.CardBodyTemplate.Size.x, Gallery.CardBodyTemplate.Size.y);
+    private static (float, float) CardSize() => (CardBodyTemplate.Size.x, CardBodyTemplate.Size.y);
 }

@@ -7,7 +7,7 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.Tests.Dialogs;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Gallery;
 
 public sealed class GalleryTests
 {

@@ -2,7 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.Rendering;
 using Brickyard.Engine.UI;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Gallery;
 
 /// <summary>Measures text as the headless estimate does, but with lines half as tall again, as the bundled font's are.</summary>
 internal sealed class TallLineMeasurer : IRenderer

@@ -3,9 +3,10 @@ using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Gallery;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Tests.Buildings;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Gallery;
 
 public sealed class TenthCardTests
 {

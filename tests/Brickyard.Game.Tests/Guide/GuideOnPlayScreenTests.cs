@@ -4,7 +4,7 @@ using Brickyard.Game.Framework;
 using Brickyard.Game.Guide;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Ranking;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Guide;

@@ -2,7 +2,7 @@ using Brickyard.Game.Dialogs;
 using Brickyard.Game.Investments;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Investments;
 
 /// <summary>An investment button that can be pressed buys or says why not, and the buttons follow the gold while the panel is open.</summary>
 public sealed class InvestmentButtonTests

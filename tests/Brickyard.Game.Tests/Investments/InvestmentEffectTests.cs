@@ -1,8 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
+using Brickyard.Game.Tests.Play;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Investments;
 
 /// <summary>The investment buildings at work on the play screen: the gold every second and the plant's roll after a tap.</summary>
 public sealed class InvestmentEffectTests

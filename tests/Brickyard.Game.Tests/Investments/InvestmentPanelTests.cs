@@ -4,7 +4,7 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Investments;
 
 public sealed class InvestmentPanelTests : IDisposable
 {

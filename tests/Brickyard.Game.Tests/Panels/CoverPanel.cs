@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Panels;
 
 /// <summary>A full-screen dimmed panel, the way a dialog covers the screen.</summary>
 public sealed class CoverPanel : BasePanel

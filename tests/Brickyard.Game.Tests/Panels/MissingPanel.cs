@@ -1,6 +1,6 @@
 using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Panels;
 
 /// <summary>A panel class without a template.</summary>
 public sealed class MissingPanel : BasePanel

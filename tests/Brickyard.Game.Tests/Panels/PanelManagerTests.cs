@@ -4,7 +4,7 @@ using Brickyard.Game.Framework;
 using Brickyard.Game.Panels;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Panels;
 
 public sealed class PanelManagerTests : IDisposable
 {

@@ -2,7 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Panels;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Panels;
 
 /// <summary>A panel that records what happens to it, with a template holding one control of every kind.</summary>
 public sealed class ProbePanel : BasePanel

@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Game.Platform;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Platform;
 
 /// <summary>What a backend request answered, and on which frame; exactly one answer is allowed.</summary>
 internal sealed class Answer<T>(int sentFrame)

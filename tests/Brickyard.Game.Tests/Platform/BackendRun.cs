@@ -2,7 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Platform;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Platform;
 
 /// <summary>A headless engine with a local backend on a file in a private folder, removed afterwards.</summary>
 public sealed class BackendRun : IDisposable

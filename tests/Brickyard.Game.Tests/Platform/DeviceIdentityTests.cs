@@ -1,7 +1,7 @@
 using Brickyard.Game.Platform;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Platform;
 
 public sealed class DeviceIdentityTests : IDisposable
 {

@@ -1,7 +1,7 @@
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Platform;
 
 public sealed class LocalGameBackendTests
 {

@@ -3,7 +3,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Http;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Platform;
 
 /// <summary>The file of values waiting for the leaderboard server.</summary>
 public sealed class PendingStatisticsTests : IDisposable

@@ -1,7 +1,6 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.Tests.Economy;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Play;
 
 public sealed class FloatingIconFadeTests : IDisposable
 {

@@ -1,9 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
-using Brickyard.Game.Tests.Economy;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Play;
 
 /// <summary>Fast tapping: the gains stay clear of the side buttons and do not heap up at one spot.</summary>
 public sealed class FloatingTextPlacementTests

@@ -2,7 +2,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 /// <summary>A vehicle that filled up before the game closed is still harvestable after the restart.</summary>
 public sealed class FullVehicleHarvestTests

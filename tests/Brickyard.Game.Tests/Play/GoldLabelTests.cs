@@ -1,7 +1,7 @@
 using System.Globalization;
 using Brickyard.Game.Tests.Rewards;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 /// <summary>The gold label rounds one way, whether a tap or an investment payment changed the gold.</summary>
 public sealed class GoldLabelTests

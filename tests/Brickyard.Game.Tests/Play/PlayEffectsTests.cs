@@ -2,10 +2,9 @@ using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
-using Brickyard.Game.Tests.Economy;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Play;
 
 /// <summary>The play screen's answers to taps, harvests and gold: they play, they end, and they leave nothing behind.</summary>
 public sealed class PlayEffectsTests

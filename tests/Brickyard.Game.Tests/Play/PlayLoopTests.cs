@@ -3,10 +3,10 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
-using Brickyard.Game.Tests.Progression;
+using Brickyard.Game.Tests.Completion;
 using Brickyard.Game.Tests.Reliability;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 public sealed class PlayLoopTests
 {

@@ -8,7 +8,7 @@ using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Settings;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 public sealed class PlayPanelTemplateTests
 {

@@ -7,7 +7,7 @@ using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 /// <summary>A game on the play screen: optionally a returning player whose record was prepared beforehand.</summary>
 public sealed class PlayScreen : IDisposable

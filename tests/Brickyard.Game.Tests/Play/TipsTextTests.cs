@@ -3,9 +3,8 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Boot;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
-using Brickyard.Game.Tests.Economy;
 
-namespace Brickyard.Game.Tests.UI;
+namespace Brickyard.Game.Tests.Play;
 
 public sealed class TipsTextTests : IDisposable
 {

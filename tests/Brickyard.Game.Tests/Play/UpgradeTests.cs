@@ -1,7 +1,7 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.Play;
 
 public sealed class UpgradeTests
 {

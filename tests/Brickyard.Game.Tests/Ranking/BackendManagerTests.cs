@@ -1,7 +1,7 @@
 using Brickyard.Game.Platform;
 using Brickyard.Game.Ranking;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 public sealed class BackendManagerTests
 {

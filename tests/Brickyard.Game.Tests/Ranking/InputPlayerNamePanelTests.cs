@@ -2,7 +2,7 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 public sealed class InputPlayerNamePanelTests
 {

@@ -4,7 +4,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 /// <summary>Starts the game with a prepared local backend and logs this device in.</summary>
 internal static class OnlineGame

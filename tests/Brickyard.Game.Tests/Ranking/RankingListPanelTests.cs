@@ -5,7 +5,7 @@ using Brickyard.Game.Platform;
 using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 public sealed class RankingListPanelTests
 {

@@ -6,7 +6,7 @@ using Brickyard.Game.Ranking;
 using Brickyard.Protocol;
 using Brickyard.Server.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 /// <summary>The game on the shared leaderboard server: a real server on a loopback port over real PostgreSQL and Redis.</summary>
 public sealed class ServerBoardTests

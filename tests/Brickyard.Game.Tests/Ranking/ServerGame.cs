@@ -5,7 +5,7 @@ using Brickyard.Game.Ranking;
 using Brickyard.Server.Testing;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Online;
+namespace Brickyard.Game.Tests.Ranking;
 
 /// <summary>
 /// A saved game (35 bricks per tap) on the client of a real server on a loopback port. The network

@@ -2,9 +2,10 @@ using Brickyard.Engine;
 using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Tests.Completion;
 using Brickyard.Game.Tests.Dialogs;
 
-namespace Brickyard.Game.Tests.Progression;
+namespace Brickyard.Game.Tests.Reliability;
 
 /// <summary>
 /// A whole game from the first building to the end: four runs, the hidden level taken on the first and

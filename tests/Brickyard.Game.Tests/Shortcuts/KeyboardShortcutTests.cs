@@ -3,7 +3,7 @@ using Brickyard.Game.Dialogs;
 using Brickyard.Game.Guide;
 using Brickyard.Game.Pictures;
 using Brickyard.Game.Settings;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
 namespace Brickyard.Game.Tests.Shortcuts;
 

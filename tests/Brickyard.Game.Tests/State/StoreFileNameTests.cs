@@ -1,7 +1,8 @@
 using Brickyard.Game.Framework.Data;
+using Brickyard.Game.Tests.Framework;
 using static Brickyard.Game.Tests.Framework.TableSamples;
 
-namespace Brickyard.Game.Tests.Framework;
+namespace Brickyard.Game.Tests.State;
 
 public sealed class StoreFileNameTests : IDisposable
 {

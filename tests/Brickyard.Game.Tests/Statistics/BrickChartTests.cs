@@ -1,6 +1,6 @@
 using Brickyard.Game.Settings;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
 namespace Brickyard.Game.Tests.Statistics;
 

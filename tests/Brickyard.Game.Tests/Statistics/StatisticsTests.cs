@@ -2,7 +2,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 

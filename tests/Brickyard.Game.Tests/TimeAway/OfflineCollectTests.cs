@@ -2,7 +2,7 @@ using Brickyard.Engine.Storage;
 using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.TimeAway;
 
 /// <summary>Time away pays every absence once: uncollected amounts add up, and collect pays once whatever the store does.</summary>
 public sealed class OfflineCollectTests

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.Economy;
+namespace Brickyard.Game.Tests.TimeAway;
 
 public sealed class OfflineEarningsTests : IDisposable
 {

@@ -8,7 +8,7 @@ using Brickyard.Game.State;
 using Brickyard.Game.Title;
 using Brickyard.Testing;
 
-namespace Brickyard.Game.Tests.StartUp;
+namespace Brickyard.Game.Tests.Title;
 
 public sealed class TitleTests
 {
