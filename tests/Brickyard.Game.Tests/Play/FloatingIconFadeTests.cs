@@ -1,4 +1,5 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Play;
 
@@ -11,7 +12,7 @@ public sealed class FloatingIconFadeTests : IDisposable
     [Fact]
     public void The_icon_of_a_tap_fades_with_its_label_to_the_end()
     {
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         var text = Assert.Single(play.FloatingTexts);
         var label = text.GetComponent<Text>()!;
         var icon = text.ShowImg!;

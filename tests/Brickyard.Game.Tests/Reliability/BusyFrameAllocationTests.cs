@@ -46,7 +46,7 @@ public sealed class BusyFrameAllocationTests
         HarvestAll(game, play);
         Frames(game, 60);
 
-        var loadBefore = game.Text("Txt_TrolleyMaxCapacity");
+        var loadBefore = game.Text(GamePlayPanelControls.TxtTrolleyMaxCapacity);
         var allocating = new List<string>();
         for (var i = 0; i < 60 * 60; i++)
         {
@@ -58,7 +58,7 @@ public sealed class BusyFrameAllocationTests
 
         Assert.True(allocating.Count == 0, $"{allocating.Count} warm frames allocated:\n" + string.Join("\n", allocating.Take(20)));
         // The screen was busy all along: production refreshed the labels, the boosts and the cool-down ran.
-        Assert.NotEqual(loadBefore, game.Text("Txt_TrolleyMaxCapacity"));
+        Assert.NotEqual(loadBefore, game.Text(GamePlayPanelControls.TxtTrolleyMaxCapacity));
         Assert.Equal(2400, game.Player.perclick);
         Assert.Equal(1, game.Player.isEnterUfoCd);
         Assert.True(tips.count >= 100);
@@ -77,14 +77,14 @@ public sealed class BusyFrameAllocationTests
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
 
         Assert.Equal(0, bytes);
-        Assert.Equal("1200块/点击", game.Text("Txt_PerClick"));
+        Assert.Equal("1200块/点击", game.Text(GamePlayPanelControls.TxtPerClick));
     }
 
     [Fact]
     public void A_number_label_lays_out_each_new_number_without_garbage()
     {
         using var game = StartPlay();
-        var label = game.Panel<GamePlayPanel>()!.GetControl<Brickyard.Engine.UI.Text>("Txt_Cd")!;
+        var label = game.Panel<GamePlayPanel>()!.GetControl<Brickyard.Engine.UI.Text>(GamePlayPanelControls.TxtCd)!;
         for (var n = 0; n < 20; n++) { label.text = NumberText.Of(n); _ = label.Runs; }
 
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -101,20 +101,20 @@ public sealed class BusyFrameAllocationTests
         using var game = StartPlay();
         var play = game.Panel<GamePlayPanel>()!;
         play.UpdateUIData();
-        Assert.Equal("500000", game.Text("Txt_MoneyNum"));
+        Assert.Equal("500000", game.Text(GamePlayPanelControls.TxtMoneyNum));
 
         // The investment payment writes the gold label itself; the next refresh shows the record's gold again.
-        play.GetControl<Brickyard.Engine.UI.Text>("Txt_MoneyNum")!.text = "1";
+        play.GetControl<Brickyard.Engine.UI.Text>(GamePlayPanelControls.TxtMoneyNum)!.text = "1";
         play.UpdateUIData();
-        Assert.Equal("500000", game.Text("Txt_MoneyNum"));
+        Assert.Equal("500000", game.Text(GamePlayPanelControls.TxtMoneyNum));
 
         game.Player.perclick = 1201;
         game.Player.money = 12.5f;
         game.Player.brick = 7;
         play.UpdateUIData();
-        Assert.Equal("1201块/点击", game.Text("Txt_PerClick"));
-        Assert.Equal("12", game.Text("Txt_MoneyNum"));
-        Assert.StartsWith("7/", game.Text("Txt_ZhuanTouNum"));
+        Assert.Equal("1201块/点击", game.Text(GamePlayPanelControls.TxtPerClick));
+        Assert.Equal("12", game.Text(GamePlayPanelControls.TxtMoneyNum));
+        Assert.StartsWith("7/", game.Text(GamePlayPanelControls.TxtZhuanTouNum));
     }
 
     private static void HarvestAll(GameHarness game, GamePlayPanel play)
