@@ -3,15 +3,20 @@ using System.Globalization;
 using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Brickyard.Protocol;
+using Brickyard.Server;
 using Brickyard.Server.Boards;
 using Brickyard.Server.Storage;
 using Brickyard.Server.Testing;
 using Brickyard.ServerLoad;
-using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging.Abstractions;
+using StackExchange.Redis;
 
 // A bounded load test of the leaderboard server on loopback: seeds the players, runs a mix of updates,
 // top-100 reads and own-position reads from concurrent clients for a fixed time, then compares the
 // own-position read through Redis with the same read as a PostgreSQL query. Traffic goes to 127.0.0.1 only.
+// The server is the real server program in a process of its own; the clients run here, so they never
+// share its thread pool or its garbage collector. It answers Server-Timing headers, which split each
+// call's time into the server's stages and what was spent outside it.
 //
 //   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N]
 //
@@ -36,13 +41,20 @@ if (string.IsNullOrEmpty(postgres) || string.IsNullOrEmpty(redis))
     postgres = env["BRICKYARD_TEST_POSTGRES"];
     redis = env["BRICKYARD_TEST_REDIS"];
 }
+// No rate limits: every client here shares one address.
+var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
 try
 {
-    // No rate limits: every client here shares one address.
-    var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
-    await using var server = await KestrelServer.StartAsync(settings);
+    using var server = await ServerProcess.StartAsync(settings, new Dictionary<string, string> { ["Brickyard__ServerTiming"] = "true" });
     Console.WriteLine($"seeded in {(await Seeder.SeedAsync(postgres, settings.Schema, players, 7)).TotalSeconds:0.0} s");
-    var boards = server.Services.GetRequiredService<BoardService>();
+    // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
+    await using var database = new Database(postgres, settings.Schema);
+    var cacheOptions = ServerApp.RedisOptions(redis);
+    cacheOptions.AllowAdmin = true; // for the command statistics around the mix
+    using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
+    var store = new StatisticStore(database);
+    var boards = new BoardService(store, cache, new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+        NullLogger<BoardService>.Instance);
     var rebuild = Stopwatch.StartNew();
     foreach (var s in StatisticNames.All) await boards.RebuildAsync(s, CancellationToken.None);
     Console.WriteLine($"both boards rebuilt into Redis in {rebuild.Elapsed.TotalSeconds:0.0} s");
@@ -64,14 +76,32 @@ try
         values[id] = me!.StatValue;
     }
 
-    var updates = new LatencyLog("update");
-    var tops = new LatencyLog("top-100 read");
-    var positions = new LatencyLog("own position read");
+    var updates = new CallLog("update");
+    var tops = new CallLog("top-100 read");
+    var positions = new CallLog("own position read");
     var stopAt = DateTime.UtcNow.AddSeconds(seconds);
     var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
+    var serverCpuBefore = ServiceCpu.Cpu(server.Id);
+    var serverThreads = new ThreadCpu(server.Id);
+    var threadsBefore = serverThreads.Snapshot();
+    var redisServer = cache.GetServers()[0];
+    await redisServer.ExecuteAsync("CONFIG", "RESETSTAT");
     var services = ownServices is null ? null : new ServiceCpu(ownServices);
     var servicesBefore = services?.Seconds();
     var wall = Stopwatch.StartNew();
+    // Redis as a fresh connection sees it under the load: a position every 5 ms from here, not through the server.
+    var probe = new LatencyLog("probe");
+    var probing = Task.Run(async () =>
+    {
+        var r = new Random(5);
+        while (DateTime.UtcNow < stopAt)
+        {
+            var t = Stopwatch.StartNew();
+            await boards.CachedPositionAsync(StatisticNames.PerClick, Seeder.PlayerId(r.Next(players)));
+            probe.Add(t.Elapsed);
+            await Task.Delay(5);
+        }
+    });
     await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
     {
         var r = new Random(100 + c);
@@ -90,49 +120,65 @@ try
                     next[id] += 1;
                     using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
                         new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, next[id])]));
-                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed); else { updates.Fail(); next[id] -= 1; }
+                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed, answer); else { updates.Client.Fail(); next[id] -= 1; }
                 }
                 else if (roll < 85)
                 {
                     using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
                     await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed); else tops.Fail();
+                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed, answer); else tops.Client.Fail();
                 }
                 else
                 {
                     using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
                     await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed); else positions.Fail();
+                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed, answer); else positions.Client.Fail();
                 }
             }
             catch (HttpRequestException)
             {
-                (roll < 70 ? updates : roll < 85 ? tops : positions).Fail();
+                (roll < 70 ? updates : roll < 85 ? tops : positions).Client.Fail();
             }
         }
     })));
     var elapsed = wall.Elapsed.TotalSeconds;
+    await probing;
     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
+    var serverCpu = ServiceCpu.Cpu(server.Id) - serverCpuBefore;
+    var threadsAfter = serverThreads.Snapshot();
+    var commandStats = await redisServer.InfoAsync("commandstats");
     var servicesAfter = services?.Seconds();
     Console.WriteLine($"mix over {elapsed:0.0} s at {clients} clients (70 % updates, 15 % top-100, 15 % own position); load {Load()}; " +
-                      $"this process (server and clients) used {cpu / elapsed:0.0} cores");
+                      $"the server used {serverCpu / elapsed:0.0} cores (peak {ServiceCpu.PeakMegabytes(server.Id):0} MB), the clients {cpu / elapsed:0.0}");
     Console.WriteLine("| call | count | per second | p50 ms | p99 ms | failed |");
     Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: |");
     foreach (var log in new[] { updates, tops, positions })
-        Console.WriteLine($"| {log.Name} | {log.Count} | {log.Count / elapsed:0} | {log.Percentile(50):0.00} | {log.Percentile(99):0.00} | {log.Failures} |");
-    var all = updates.Count + tops.Count + positions.Count;
+        Console.WriteLine($"| {log.Name} | {log.Client.Count} | {log.Client.Count / elapsed:0} | {log.Client.Percentile(50):0.00} | {log.Client.Percentile(99):0.00} | {log.Client.Failures} |");
+    var all = updates.Client.Count + tops.Client.Count + positions.Client.Count;
     Console.WriteLine($"all calls: {all / elapsed:0} per second");
+    Console.WriteLine("where the time went (server stages from Server-Timing; app = the whole request inside the server, outside = the client's time less app):");
+    Console.WriteLine("| call | stage | p50 ms | p99 ms |");
+    Console.WriteLine("| --- | --- | ---: | ---: |");
+    foreach (var log in new[] { updates, tops, positions })
+        foreach (var stage in log.Stages)
+            Console.WriteLine($"| {log.Name} | {stage.Name} | {stage.Percentile(50):0.000} | {stage.Percentile(99):0.000} |");
     if (servicesBefore is { } b && servicesAfter is { } a)
     {
         var pgCpu = a.Postgres - b.Postgres;
         var redisCpu = a.Redis - b.Redis;
-        var perCall = (cpu + pgCpu + redisCpu) / all * 1000;
-        Console.WriteLine($"CPU during the mix: this process {cpu:0.0} s, PostgreSQL {pgCpu:0.0} s, Redis {redisCpu:0.0} s; " +
-                          $"{perCall:0.00} ms of CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
+        var perCall = (serverCpu + pgCpu + redisCpu) / all * 1000;
+        Console.WriteLine($"CPU during the mix: server {serverCpu:0.0} s, PostgreSQL {pgCpu:0.0} s, Redis {redisCpu:0.0} s, clients {cpu:0.0} s; " +
+                          $"{perCall:0.00} ms of service CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
     }
 
+    Console.WriteLine($"a position read straight from Redis on a connection of its own, every 5 ms during the mix: p50 {probe.Percentile(50):0.000} ms, p99 {probe.Percentile(99):0.000} ms");
+    Console.WriteLine("the server's busiest threads over the mix: " + string.Join("; ",
+        ThreadCpu.Busiest(threadsBefore, threadsAfter, 8).Select(t => $"{t.Name} x{t.Threads} {t.Total:0.0} s (busiest {t.Busiest:0.0} s)")));
+    Console.WriteLine("Redis over the mix: " + string.Join("; ", commandStats.SelectMany(g => g)
+        .Where(kv => kv.Key.StartsWith("cmdstat_", StringComparison.Ordinal))
+        .Select(kv => kv.Key[8..] + " " + string.Join(" ", kv.Value.Split(',').Where(f => f.StartsWith("calls=", StringComparison.Ordinal) || f.StartsWith("usec_per_call=", StringComparison.Ordinal))))));
+
     // The same question two ways, one at a time, for players spread over the whole board.
-    var store = server.Services.GetRequiredService<StatisticStore>();
     var sample = Enumerable.Range(0, 400).Select(_ => Seeder.PlayerId(random.Next(players))).ToArray();
     var viaRedis = new LatencyLog("redis");
     var viaSql = new LatencyLog("sql");
@@ -155,12 +201,13 @@ try
     Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
                       $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
                       $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
-    Console.WriteLine($"targets: own position p99 < 5 ms: {positions.Percentile(99) < 5}; >= 5000 updates/s: {updates.Count / elapsed >= 5000}; " +
+    Console.WriteLine($"targets: own position p99 < 5 ms: {positions.Client.Percentile(99) < 5}; >= 5000 updates/s: {updates.Client.Count / elapsed >= 5000}; " +
                       $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");
 }
 finally
 {
     if (ownServices is not null) DevServices.Stop(ownServices);
+    else await settings.RemoveAsync();
 }
 
 static async Task<T?> Get<T>(HttpClient http, string path, string token)

@@ -24,6 +24,7 @@ public static class ServerApp
         AddServices(builder);
         var app = builder.Build();
         app.Services.GetRequiredService<Startup>().Run();
+        if (app.Services.GetRequiredService<ServerOptions>().ServerTiming) app.UseMiddleware<ServerTimingMiddleware>();
         configureApp?.Invoke(app);
         app.UseMiddleware<StorageFailureMiddleware>();
         app.UseRateLimiter();

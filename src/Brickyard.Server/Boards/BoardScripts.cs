@@ -32,16 +32,21 @@ internal static class BoardScripts
         return 1
         """);
 
-    // ARGV: start, stop. Returns nil when not ready, else member, score, name (false when none) per entry.
+    // ARGV: start, stop. Returns nil when not ready, else player, score, name (false when none) per entry.
+    // The names come in one HMGET: a call from a script costs about a microsecond beyond its own work, and
+    // a hundred of them made this script the largest part of the cache's time under load.
     public static readonly LuaScript Page = LuaScript.Prepare("""
         if redis.call('EXISTS', @ready) == 0 then return nil end
         local ranked = redis.call('ZRANGE', @ranks, @start, @stop, 'WITHSCORES')
+        if #ranked == 0 then return {} end
+        local players = {}
+        for i = 1, #ranked, 2 do players[#players + 1] = string.sub(ranked[i], 17) end
+        local names = redis.call('HMGET', @names, unpack(players))
         local out = {}
-        for i = 1, #ranked, 2 do
-          local player = string.sub(ranked[i], 17)
-          out[#out + 1] = player
-          out[#out + 1] = ranked[i + 1]
-          out[#out + 1] = redis.call('HGET', @names, player)
+        for i = 1, #players do
+          out[#out + 1] = players[i]
+          out[#out + 1] = ranked[2 * i]
+          out[#out + 1] = names[i]
         end
         return out
         """);
