@@ -18,7 +18,7 @@ using StackExchange.Redis;
 // share its thread pool or its garbage collector. It answers Server-Timing headers, which split each
 // call's time into the server's stages and what was spent outside it.
 //
-//   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N]
+//   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N] [--warmup N]
 //
 // PostgreSQL and Redis come from ConnectionStrings__Postgres / ConnectionStrings__Redis, else a pair is
 // started (and removed) with tools/dev-services.sh.
@@ -26,7 +26,9 @@ using StackExchange.Redis;
 var players = Arg("--players", 1_000_000);
 var clients = Arg("--clients", 64);
 var seconds = Math.Min(Arg("--seconds", 20), 120);
-var sessionsPerClient = 16;
+var warmup = Math.Min(Arg("--warmup", 5), 60);
+// Enough players that each one's rises stay inside the anti-cheat cap over the warm-up and the mix.
+var sessionsPerClient = 32;
 Console.WriteLine($"load: {players:N0} players, {clients} clients, {seconds} s; machine: {Environment.ProcessorCount} cores, load {Load()}");
 
 string? ownServices = null;
@@ -69,13 +71,55 @@ try
         var body = (await login.Content.ReadFromJsonAsync<LoginResponse>())!;
         sessions.Add((body.PlayerId, body.SessionToken));
     }
-    var values = new Dictionary<string, int>();
+    // Each client plays its own players, so these values are never written by two at once.
+    var values = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
     foreach (var (id, token) in sessions)
     {
         var me = await Get<LeaderboardEntryDto>(http, ApiPaths.Position(StatisticNames.PerClick, id), token);
         values[id] = me!.StatValue;
     }
 
+    Task RunMix(DateTime stopAt, CallLog updates, CallLog tops, CallLog positions) => Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
+    {
+        var r = new Random(100 + c);
+        var mine = sessions.Skip(c * sessionsPerClient).Take(sessionsPerClient).ToArray();
+        while (DateTime.UtcNow < stopAt)
+        {
+            var (id, token) = mine[r.Next(mine.Length)];
+            var roll = r.Next(100);
+            var t = Stopwatch.StartNew();
+            try
+            {
+                if (roll < 70)
+                {
+                    values[id] += 1;
+                    using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
+                        new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, values[id])]));
+                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed, answer); else { updates.Client.Fail(); values[id] -= 1; }
+                }
+                else if (roll < 85)
+                {
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
+                    await answer.Content.ReadAsByteArrayAsync();
+                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed, answer); else tops.Client.Fail();
+                }
+                else
+                {
+                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
+                    await answer.Content.ReadAsByteArrayAsync();
+                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed, answer); else positions.Client.Fail();
+                }
+            }
+            catch (HttpRequestException)
+            {
+                (roll < 70 ? updates : roll < 85 ? tops : positions).Client.Fail();
+            }
+        }
+    })));
+
+    // Warm the server up first (its code is compiled as it runs), as a server that has been up a while is.
+    await RunMix(DateTime.UtcNow.AddSeconds(warmup), new CallLog("warm-up"), new CallLog("warm-up"), new CallLog("warm-up"));
+    Console.WriteLine($"warmed up for {warmup} s; the server is process {server.Id}");
     var updates = new CallLog("update");
     var tops = new CallLog("top-100 read");
     var positions = new CallLog("own position read");
@@ -102,45 +146,7 @@ try
             await Task.Delay(5);
         }
     });
-    await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
-    {
-        var r = new Random(100 + c);
-        var mine = sessions.Skip(c * sessionsPerClient).Take(sessionsPerClient).ToArray();
-        var next = new Dictionary<string, int>();
-        foreach (var s in mine) next[s.Id] = values[s.Id];
-        while (DateTime.UtcNow < stopAt)
-        {
-            var (id, token) = mine[r.Next(mine.Length)];
-            var roll = r.Next(100);
-            var t = Stopwatch.StartNew();
-            try
-            {
-                if (roll < 70)
-                {
-                    next[id] += 1;
-                    using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
-                        new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, next[id])]));
-                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed, answer); else { updates.Client.Fail(); next[id] -= 1; }
-                }
-                else if (roll < 85)
-                {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
-                    await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed, answer); else tops.Client.Fail();
-                }
-                else
-                {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
-                    await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed, answer); else positions.Client.Fail();
-                }
-            }
-            catch (HttpRequestException)
-            {
-                (roll < 70 ? updates : roll < 85 ? tops : positions).Client.Fail();
-            }
-        }
-    })));
+    await RunMix(stopAt, updates, tops, positions);
     var elapsed = wall.Elapsed.TotalSeconds;
     await probing;
     var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
@@ -201,6 +207,19 @@ try
     Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
                       $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
                       $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
+    // What each read costs Redis itself, with nothing else running: its share of the cache's one thread
+    // (Redis's CPU time from /proc over many calls, network work included).
+    async Task<double> RedisMicroseconds(Func<int, Task> call)
+    {
+        if (services is null) return double.NaN;
+        const int calls = 5000;
+        var before = services.Seconds().Redis;
+        for (var i = 0; i < calls; i++) await call(i);
+        return (services.Seconds().Redis - before) / calls * 1e6;
+    }
+    var pageCost = await RedisMicroseconds(_ => boards.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None));
+    var positionCost = await RedisMicroseconds(i => boards.CachedPositionAsync(StatisticNames.PerClick, sample[i % sample.Length]));
+    Console.WriteLine($"Redis CPU per read, one at a time: a top-100 page {pageCost:0} µs, a position {positionCost:0} µs");
     Console.WriteLine($"targets: own position p99 < 5 ms: {positions.Client.Percentile(99) < 5}; >= 5000 updates/s: {updates.Client.Count / elapsed >= 5000}; " +
                       $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");
 }

@@ -3,7 +3,7 @@ using StackExchange.Redis;
 namespace Brickyard.Server.Boards;
 
 /// <summary>
-/// The Lua scripts of the board cache. Each runs atomically in one round trip; the read scripts answer
+/// The Lua scripts of the board cache. Each runs atomically in one round trip; the position script answers
 /// "not ready" (a nil) when the board's ready mark is missing, so a flushed cache is never read as empty.
 /// </summary>
 internal static class BoardScripts
@@ -30,25 +30,6 @@ internal static class BoardScripts
         redis.call('ZADD', @ranks, @score, @member)
         redis.call('HSET', @members, @player, @member)
         return 1
-        """);
-
-    // ARGV: start, stop. Returns nil when not ready, else player, score, name (false when none) per entry.
-    // The names come in one HMGET: a call from a script costs about a microsecond beyond its own work, and
-    // a hundred of them made this script the largest part of the cache's time under load.
-    public static readonly LuaScript Page = LuaScript.Prepare("""
-        if redis.call('EXISTS', @ready) == 0 then return nil end
-        local ranked = redis.call('ZRANGE', @ranks, @start, @stop, 'WITHSCORES')
-        if #ranked == 0 then return {} end
-        local players = {}
-        for i = 1, #ranked, 2 do players[#players + 1] = string.sub(ranked[i], 17) end
-        local names = redis.call('HMGET', @names, unpack(players))
-        local out = {}
-        for i = 1, #players do
-          out[#out + 1] = players[i]
-          out[#out + 1] = ranked[2 * i]
-          out[#out + 1] = names[i]
-        end
-        return out
         """);
 
     // Returns nil when not ready, {} when the player has no value, else {rank, score, name}.
