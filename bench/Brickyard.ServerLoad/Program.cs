@@ -18,10 +18,11 @@ using StackExchange.Redis;
 // call's time into the server's stages and what was spent outside it.
 //
 //   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N] [--warmup N]
-//       [--rounds N] [--compare "NAME=VALUE;NAME=VALUE"]
+//       [--rounds N] [--compare "NAME=VALUE;NAME=VALUE"] [--against FOLDER]
 //
 // --compare runs the rounds twice over, alternating the server as it is with the server given those
-// environment settings, on the same seeded data: on a shared machine only rounds run side by side compare.
+// environment settings; --against alternates it with another build of the server (a copy of an earlier
+// build's output folder). Both use the same seeded data: on a shared machine only rounds run side by side compare.
 // PostgreSQL and Redis come from ConnectionStrings__Postgres / ConnectionStrings__Redis, else a pair is
 // started (and removed) with tools/dev-services.sh.
 
@@ -31,6 +32,7 @@ var seconds = Math.Min(Arg("--seconds", 20), 120);
 var warmup = Math.Min(Arg("--warmup", 5), 60);
 var rounds = Math.Clamp(Arg("--rounds", 1), 1, 10);
 var compare = Text("--compare") is { Length: > 0 } c ? ParseEnvironment(c) : null;
+var against = Text("--against") is { Length: > 0 } otherBuild ? Path.GetFullPath(otherBuild) : null;
 // Enough players that each one's rises stay inside the anti-cheat cap over every round.
 var sessionsPerClient = 32;
 Console.WriteLine($"load: {players:N0} players, {clients} clients, {seconds} s; machine: {Environment.ProcessorCount} cores, load {MixRound.Load()}");
@@ -86,23 +88,24 @@ try
 
     var services = ownServices is null ? null : new ServiceCpu(ownServices);
     var round = new MixRound(sessions, values, clients, boards, cache.GetServers()[0], services, players);
-    var variants = compare is null
-        ? new[] { ("as built", timed) }
-        : new[] { ("as built", timed), (string.Join(" ", compare.Select(kv => $"{kv.Key}={kv.Value}")), new Dictionary<string, string>(timed.Concat(compare))) };
+    var variants = new List<(string Name, Dictionary<string, string> Env, string? Folder)> { ("as built", timed, null) };
+    if (compare is not null)
+        variants.Add((string.Join(" ", compare.Select(kv => $"{kv.Key}={kv.Value}")), new Dictionary<string, string>(timed.Concat(compare)), null));
+    if (against is not null) variants.Add(("build in " + against, timed, against));
     var results = new List<(string Variant, MixRound.Result Result)>();
     for (var r = 0; r < rounds; r++)
-        foreach (var (name, env) in variants)
+        foreach (var (name, env, folder) in variants)
         {
             Console.WriteLine();
             Console.WriteLine($"round {r + 1}, server {name}:");
-            using var server = await ServerProcess.StartAsync(settings, env);
+            using var server = await ServerProcess.StartAsync(settings, env, folder);
             results.Add((name, await round.RunAsync(server, warmup, seconds)));
         }
     Console.WriteLine();
     Console.WriteLine("| round | server | own position p50 ms | own position p99 ms | updates per second | calls per second |");
     Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: |");
     for (var i = 0; i < results.Count; i++)
-        Console.WriteLine($"| {i / variants.Length + 1} | {results[i].Variant} | {results[i].Result.PositionP50:0.00} | {results[i].Result.PositionP99:0.00} | {results[i].Result.UpdatesPerSecond:0} | {results[i].Result.CallsPerSecond:0} |");
+        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {results[i].Result.PositionP50:0.00} | {results[i].Result.PositionP99:0.00} | {results[i].Result.UpdatesPerSecond:0} | {results[i].Result.CallsPerSecond:0} |");
     var random = new Random(11);
 
     // The same question two ways, one at a time, for players spread over the whole board.

@@ -22,12 +22,14 @@ public sealed class ServerProcess : IDisposable
     public string BaseUrl { get; }
     public int Id => process.Id;
 
-    public static async Task<ServerProcess> StartAsync(ServerSettings settings, IReadOnlyDictionary<string, string> extra)
+    /// <summary>Starts the server program of <paramref name="folder"/> (by default the one built beside this tool).</summary>
+    public static async Task<ServerProcess> StartAsync(ServerSettings settings, IReadOnlyDictionary<string, string> extra, string? folder = null)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "Brickyard.Server.exe" : "Brickyard.Server");
+        folder ??= AppContext.BaseDirectory;
+        var program = Path.Combine(folder, OperatingSystem.IsWindows() ? "Brickyard.Server.exe" : "Brickyard.Server");
         if (!File.Exists(program)) throw new FileNotFoundException("the server program is not beside the load tool; build it first", program);
         var port = FreePort();
-        var info = new ProcessStartInfo(program) { WorkingDirectory = AppContext.BaseDirectory, RedirectStandardOutput = true, RedirectStandardError = true };
+        var info = new ProcessStartInfo(program) { WorkingDirectory = folder, RedirectStandardOutput = true, RedirectStandardError = true };
         info.ArgumentList.Add("--urls");
         info.ArgumentList.Add($"http://127.0.0.1:{port}");
         foreach (var (key, value) in settings.Values()) info.Environment[key.Replace(":", "__", StringComparison.Ordinal)] = value;
