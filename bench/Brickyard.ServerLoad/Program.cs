@@ -29,7 +29,7 @@ using StackExchange.Redis;
 var players = Arg("--players", 1_000_000);
 var clients = Arg("--clients", 64);
 var seconds = Math.Min(Arg("--seconds", 20), 120);
-var warmup = Math.Min(Arg("--warmup", 5), 60);
+var warmup = Math.Min(Arg("--warmup", 10), 60);
 var rounds = Math.Clamp(Arg("--rounds", 1), 1, 10);
 var compare = Text("--compare") is { Length: > 0 } c ? ParseEnvironment(c) : null;
 var against = Text("--against") is { Length: > 0 } otherBuild ? Path.GetFullPath(otherBuild) : null;
@@ -62,7 +62,7 @@ try
     using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
     // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
     var store = new StatisticStore(database);
-    var boards = new BoardService(store, cache, new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+    var boards = new BoardService(store, new CacheConnections(cache, cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
         NullLogger<BoardService>.Instance);
     // The first server makes the schema; the players are seeded into it and log in through it.
     using (var first = await ServerProcess.StartAsync(settings, timed))

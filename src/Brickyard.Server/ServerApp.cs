@@ -51,7 +51,11 @@ public static class ServerApp
         services.AddSingleton<AccountStore>();
         services.AddSingleton<StatisticStore>();
         services.AddSingleton<SessionAuthenticator>();
-        services.AddSingleton<IConnectionMultiplexer>(sp => ConnectionMultiplexer.Connect(RedisOptions(ConnectionString(sp, "Redis"))));
+        services.AddSingleton(sp =>
+        {
+            var redis = RedisOptions(ConnectionString(sp, "Redis"));
+            return new CacheConnections(ConnectionMultiplexer.Connect(redis), ConnectionMultiplexer.Connect(redis.Clone()));
+        });
         services.AddSingleton<BoardService>();
         services.AddSingleton<Startup>();
         services.AddHostedService<BoardMaintenance>();

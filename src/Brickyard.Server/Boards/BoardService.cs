@@ -11,7 +11,7 @@ namespace Brickyard.Server.Boards;
 /// PostgreSQL while the cache is rebuilt in the background. Every accepted value is written to the record
 /// first and then to the cache; a cache that missed a write is marked untrusted and rebuilt.
 /// </summary>
-public sealed class BoardService(StatisticStore store, IConnectionMultiplexer redis, ServerOptions options, ILogger<BoardService> logger)
+public sealed class BoardService(StatisticStore store, CacheConnections redis, ServerOptions options, ILogger<BoardService> logger)
 {
     // A value or name stored this long before a rebuild began is caught up after the swap, to cover
     // requests that were in flight while the copy was read.
@@ -24,7 +24,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
     /// <summary>Where the last answer came from, for the logs and the tests: "cache" or "record".</summary>
     public string LastSource { get; private set; } = "";
 
-    private IDatabase Cache => redis.GetDatabase();
+    private IDatabase Cache => redis.Shared.GetDatabase();
 
     private BoardKeys Keys(string statistic) => new(options.RedisPrefix, statistic);
 
@@ -83,7 +83,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         var keys = Keys(statistic);
         try
         {
-            var result = await BoardScripts.Position.EvaluateAsync(Cache, new
+            var result = await BoardScripts.Position.EvaluateAsync(redis.Positions.GetDatabase(), new
             {
                 ready = (RedisKey)keys.Ready, ranks = (RedisKey)keys.Ranks, members = (RedisKey)keys.Members,
                 names = (RedisKey)keys.Names, player = playerId,
