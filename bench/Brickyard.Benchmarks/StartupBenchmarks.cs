@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Benchmarks;

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 
 namespace Brickyard.DrawBench;
 

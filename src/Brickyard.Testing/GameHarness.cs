@@ -1,12 +1,13 @@
-using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Play;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 
 namespace Brickyard.Testing;
 

@@ -1,4 +1,3 @@
-using Brickyard.Game.Saving;
 using Brickyard.CommandLine;
 using Brickyard.Composition;
 using Brickyard.Diagnostics;
@@ -6,7 +5,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Platform;
-using Brickyard.Game.State;
+using Brickyard.Game.Saving;
 using Brickyard.Settings;
 
 namespace Brickyard;

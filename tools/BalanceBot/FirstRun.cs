@@ -1,6 +1,7 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Play;
+using Brickyard.Game.State;
 using Brickyard.Testing;
 
 namespace Brickyard.BalanceBot;

@@ -2,10 +2,11 @@ using System.Collections;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
-using Brickyard.Game.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
+using Brickyard.Game.Title;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brickyard.Tools.PanelShots;

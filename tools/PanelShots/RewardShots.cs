@@ -1,11 +1,11 @@
 using Brickyard.Engine;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
-using Brickyard.Game.Scenery;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Tools.PanelShots;
 

@@ -1,6 +1,6 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Online;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 

@@ -1,9 +1,10 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
-using Brickyard.Game.State;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
-using Brickyard.Game.UI;
+using Brickyard.Game.State;
 
 namespace Brickyard.Tools.PanelShots;
 

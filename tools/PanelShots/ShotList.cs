@@ -1,14 +1,21 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Online;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Investments;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.UI;
+using Brickyard.Game.TimeAway;
 
 namespace Brickyard.Tools.PanelShots;
 

@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 
 namespace Brickyard.Tools.PlayShot;
 
@@ -15,8 +16,6 @@ public sealed class Director : Behaviour
     private bool filled;
     /// <summary>Frames between the last tap and the picture: the bricks are half way to the site.</summary>
     private const int EffectFrames = 14;
-    /// <summary>Frames between the finishing fill and the picture: confetti falling, the dialog still held back.</summary>
-    private const int CelebrationFrames = 40;
 
     protected override void Update()
     {
@@ -33,11 +32,12 @@ public sealed class Director : Behaviour
         {
             Tap(play);
             if (plan.SheepWait && Time.frameCount == plan.Frames - EffectFrames)
-                play.GetControl<Button>("Sheep")!.onClick.Invoke();
+                play.GetControl<Button>(GamePlayPanelControls.Sheep)!.onClick.Invoke();
             return;
         }
         // The celebration lasts under two seconds: the building is finished just before the picture.
-        if (plan.Celebrate && Time.frameCount < plan.Frames - CelebrationFrames) return;
+        // By default 40 frames before the picture: confetti falling, the dialog still held back.
+        if (plan.Celebrate && Time.frameCount < plan.Frames - plan.CelebrateFrames) return;
         filled = true;
         var p = GameDataMgr.Instance.playerInfo;
         p.brick = (int)(play.progressBrick * plan.Fill);
@@ -70,9 +70,9 @@ public sealed class Director : Behaviour
         var first = last - (plan.Taps - 1) * 6;
         var since = Time.frameCount - first;
         if (since < 0 || since % 6 != 0 || Time.frameCount > last) return;
-        play.GetControl<Button>("BtnClick")!.onClick.Invoke();
+        play.GetControl<Button>(GamePlayPanelControls.BtnClick)!.onClick.Invoke();
         if (plan.Harvest && Time.frameCount == last)
-            foreach (var name in new[] { "Btn_Trolley", "Btn_SnailBuggy", "Btn_WaterPump", "Btn_Plantation" })
+            foreach (var name in new[] { GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation })
                 if (play.GetControl<Button>(name) is { interactable: true } vehicle && vehicle.gameObject.activeInHierarchy) vehicle.onClick.Invoke();
     }
 }

@@ -1,7 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Templates;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Pictures;
 

@@ -1,5 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
 

@@ -1,12 +1,13 @@
 using Brickyard.Engine;
-using Random = Brickyard.Engine.Random;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.UI;
-using Brickyard.Game.Progression;
+using Random = Brickyard.Engine.Random;
 
 namespace Brickyard.Game.Rewards;
 

@@ -1,5 +1,5 @@
 using Brickyard.Engine.UI;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Rewards;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
-using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Rewards;
 

@@ -1,10 +1,10 @@
 using Brickyard.Engine;
-using Random = Brickyard.Engine.Random;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Online;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Ranking;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Random = Brickyard.Engine.Random;
 
 namespace Brickyard.Game.Rewards;
 

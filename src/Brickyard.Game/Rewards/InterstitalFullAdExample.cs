@@ -1,7 +1,7 @@
 using Brickyard.Engine;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Rewards;
 

@@ -1,12 +1,13 @@
 using Brickyard.Engine;
-using Random = Brickyard.Engine.Random;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Game.Statistics;
+using Random = Brickyard.Engine.Random;
 
 namespace Brickyard.Game.Rewards;
 

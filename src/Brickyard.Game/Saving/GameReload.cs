@@ -1,10 +1,11 @@
 using Brickyard.Engine;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 
 namespace Brickyard.Game.Saving;
 

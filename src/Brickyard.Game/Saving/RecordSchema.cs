@@ -1,6 +1,6 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Buildings;
 using Brickyard.Game.State;
-using Brickyard.Game.Progression;
 
 namespace Brickyard.Game.Saving;
 

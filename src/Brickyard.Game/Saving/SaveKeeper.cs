@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Scenes;
+using Brickyard.Game.Boot;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.Saving;

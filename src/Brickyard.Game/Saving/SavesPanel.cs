@@ -1,9 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Microsoft.Data.Sqlite;
 
 namespace Brickyard.Game.Saving;

@@ -1,7 +1,7 @@
-using Brickyard.Game.Saving;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Saving;
 
 namespace Brickyard.Game.State;
 
@@ -55,12 +55,12 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         playerInfo = new Player();
         var s = Store;
         Statistics.GameStatistics.Instance.Open(s);
-        Preferences.SoundVolumes.Instance.Open(s);
+        Settings.SoundVolumes.Instance.Open(s);
         if (HoldsRecord(s))
         {
             playerInfo.LoadData();
             IsSavaData = true;
-            Progression.MemorialMgr.Instance.ShowUnLockBuidings();
+            Gallery.MemorialMgr.Instance.ShowUnLockBuidings();
         }
         else
         {

@@ -1,5 +1,5 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Progression;
+using Brickyard.Game.Buildings;
 
 namespace Brickyard.Game.State;
 

@@ -5,7 +5,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
 
 namespace Brickyard.Composition;
 

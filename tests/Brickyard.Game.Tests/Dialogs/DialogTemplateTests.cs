@@ -1,8 +1,10 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
-using Brickyard.Game.Progression;
-using Brickyard.Game.UI;
+using Brickyard.Game.Completion;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Gallery;
+using Brickyard.Game.Panels;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Dialogs;

@@ -1,9 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Progression;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Buildings;
+using Brickyard.Game.Panels;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Dialogs;

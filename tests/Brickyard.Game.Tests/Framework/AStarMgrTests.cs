@@ -1,5 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.PathFinding;
+using Brickyard.Game.Framework.PathFinding;
 
 namespace Brickyard.Game.Tests.Framework;
 

@@ -1,5 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.State;
+using Brickyard.Game.Framework.Data;
 using static Brickyard.Game.Tests.Framework.TableSamples;
 
 namespace Brickyard.Game.Tests.Framework;

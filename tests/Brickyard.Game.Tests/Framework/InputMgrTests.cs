@@ -1,5 +1,5 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
 
 namespace Brickyard.Game.Tests.Framework;
 

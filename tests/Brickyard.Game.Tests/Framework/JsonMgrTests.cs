@@ -1,4 +1,4 @@
-using Brickyard.Game.State;
+using Brickyard.Game.Framework.Data;
 
 namespace Brickyard.Game.Tests.Framework;
 

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.State;
+using Brickyard.Game.Framework.Data;
 using static Brickyard.Game.Tests.Framework.PrefsSamples;
 
 namespace Brickyard.Game.Tests.Framework;

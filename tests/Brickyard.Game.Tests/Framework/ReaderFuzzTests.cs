@@ -1,7 +1,7 @@
 using System.Buffers.Binary;
 using System.Diagnostics;
 using System.Text;
-using Brickyard.Game.State;
+using Brickyard.Game.Framework.Data;
 using static Brickyard.Game.Tests.Framework.TableSamples;
 
 namespace Brickyard.Game.Tests.Framework;

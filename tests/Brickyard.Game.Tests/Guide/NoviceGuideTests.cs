@@ -1,7 +1,7 @@
 using Brickyard.Engine;
-using Brickyard.Game.Online;
-using Brickyard.Game.Scenery;
-using Brickyard.Game.UI;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Ranking;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Guide;

@@ -1,8 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Guide;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Scenery;
-using Brickyard.Game.Templates;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Guide;

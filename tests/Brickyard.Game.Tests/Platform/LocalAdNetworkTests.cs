@@ -1,7 +1,8 @@
 using Brickyard.Engine;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
-using Brickyard.Game.UI;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Platform;

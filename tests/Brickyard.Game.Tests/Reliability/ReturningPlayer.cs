@@ -1,5 +1,4 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 

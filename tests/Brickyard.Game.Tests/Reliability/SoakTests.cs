@@ -1,9 +1,9 @@
 using Brickyard.BalanceBot;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Play;
 using Brickyard.Testing;
 using Xunit.Abstractions;
 

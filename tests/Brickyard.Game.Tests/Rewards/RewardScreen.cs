@@ -1,12 +1,13 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Rewards;

@@ -1,10 +1,11 @@
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Economy;
+using Brickyard.Game.Dialogs;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
-using Brickyard.Game.Scenery;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Reliability;
-using Brickyard.Game.UI;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Saving;
@@ -44,7 +45,7 @@ internal sealed class SavesScreen : IDisposable
     /// <summary>The settings button on the play screen, then the saves button under the settings.</summary>
     public SavesPanel OpenSaves()
     {
-        Assert.True(Game.Click("Btn_Setting"), "the settings button did not take the click");
+        Assert.True(Game.Click(GamePlayPanelControls.BtnSetting), "the settings button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SettingPanel>() is not null, 60), "the settings did not open");
         Assert.True(Game.Click("Btn_Saves"), "the saves button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SavesPanel>() is not null, 60), "the saves panel did not open");

@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.State;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Settings;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;
@@ -79,7 +80,7 @@ public sealed class FrameRateSettingTests : IDisposable
         Assert.Equal(FrameRateSetting.Resting, Application.idleFrameRate);
 
         Assert.True(game.Click("PanelClick"));
-        Assert.True(game.StepUntil(() => game.Panel<Brickyard.Game.Economy.GamePlayPanel>() is { IsInitialized: true }, 600));
+        Assert.True(game.StepUntil(() => game.Panel<Brickyard.Game.Play.GamePlayPanel>() is { IsInitialized: true }, 600));
         // The title goes after the play screen is up: its going leaves the rule on.
         Assert.True(game.StepUntil(() => game.Panel<TitlePanel>() is null, 600), "the title stayed");
         game.Step(2);

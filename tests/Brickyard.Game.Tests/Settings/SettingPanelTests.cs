@@ -1,9 +1,11 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Settings;
 using Brickyard.Game.State;
-using Brickyard.Game.Tests.Economy;
-using Brickyard.Game.UI;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;
@@ -113,7 +115,7 @@ public sealed class SettingPanelTests : IDisposable
         Assert.True(play.Game.StepUntil(() => play.Game.SoundsPlayed.Contains(clip), 10));
         var started = play.Game.SoundsPlayed.Count(s => s == clip);
 
-        Assert.True(play.Game.Click("Btn_Setting"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
         Assert.True(play.Game.SetToggle("Tog_Music", false));
         play.Game.Step(3);

@@ -1,6 +1,5 @@
 using System.Text;
 using Brickyard.Engine;
-using Brickyard.Game.Economy;
 using Brickyard.Game.Platform;
 using Brickyard.Testing;
 

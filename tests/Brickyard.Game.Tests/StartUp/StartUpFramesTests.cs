@@ -1,7 +1,8 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
-using Brickyard.Game.Economy;
-using Brickyard.Game.UI;
+using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
+using Brickyard.Game.Title;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.StartUp;

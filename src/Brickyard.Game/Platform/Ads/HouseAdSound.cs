@@ -1,5 +1,6 @@
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
+using Brickyard.Game.Boot;
+using Brickyard.Game.Framework;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.Platform.Ads;

@@ -1,7 +1,7 @@
 using System.Collections;
 using Brickyard.Engine;
-using Brickyard.Game.Frame;
-using Brickyard.Game.UI;
+using Brickyard.Game.Framework;
+using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Platform.Ads;
 

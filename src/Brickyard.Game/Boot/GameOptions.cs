@@ -1,0 +1,26 @@
+using Brickyard.Engine.Storage;
+using Brickyard.Game.Platform;
+
+namespace Brickyard.Game.Boot;
+
+/// <summary>What the host chooses for a run; everything left out gets the game's default.</summary>
+public sealed class GameOptions
+{
+    /// <summary>Opens the saved store; default the SQLite file "save.db" in the persistent data folder.</summary>
+    public Func<IKeyValueStore>? StoreProvider { get; init; }
+
+    /// <summary>Publisher and advertising identifiers; default the user's settings file and environment.</summary>
+    public PlatformSettings? Settings { get; init; }
+
+    /// <summary>The account kit; default the local one.</summary>
+    public IAccountKit? AccountKit { get; init; }
+
+    /// <summary>The play-time control; default the local one.</summary>
+    public IPlayTimeControl? PlayTimeControl { get; init; }
+
+    /// <summary>The game backend (leaderboards); default the local one beside the save.</summary>
+    public IGameBackend? GameBackend { get; init; }
+
+    /// <summary>Start the first scene at once (hosts that build scenes themselves turn this off).</summary>
+    public bool StartFirstScene { get; init; } = true;
+}

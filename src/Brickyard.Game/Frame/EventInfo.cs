@@ -1,9 +1,0 @@
-namespace Brickyard.Game.Frame;
-
-/// <summary>The listeners of an event that carries no argument.</summary>
-public sealed class EventInfo : IEventInfo
-{
-    public readonly List<Action> actions = new();
-
-    public EventInfo(Action action) => actions.Add(action);
-}

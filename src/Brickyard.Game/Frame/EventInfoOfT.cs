@@ -1,9 +1,0 @@
-namespace Brickyard.Game.Frame;
-
-/// <summary>The listeners of an event that carries one argument of type T.</summary>
-public sealed class EventInfo<T> : IEventInfo
-{
-    public readonly List<Action<T>> actions = new();
-
-    public EventInfo(Action<T> action) => actions.Add(action);
-}

@@ -1,0 +1,8 @@
+namespace Brickyard.Game.Framework.PathFinding;
+
+/// <summary>Whether a grid cell can be walked through.</summary>
+public enum E_Node_Type
+{
+    Walk = 0,
+    Stop = 1,
+}

@@ -1,7 +1,0 @@
-namespace Brickyard.Game.Progression;
-
-public enum E_Stage
-{
-    InitialStage = 0,
-    CompletionStage = 1,
-}

@@ -1,8 +1,0 @@
-namespace Brickyard.Game.Scenery;
-
-/// <summary>Shape of the spotlight hole.</summary>
-public enum GuideType
-{
-    Rect = 0,
-    Circle = 1,
-}

@@ -1,4 +1,0 @@
-namespace Brickyard.Game.Templates.Online;
-
-/// <summary>"Prefabs/RankUI/List_MeNo.1": the row of first place.</summary>
-public sealed class FirstPlaceRowTemplate() : RankRowTemplate("Prefabs/RankUI/List_MeNo.1", "List_MeNo.1", RankSprites.MedalGold);

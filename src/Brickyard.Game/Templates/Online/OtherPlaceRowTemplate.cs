@@ -1,4 +1,0 @@
-namespace Brickyard.Game.Templates.Online;
-
-/// <summary>"Prefabs/RankUI/List_OtherPlayer": the row of every place from the fourth on.</summary>
-public sealed class OtherPlaceRowTemplate() : RankRowTemplate("Prefabs/RankUI/List_OtherPlayer", "List_OtherPlayer", null);

@@ -1,4 +1,0 @@
-namespace Brickyard.Game.Templates.Online;
-
-/// <summary>"Prefabs/RankUI/List_MeNo.2": the row of second place.</summary>
-public sealed class SecondPlaceRowTemplate() : RankRowTemplate("Prefabs/RankUI/List_MeNo.2", "List_MeNo.2", RankSprites.MedalSilver);
