@@ -142,7 +142,7 @@ public sealed class BalancePlayer
     {
         // Dialogs that open over others first: a notice over anything, a completion over an open quiz.
         if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
+        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanelControls.BtnBack);
         if (game.Panel<ClearancePanel>() is not null) return Complete();
         if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
         if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
@@ -217,9 +217,9 @@ public sealed class BalancePlayer
     {
         quizzesAnswered++;
         var right = quizzesAnswered % 3 != 0;
-        var pick = right ? rightToggle : (rightToggle + 1) % AnswerSystemReWardPanel.ToggleNames.Length;
+        var pick = right ? rightToggle : (rightToggle + 1) % QuizLayoutControls.Toggles.Length;
         if (right) QuizzesRight++;
-        game.SetToggle(AnswerSystemReWardPanel.ToggleNames[pick], true);
+        game.SetToggle(QuizLayoutControls.Toggles[pick], true);
         Frames++;
         Step(20);
         return true;

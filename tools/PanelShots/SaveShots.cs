@@ -16,8 +16,8 @@ public static class SaveShots
     public static IReadOnlyList<Shot> All() =>
     [
         // Saves failing for a while: the notice over the play screen, gone once saving works again.
-        new Shot("save-notice", () => Fail(StoreFault.DiskFull), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == true,
-            () => Fail(null), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == false, 240),
+        new Shot("save-notice", () => Fail(StoreFault.DiskFull), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeSelf == true,
+            () => Fail(null), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeSelf == false, 240),
         new Shot("saves", ShowSaves, () => UI.GetPanel<SavesPanel>() is { IsInitialized: true }, () => { }, () => true),
         new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_Point1")!.onClick.Invoke(), () => true, () => { }, () => true),
         // Yes: the game comes back on the older record, with the notice of what happened.

@@ -55,7 +55,7 @@ public static class ShotList
         Plain<InvestmentPanel>("investment", E_UI_Layer.Mid, null),
         Plain<SettingPanel>("settings", E_UI_Layer.Mid, null),
         new Shot("statistics-hour", () => { SampleData.Statistics(); UI.ShowPanel<StatisticsPanel>(E_UI_Layer.Top); }, Ready<StatisticsPanel>, Stay, Always),
-        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
+        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanelControls.BtnChartDay)!.onClick.Invoke(), Always,
             Hide<StatisticsPanel>, Gone<StatisticsPanel>),
         new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),

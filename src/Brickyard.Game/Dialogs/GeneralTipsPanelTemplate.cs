@@ -15,11 +15,11 @@ public sealed class GeneralTipsPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("GeneralTipsPanel");
         var frame = DialogKit.Frame(root, "提示", Box).transform;
-        var glow = UiFactory.Picture(frame, "Img_Glow", Glow, new Vector2(0, 40), new Vector2(700, 420), new Color(1, 1, 1, 0));
+        var glow = UiFactory.Picture(frame, GeneralTipsPanelControls.ImgGlow, Glow, new Vector2(0, 40), new Vector2(700, 420), new Color(1, 1, 1, 0));
         glow.raycastTarget = false;
         glow.color = new Color(1f, 0.85f, 0.45f, 0.5f);
-        DialogKit.Message(frame, "Txt_Tips", "", new Vector2(0, 40), new Vector2(840, 330), 38);
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        DialogKit.Message(frame, GeneralTipsPanelControls.TxtTips, "", new Vector2(0, 40), new Vector2(840, 330), 38);
+        UiFactory.PrimaryButton(frame, GeneralTipsPanelControls.BtnSure, "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<GeneralTipsPanel>();
         return root;
     }

@@ -121,7 +121,7 @@ public sealed class DialogPanelTests : IDisposable
         Assert.NotNull(play.UI.GetPanel<WarnPanel>());
         Assert.False(play.Game.Click("BtnClick"), "the warning covers the play screen");
 
-        play.Game.Click(WarnPanel.BackButton);
+        play.Game.Click(WarnPanelControls.BtnBack);
         Assert.Equal(1f, Time.timeScale);
         play.WaitGone<WarnPanel>();
     }

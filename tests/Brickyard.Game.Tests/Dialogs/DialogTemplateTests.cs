@@ -21,7 +21,7 @@ public sealed class DialogTemplateTests : IDisposable
     [InlineData("Notice2Panel", typeof(Notice2Panel), "Btn_Sure", "Txt_Num,Txt_Tips")]
     [InlineData("GeneralTipsPanel", typeof(GeneralTipsPanel), "Btn_Sure", "Txt_Tips")]
     [InlineData("NoticePanel", typeof(NoticePanel), "Btn_Sure", "Txt_Notice")]
-    [InlineData("WarnPanel", typeof(WarnPanel), WarnPanel.BackButton, "")]
+    [InlineData("WarnPanel", typeof(WarnPanel), WarnPanelControls.BtnBack, "")]
     [InlineData("ClearancePanel", typeof(ClearancePanel), "Btn_Sure,Btn_WatchAdsX3", "Txt_Num,Txt_TipsContext")]
     [InlineData("MemorialPanel", typeof(MemorialPanel), "Btn_Close,Btn_Left,Btn_Right", "")]
     public void The_template_holds_the_panel_and_its_named_controls(string name, Type panel, string buttons, string labels)

@@ -45,7 +45,7 @@ public sealed class GalleryCardPictureTests
             Assert.True(game.StepUntil(() => game.Panel<MemorialPanel>() is not null, 60));
             game.Step(30);
 
-            Assert.True(game.Click(MemorialPanel.SaveCardButton));
+            Assert.True(game.Click(MemorialPanelControls.BtnSaveCard));
             game.Step(2);
             var request = Assert.Single(snapshots.Requests);
             Assert.Equal(CardSize(), (request.DesignArea!.Value.width, request.DesignArea.Value.height));
@@ -55,7 +55,7 @@ public sealed class GalleryCardPictureTests
 
             Assert.True(game.Click("Btn_Right"));
             Assert.True(game.Click("Btn_Right"));
-            Assert.False(game.Click(MemorialPanel.SaveCardButton));
+            Assert.False(game.Click(MemorialPanelControls.BtnSaveCard));
             Assert.Single(snapshots.Requests);
         }
         finally

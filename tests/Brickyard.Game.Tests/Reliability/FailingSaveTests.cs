@@ -40,7 +40,7 @@ public sealed class FailingSaveTests : IDisposable
             game.Advance(5);
             Assert.True(game.Player.brick > before, "the taps stopped counting while saves failed");
             Assert.True(NoticeShown(game), "no notice while saves fail");
-            Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanel.TextName));
+            Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanelControls.TxtSaveNotice));
             // The notice takes no taps: the play goes on under it.
             Assert.True(game.Click("BtnClick"));
 
@@ -92,5 +92,5 @@ public sealed class FailingSaveTests : IDisposable
     }
 
     private static bool NoticeShown(GameHarness game) =>
-        game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanel.NoticeName)?.gameObject.activeInHierarchy == true;
+        game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeInHierarchy == true;
 }

@@ -74,7 +74,7 @@ public sealed class UfoTests
         Assert.Same(right ? tips.YesImg : tips.NoImg, tips.GetControl<Image>("Img_Txt")!.sprite);
         Assert.True(quiz.isRight == right);
         // One answer per question.
-        Assert.All(AnswerSystemReWardPanel.ToggleNames, n => Assert.False(quiz.GetControl<Toggle>(n)!.interactable));
+        Assert.All(QuizLayoutControls.Toggles, n => Assert.False(quiz.GetControl<Toggle>(n)!.interactable));
 
         Assert.True(game.Click("Btn_Sure"));
         game.Step(10);

@@ -40,7 +40,7 @@ public sealed class BrickChartTests
         Assert.Equal(perMinute.Skip(1), panel.chart.Values);
         Assert.Equal(60, panel.chart.bars.Count(b => b.gameObject.activeSelf));
 
-        Assert.True(game.Click(StatisticsPanel.DayTab));
+        Assert.True(game.Click(StatisticsPanelControls.BtnChartDay));
         Assert.True(panel.ShowsDay);
         Assert.Equal(24, panel.chart.Values.Count);
         Assert.Equal(24, panel.chart.bars.Count(b => b.gameObject.activeSelf));

@@ -1,0 +1,10 @@
+namespace Brickyard.Game.Dialogs;
+
+/// <summary>The names of the controls <see cref="TipsPanelTemplate"/> builds for <see cref="TipsPanel"/>.</summary>
+public static class TipsPanelControls
+{
+    public const string ImgIcon = "Img_Icon";
+    public const string TxtNotice = "Txt_Notice";
+    public const string BtnSure = "Btn_Sure";
+    public const string BtnCanel = "Btn_Canel";
+}
