@@ -4,7 +4,6 @@ namespace Brickyard.Game.Gallery;
 public static class CardBodyControls
 {
     public const string ImgFrame = "Img_Frame";
-    public const string ImgWindow = "Img_Window";
     public const string ImgLight = "Img_Light";
     public const string ImgBuilding = "Img_Building";
     public const string ImgLock = "Img_Lock";

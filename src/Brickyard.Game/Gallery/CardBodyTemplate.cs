@@ -30,7 +30,7 @@ public sealed class CardBodyTemplate : ITemplateBuilder
         UiFactory.FullPicture(t, CardBodyControls.ImgFrame, FrameSprite, Skin.Cream).raycastTarget = false;
 
         // The frame's sky window: 664 x 580, its centre 182 above the card's.
-        var window = UiFactory.Node(CardBodyControls.ImgWindow, t);
+        var window = UiFactory.Node("Img_Window", t);
         window.At(new Vector2(0, 182), new Vector2(652, 568));
         window.AddComponent<RectMask2D>();
 

@@ -73,23 +73,23 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
         dialog.At(pos, BubbleSize);
         var d = dialog.transform;
 
-        var bubble = UiFactory.FullPicture(d, NewNoviceGuidePanelControls.ImgBubble, Skin.Tooltip, Skin.Cream);
+        var bubble = UiFactory.FullPicture(d, "Img_Bubble", Skin.Tooltip, Skin.Cream);
         bubble.raycastTarget = false;
         // The tail is drawn at the bottom left; a bubble under its hole is turned upside down.
         if (tailUp) bubble.transform.localScale = new Vector3(1, -1, 1);
         var bodyShift = tailUp ? -14f : 14f;
 
-        var narrator = UiFactory.Picture(d, NewNoviceGuidePanelControls.ImgNarrator, NarratorSprite, new Vector2(-BubbleSize.x / 2 + 100, bodyShift), new Vector2(140, 140), Skin.Gold);
+        var narrator = UiFactory.Picture(d, "Img_Narrator", NarratorSprite, new Vector2(-BubbleSize.x / 2 + 100, bodyShift), new Vector2(140, 140), Skin.Gold);
         narrator.raycastTarget = false;
         var breath = narrator.gameObject.AddComponent<PulseEffect>();
         breath.scaleAmount = 0.05f;
         breath.minAlpha = 1f;
 
-        var text = UiFactory.Label(d, NewNoviceGuidePanelControls.TxtTips, tip, new Vector2(80, bodyShift + 4), new Vector2(BubbleSize.x - 250, BubbleSize.y - 80), 40, Skin.Ink, TextAnchor.MiddleLeft);
+        var text = UiFactory.Label(d, "Txt_Tips", tip, new Vector2(80, bodyShift + 4), new Vector2(BubbleSize.x - 250, BubbleSize.y - 80), 40, Skin.Ink, TextAnchor.MiddleLeft);
         text.supportRichText = false;
         text.lineSpacing = 1.15f;
 
-        var stepLabel = UiFactory.Label(d, NewNoviceGuidePanelControls.TxtStep, $"{step}/3", new Vector2(-72, bodyShift - 60), new Vector2(90, 40), 28, Skin.Orange, TextAnchor.MiddleRight);
+        var stepLabel = UiFactory.Label(d, "Txt_Step", $"{step}/3", new Vector2(-72, bodyShift - 60), new Vector2(90, 40), 28, Skin.Orange, TextAnchor.MiddleRight);
         stepLabel.fontStyle = FontStyle.Bold;
         stepLabel.rectTransform!.anchorMin = stepLabel.rectTransform.anchorMax = new Vector2(1, 0.5f);
         return dialog;

@@ -19,5 +19,6 @@ public static class InvestmentPanelControls
     public static readonly NumberedNames TxtBuildingTips = new("Txt_BuildingTips", Rows, first: 1);
     public static readonly NumberedNames BtnLevelUp = new("Btn_LevelUp", Rows, first: 1);
     public static readonly NumberedNames TxtLevelUpNum = new("Txt_LevelUpNum", Rows, first: 1);
-    public static readonly NumberedNames TxtMoreLevel = new("Txt_MoreLevel", Rows, first: 1);
+    /// <summary>The notice of the highest level, on the rows of the plant and the pasture only.</summary>
+    public static readonly NumberedNames TxtMoreLevel = new("Txt_MoreLevel", 2, first: 4);
 }

@@ -69,7 +69,7 @@ public sealed class InvestmentPanelTemplate : ITemplateBuilder
         UiFactory.Label(b, InvestmentPanelControls.TxtLevelUpNum[k], "0", new Vector2(22, -24), new Vector2(150, 50), 34, Skin.Gold,
             TextAnchor.MiddleCenter, outline: true, font: Font.Find("Fonts/NumAll"));
 
-        if (k >= 4)
+        if (k >= InvestmentPanelControls.TxtMoreLevel.First)
         {
             // Found at creation, so active in the template; the set-up hides it below the highest level.
             var notice = UiFactory.Label(t, InvestmentPanelControls.TxtMoreLevel[k], "已经达到\n最高等级", new Vector2(320, 0), new Vector2(230, 150), 36, Skin.Brick, outline: false);

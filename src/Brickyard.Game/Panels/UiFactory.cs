@@ -122,7 +122,7 @@ public static class UiFactory
         SkinnedButton(parent, name, label, pos, size ?? PrimarySize, Skin.BtnSecondary, Skin.BtnSecondaryPressed, Skin.BtnSecondaryDisabled, Skin.Orange);
 
     /// <summary>The round close button, anchored at the top right corner of its parent by default.</summary>
-    public static Button CloseButton(Transform parent, string name = UiFactoryControls.BtnClose, Vector2? pos = null)
+    public static Button CloseButton(Transform parent, string name, Vector2? pos = null)
     {
         var go = Node(name, parent);
         go.At(pos ?? new Vector2(-20, -20), CloseSize, new Vector2(1, 1));

@@ -8,6 +8,7 @@ using Brickyard.Game.Pictures;
 using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Settings;
 
 namespace Brickyard.Game.Shortcuts;
 
@@ -29,7 +30,7 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
     /// </summary>
     public static readonly string[] EscapeButtons =
     [
-        UiFactoryControls.BtnClose, RewardLayoutControls.BtnCancel, TipsPanelControls.BtnCanel, WarnPanelControls.BtnBack,
+        SettingPanelControls.BtnClose, RewardLayoutControls.BtnCancel, TipsPanelControls.BtnCanel, WarnPanelControls.BtnBack,
         HouseAdPanelControls.BtnAdClose, HouseAdPanelControls.BtnAdDone, HouseAdPanelControls.BtnAdSkip, NoticePanelControls.BtnSure,
     ];
 

@@ -29,10 +29,10 @@ public static class TitleBackdrop
         if (logoSprite is null)
         {
             // No logo art yet: the title in big outlined letters where the logo goes.
-            var title = UiFactory.Label(logo.transform, TitleBackdropControls.TxtTitle, "欢乐砖厂", new Vector2(0, 30), new Vector2(900, 240), 150, Skin.Gold, outline: true);
+            var title = UiFactory.Label(logo.transform, "Txt_Title", "欢乐砖厂", new Vector2(0, 30), new Vector2(900, 240), 150, Skin.Gold, outline: true);
             title.outlineWidth = 10;
             title.fontStyle = FontStyle.Bold;
-            UiFactory.Label(logo.transform, TitleBackdropControls.TxtSubtitle, "Brickyard", new Vector2(0, -130), new Vector2(900, 90), 64, Skin.Cream, outline: true);
+            UiFactory.Label(logo.transform, "Txt_Subtitle", "Brickyard", new Vector2(0, -130), new Vector2(900, 90), 64, Skin.Cream, outline: true);
         }
     }
 

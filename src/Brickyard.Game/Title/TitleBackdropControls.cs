@@ -5,6 +5,4 @@ public static class TitleBackdropControls
 {
     public const string ImgBackground = "Img_Background";
     public const string ImgLogo = "Img_Logo";
-    public const string TxtTitle = "Txt_Title";
-    public const string TxtSubtitle = "Txt_Subtitle";
 }
