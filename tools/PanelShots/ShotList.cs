@@ -59,7 +59,7 @@ public static class ShotList
             Hide<StatisticsPanel>, Gone<StatisticsPanel>),
         new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
-        new Shot("ranking-alpaca", () => Tab("Tog_AlpacaLevel"), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
+        new Shot("ranking-alpaca", () => Tab(RankingListPanelControls.TogAlpacaLevel), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
             Hide<RankingListPanel>, Gone<RankingListPanel>, 30),
         new Shot("ranking-unreachable", () => { Backend.Offline = true; ShowRanking(); },
             () => UI.GetPanel<RankingListPanel>() is { IsInitialized: true, ShowsUnreachable: true },
@@ -125,7 +125,7 @@ public static class ShotList
 
     private static bool RankingRows(string column) =>
         UI.GetPanel<RankingListPanel>() is { IsInitialized: true } p && p.Rows.Count >= 6
-        && p.GetControl<Text>("Txt_Level")!.text == column;
+        && p.GetControl<Text>(RankingListPanelControls.TxtLevel)!.text == column;
 
     private static bool Ready<T>() where T : BasePanel => UI.GetPanel<T>() is { IsInitialized: true };
 

@@ -51,10 +51,10 @@ public sealed class GalleryCardPictureTests
             Assert.Equal(CardSize(), (request.DesignArea!.Value.width, request.DesignArea.Value.height));
             Assert.Equal(Path.Combine(pictures, "Brickyard"), Path.GetDirectoryName(request.Path));
             Assert.StartsWith("card-1-", Path.GetFileName(request.Path));
-            Assert.Equal(PictureSaver.CardSaved, game.Text("Txt_PictureToast"));
+            Assert.Equal(PictureSaver.CardSaved, game.Text(PictureToastControls.TxtPictureToast));
 
-            Assert.True(game.Click("Btn_Right"));
-            Assert.True(game.Click("Btn_Right"));
+            Assert.True(game.Click(MemorialPanelControls.BtnRight));
+            Assert.True(game.Click(MemorialPanelControls.BtnRight));
             Assert.False(game.Click(MemorialPanelControls.BtnSaveCard));
             Assert.Single(snapshots.Requests);
         }

@@ -71,19 +71,19 @@ public sealed class FailingSaveTests : IDisposable
         store.InjectedFault = StoreFault.DiskFull;
         play.Player.brick = 300;
         play.OpenSaves();
-        Assert.True(play.Game.Click("Btn_Point0"));
-        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnConfirmYes));
         play.WaitWhileBusy();
         Assert.Equal(300, play.Player.brick);
         Assert.Single(play.MadePoints());
         Assert.Contains(play.Game.Log, l => l.Contains("restore failed") && l.Contains("cannot be saved first"));
         // The player is told it is the progress of now that cannot be kept, not that the file is bad.
-        Assert.Equal(Brickyard.Game.Saving.SaveTexts.CannotKeepCurrent(Brickyard.Game.Saving.SaveTexts.DiskTrouble), play.Game.Text("Txt_Status"));
+        Assert.Equal(Brickyard.Game.Saving.SaveTexts.CannotKeepCurrent(Brickyard.Game.Saving.SaveTexts.DiskTrouble), play.Game.Text(SavesPanelControls.TxtStatus));
 
         // Saving works again: the restore goes through, and a later failure still shows the notice.
         store.InjectedFault = null;
         play.Game.Advance(3);
-        play.ConfirmAndReenter("Btn_Point0");
+        play.ConfirmAndReenter(SavesPanelControls.BtnPoint[0]);
         Assert.Equal(100, play.Player.brick);
         store.InjectedFault = StoreFault.ReadOnly;
         play.Player.brick = 150;

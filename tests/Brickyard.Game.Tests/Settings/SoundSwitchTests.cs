@@ -23,7 +23,7 @@ public sealed class SoundSwitchTests
         Assert.True(game.Click("Btn_Setting"));
         Assert.True(game.StepUntil(() => game.Panel<SettingPanel>() is not null, 30));
         Assert.True(game.SetToggle(toggle, on));
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(SettingPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<SettingPanel>() is null, 60));
     }
 
@@ -31,7 +31,7 @@ public sealed class SoundSwitchTests
     public void Music_switched_off_stays_off_after_a_restart()
     {
         using var screen = ReturningPlayer();
-        Flip(screen.Game, "Tog_Music", on: false);
+        Flip(screen.Game, SettingPanelControls.TogMusic, on: false);
         Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
 
         screen.Restart();
@@ -41,7 +41,7 @@ public sealed class SoundSwitchTests
         Assert.True(MusicMgr.Instance.BkMusicPlayer.mute, "the music plays aloud while the player switched it off");
 
         // Switched on again it is heard.
-        Flip(screen.Game, "Tog_Music", on: true);
+        Flip(screen.Game, SettingPanelControls.TogMusic, on: true);
         Assert.False(MusicMgr.Instance.BkMusicPlayer!.mute);
     }
 
@@ -57,7 +57,7 @@ public sealed class SoundSwitchTests
     public void Sound_off_silences_every_effect(string control, string sound, bool restart)
     {
         using var screen = ReturningPlayer();
-        Flip(screen.Game, "Tog_Sound", on: false);
+        Flip(screen.Game, SettingPanelControls.TogSound, on: false);
         if (restart) screen.Restart();
         var game = screen.Game;
         var before = game.SoundsPlayed.Count;
@@ -74,8 +74,8 @@ public sealed class SoundSwitchTests
     {
         using var screen = ReturningPlayer();
         var game = screen.Game;
-        Flip(game, "Tog_Sound", on: false);
-        Flip(game, "Tog_Sound", on: true);
+        Flip(game, SettingPanelControls.TogSound, on: false);
+        Flip(game, SettingPanelControls.TogSound, on: true);
         var before = game.SoundsPlayed.Count;
 
         Assert.True(game.Click("Sheep"));
@@ -100,7 +100,7 @@ public sealed class SoundSwitchTests
         Assert.True(game.Click("Btn_Auto"));
         screen.WaitFor<AutoClickRewardPanel>();
         screen.WaitForAd();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         screen.Watch();
         Assert.True(game.StepUntil(() => screen.IsOpen<ClearancePanel>(), 60 * 5), "the automatic taps did not finish the building");
         game.Advance(5);
