@@ -6,7 +6,6 @@ using Brickyard.Game.Dialogs;
 using Brickyard.Game.Framework;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Pictures;
-using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Title;
 using Brickyard.Testing;
@@ -21,9 +20,6 @@ namespace Brickyard.Game.Tests.UI;
 public sealed class ControlNamesTests : IDisposable
 {
     private static readonly Assembly Game = typeof(BasePanel).Assembly;
-
-    // The play screen's names arrive with the play screen's own conversion; until then it has no class.
-    private static readonly Type[] NotYetNamed = [typeof(GamePlayPanel)];
 
     private static readonly string[] FramedByDialogKit =
     [
@@ -72,7 +68,7 @@ public sealed class ControlNamesTests : IDisposable
                 problems.Add($"{panel.Name}: {path} should carry the panel once, on its root, and carries {string.Join(", ", panels.Select(p => p.GetType().Name))}");
             EngineObject.Destroy(root);
             // A template made wholly by a shared build has that build's names only.
-            if (!named.Contains(panel.Name + "Controls") && !NotYetNamed.Contains(panel) && !sharedOnly.Contains(path))
+            if (!named.Contains(panel.Name + "Controls") && !sharedOnly.Contains(path))
                 problems.Add($"{panel.Name}: no class {panel.Name}Controls with the names of its controls");
         }
         game.Step();
