@@ -4,6 +4,7 @@ namespace Brickyard.Game.Ranking;
 public static class RankingListPanelControls
 {
     public const string ImgDialog = "Img_Dialog";
+    /// <summary>The tab of the tap-strength board.</summary>
     public const string TogBrink = "Tog_Brink";
     public const string TogAlpacaLevel = "Tog_AlpacaLevel";
     public const string TxtRankTitle = "Txt_RankTitle";

@@ -5,5 +5,6 @@ public static class AutoClickRewardPanelControls
 {
     public const string ImgDialog = "Img_Dialog";
     public const string ImgAuto = "Img_Auto";
+    /// <summary>The offer's text ("Conent" as the design spells it).</summary>
     public const string TxtConent = "Txt_Conent";
 }

@@ -5,5 +5,6 @@ public static class TitlePanelControls
 {
     public const string ImgHintPlate = "Img_HintPlate";
     public const string TxtClick = "Txt_Click";
+    /// <summary>The loading bar ("Progess" as the design spells it).</summary>
     public const string SldProgessBar = "Sld_ProgessBar";
 }
