@@ -27,13 +27,16 @@ public sealed class ControlNamesTests : IDisposable
         "UI/QuitPanel", "UI/SaveRecoveryPanel", "UI/TipsPanel", "UI/WarnPanel",
     ];
 
+    // Both quiz templates are the quiz layout alone: its names are all they have.
+    private static readonly string[] BuiltByQuizLayout = ["UI/AnswerSystemPanel", "UI/AnswerSystemReWardPanel"];
+
     /// <summary>The names of the shared builds, and the templates built with them: each carries every name.</summary>
     private static readonly Dictionary<Type, string[]> SharedBuilds = new()
     {
         [typeof(UiFactoryControls)] = FramedByDialogKit,
         [typeof(DialogControls)] = FramedByDialogKit,
         [typeof(RewardLayoutControls)] = ["UI/AutoClickRewardPanel", "UI/GoldRewardPanel", "UI/IdleAlpacaRewardPanel"],
-        [typeof(QuizLayoutControls)] = ["UI/AnswerSystemPanel", "UI/AnswerSystemReWardPanel"],
+        [typeof(QuizLayoutControls)] = BuiltByQuizLayout,
         [typeof(TitleBackdropControls)] = ["UI/TitlePanel"],
     };
 
@@ -52,7 +55,6 @@ public sealed class ControlNamesTests : IDisposable
     {
         var registered = GameTemplates.All.Select(b => b.Path).ToHashSet(StringComparer.Ordinal);
         var named = ControlsClasses().Select(c => c.Name).ToHashSet(StringComparer.Ordinal);
-        var sharedOnly = SharedBuilds.Values.SelectMany(paths => paths).ToHashSet(StringComparer.Ordinal);
         var problems = new List<string>();
         foreach (var panel in Panels())
         {
@@ -67,8 +69,7 @@ public sealed class ControlNamesTests : IDisposable
             if (panels.Length != 1 || root.GetComponent(panel) is null)
                 problems.Add($"{panel.Name}: {path} should carry the panel once, on its root, and carries {string.Join(", ", panels.Select(p => p.GetType().Name))}");
             EngineObject.Destroy(root);
-            // A template made wholly by a shared build has that build's names only.
-            if (!named.Contains(panel.Name + "Controls") && !sharedOnly.Contains(path))
+            if (!named.Contains(panel.Name + "Controls") && !BuiltByQuizLayout.Contains(path))
                 problems.Add($"{panel.Name}: no class {panel.Name}Controls with the names of its controls");
         }
         game.Step();
