@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 
@@ -32,7 +33,7 @@ public class RestorePointBenchmarks
     {
         dir = Directory.CreateTempSubdirectory("bench-restore-").FullName;
         store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
-        GameDataMgr.StoreProvider = () => store;
+        PersistentStore.Use(store);
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();
         record = store.Snapshot();
@@ -55,7 +56,7 @@ public class RestorePointBenchmarks
         beside?.Cancel();
         besideLoop?.Wait();
         worker.WaitIdle();
-        GameDataMgr.CloseStore();
+        PersistentStore.Release();
         Directory.Delete(dir, true);
     }
 

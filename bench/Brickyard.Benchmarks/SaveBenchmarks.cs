@@ -1,6 +1,7 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 
 namespace Brickyard.Benchmarks;
@@ -24,7 +25,7 @@ public class SaveBenchmarks
     {
         dir = Directory.CreateTempSubdirectory("bench-save-").FullName;
         store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
-        GameDataMgr.StoreProvider = () => store;
+        PersistentStore.Use(store);
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();
         jsonPath = Path.Combine(dir, "save.json");
@@ -33,7 +34,7 @@ public class SaveBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameDataMgr.CloseStore();
+        PersistentStore.Release();
         store.Dispose();
         Directory.Delete(dir, true);
     }

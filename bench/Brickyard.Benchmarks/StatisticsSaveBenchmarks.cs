@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 
@@ -28,7 +29,7 @@ public class StatisticsSaveBenchmarks
         store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
         stats = new StatisticsTable();
         if (WithStatistics) store.Attach(stats);
-        GameDataMgr.StoreProvider = () => store;
+        PersistentStore.Use(store);
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();
     }
@@ -36,7 +37,7 @@ public class StatisticsSaveBenchmarks
     [GlobalCleanup]
     public void Cleanup()
     {
-        GameDataMgr.CloseStore();
+        PersistentStore.Release();
         store.Dispose();
         Directory.Delete(dir, true);
     }

@@ -4,6 +4,7 @@ using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Boot;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 
 BenchOptions options;
@@ -47,12 +48,12 @@ try
             Seed = 1,
         });
         TextMetrics.Measurer = backends.Renderer;
-        GameDataMgr.StoreProvider = () => store;
+        PersistentStore.Use(store);
         // A returning player on the fifth building with every vehicle out (no first-run guide).
         var p = new Player { mapLevel = 4, money = 1234 };
         p.trolleyLevel = p.snailCarLevel = p.sumppumpLevel = p.plantationLevel = 5;
         p.SaveData();
-        GameBoot.Register(new GameOptions { StoreProvider = () => store });
+        GameBoot.Register(new GameOptions { Store = store });
         var director = new GameObject("DrawBenchDirector");
         EngineObject.DontDestroyOnLoad(director);
         var bench = director.AddComponent<BenchDirector>();

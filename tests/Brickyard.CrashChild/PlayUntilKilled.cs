@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
@@ -72,7 +73,7 @@ public static class PlayUntilKilled
                 break;
             case 1:
                 // The background maker, as the game uses it; it may still be copying when the kill comes.
-                SaveKeeper.Instance!.Worker!.Request(RecordSchema.BuildingOf(GameDataMgr.Store));
+                SaveKeeper.Instance!.Worker!.Request(RecordSchema.BuildingOf(PersistentStore.Current));
                 break;
             case 2:
                 game.Player.SaveData();

@@ -2,10 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
-using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Boot;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Tools.PanelShots;
 
@@ -44,7 +45,7 @@ var (width, height) = options.Sizes[0];
 var save = Directory.CreateTempSubdirectory("brickyard-panels-").FullName;
 const string device = "panel-shots";
 // A real save file, so the saves panel has restore points to list.
-var store = new SqliteKeyValueStore(Path.Combine(save, "save.db"));
+var store = SaveStore.Open(save);
 Director? director = null;
 using (var game = new DesktopGame(new DesktopGameOptions
 {
@@ -71,11 +72,11 @@ using (var game = new DesktopGame(new DesktopGameOptions
         Seed = 7,
     });
     TextMetrics.Measurer = backends.Renderer;
+    PersistentStore.Use(store);
     SampleData.Record().SaveData();
     var backend = LocalGameBackend.InFolder(save);
     SampleData.Boards(backend, device);
-    GameBoot.Register(new GameOptions { StoreProvider = () => store, GameBackend = backend });
-    GameDataMgr.StoreProvider = () => store;
+    GameBoot.Register(new GameOptions { Store = store, GameBackend = backend });
     var go = new GameObject("PanelShotsDirector");
     EngineObject.DontDestroyOnLoad(go);
     director = go.AddComponent<Director>();

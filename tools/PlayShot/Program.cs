@@ -3,6 +3,7 @@ using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Boot;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 using Brickyard.Tools.PlayShot;
 
@@ -45,7 +46,7 @@ using var game = new DesktopGame(new DesktopGameOptions
         Seed = 1,
     });
     TextMetrics.Measurer = backends.Renderer;
-    GameDataMgr.StoreProvider = () => store;
+    PersistentStore.Use(store);
     if (!plan.NewGame)
     {
         // A returning player: the record exists, with the vehicles of the level filled half way.
@@ -56,7 +57,7 @@ using var game = new DesktopGame(new DesktopGameOptions
         p.plantationCapacity = 30;
         p.SaveData();
     }
-    GameBoot.Register(new GameOptions { StoreProvider = () => store });
+    GameBoot.Register(new GameOptions { Store = store });
     var director = new GameObject("PlayShotDirector");
     EngineObject.DontDestroyOnLoad(director);
     director.AddComponent<Director>().plan = plan;

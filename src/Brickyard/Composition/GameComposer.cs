@@ -12,7 +12,7 @@ namespace Brickyard.Composition;
 /// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
 public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
 {
-    /// <summary>The saved store the launcher opened (and closes); the game's default one when not set.</summary>
+    /// <summary>The saved store the launcher opened (and closes); set whenever <see cref="StartsGame"/> holds.</summary>
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>Whether these options run the game itself (not the demonstration or a probe).</summary>
@@ -62,8 +62,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         }
         else
         {
-            var store = Store;
-            GameBoot.Register(new GameOptions { StoreProvider = store is null ? null : () => store });
+            GameBoot.Register(new GameOptions { Store = Store ?? throw new InvalidOperationException("the game starts on the store the launcher opened") });
             GameStarted = true;
         }
 
