@@ -32,7 +32,7 @@ public class RestorePointBenchmarks
     public void Setup()
     {
         dir = Directory.CreateTempSubdirectory("bench-restore-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
         PersistentStore.Use(store);
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();

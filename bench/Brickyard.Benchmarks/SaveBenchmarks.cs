@@ -2,6 +2,7 @@ using System.Text.Json;
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Framework.Data;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 
 namespace Brickyard.Benchmarks;
@@ -24,7 +25,7 @@ public class SaveBenchmarks
     public void Setup()
     {
         dir = Directory.CreateTempSubdirectory("bench-save-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
         PersistentStore.Use(store);
         player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
         player.SaveData();

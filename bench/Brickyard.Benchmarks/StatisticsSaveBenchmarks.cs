@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Framework.Data;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 
@@ -26,7 +27,7 @@ public class StatisticsSaveBenchmarks
     public void Setup()
     {
         dir = Directory.CreateTempSubdirectory("bench-stats-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
         stats = new StatisticsTable();
         if (WithStatistics) store.Attach(stats);
         PersistentStore.Use(store);

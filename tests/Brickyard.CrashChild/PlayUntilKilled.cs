@@ -30,7 +30,7 @@ public static class PlayUntilKilled
         var clock = Stopwatch.StartNew();
         var output = Console.Out;
 
-        var saved = new SqliteKeyValueStore(Path.Combine(saveDir, "save.db"));
+        var saved = new SqliteKeyValueStore(Path.Combine(saveDir, SaveStore.FileName));
         var stall = new StallingTable(microseconds: 2000);
         saved.Attach(stall);
         var store = new ReportingStore(saved, output, stall);

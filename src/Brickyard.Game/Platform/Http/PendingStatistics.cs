@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brickyard.Engine;
+using Brickyard.Engine.Storage;
 
 namespace Brickyard.Game.Platform.Http;
 
@@ -84,10 +85,15 @@ public sealed class PendingStatistics
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             // The values are in the save too: the next submission brings them back.
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            Debug.LogWarning($"leaderboard queue {FileName} unreadable ({e.GetType().Name}); moved it to {Path.GetFileName(aside)} and started afresh");
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException) { }
+            try
+            {
+                var aside = DamagedFile.MoveAside(path);
+                Debug.LogWarning($"leaderboard queue {FileName} unreadable ({e.GetType().Name}); moved it to {Path.GetFileName(aside)} and started afresh");
+            }
+            catch (Exception moveFailed) when (moveFailed is IOException or UnauthorizedAccessException)
+            {
+                Debug.LogWarning($"leaderboard queue {FileName} unreadable ({e.GetType().Name}) and could not be moved aside ({moveFailed.GetType().Name}); started afresh");
+            }
         }
     }
 
