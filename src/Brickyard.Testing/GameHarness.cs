@@ -73,7 +73,6 @@ public sealed class GameHarness : IDisposable
             AssetsRoot = options.AssetsRoot,
             Seed = options.Seed,
             Renderer = options.Renderer,
-            Capture = options.Capture,
             Snapshots = options.Snapshots,
         });
         var store = options.Store
@@ -187,8 +186,6 @@ public sealed class GameHarness : IDisposable
 
     /// <summary>The application goes to the background, the real clock moves on, it comes back.</summary>
     public void Background(float seconds) => Host.Background(seconds);
-
-    public byte[] Screenshot() => Host.Screenshot();
 
     public void Dispose()
     {

@@ -31,7 +31,6 @@ public sealed class HarnessOptions
     /// <summary>The assets folder; the repository's own when not given.</summary>
     public string? AssetsRoot { get; init; }
     public IRenderer? Renderer { get; init; }
-    public Func<byte[]>? Capture { get; init; }
     /// <summary>Takes the game's pictures; none: every picture asked for fails, as with no window.</summary>
     public ISnapshotTaker? Snapshots { get; init; }
 

@@ -66,7 +66,6 @@ public sealed class GameRoot : Behaviour
             Debug.Log($"login sucess:{user}");
             var objectId = user.ObjectId;
             var nickname = user["nickname"];
-            _ = user["avatar"];
             Antiaddiction();
             PlatformServices.PlayTimeControl.Startup(objectId);
             InitEnterGame();
