@@ -6,7 +6,7 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
-using Brickyard.Game.Title;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.DrawBench;
 
@@ -30,10 +30,9 @@ public sealed class BenchDirector : Behaviour
     {
         var ui = UIManager.Existing;
         if (ui is null) return;
-        if (!tapped && ui.GetPanel<TitlePanel>() is { IsInitialized: true } title)
+        if (!tapped)
         {
-            tapped = true;
-            title.GetControl<Button>("PanelClick")!.onClick.Invoke();
+            tapped = TitleScreen.TryTap();
             return;
         }
         if (play is null)

@@ -2,25 +2,12 @@ using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
-using Brickyard.Engine.UI;
-using Brickyard.Game.Boot;
-using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Saving;
-using Brickyard.Game.State;
+using Brickyard.Tools.GameWindow;
 using Brickyard.Tools.PanelShots;
 
-ShotOptions options;
-try
-{
-    options = ShotOptions.Parse(args);
-}
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(ShotOptions.Usage);
-    return 2;
-}
+if (ToolCommandLine.Parse(args, ShotOptions.Parse, ShotOptions.Usage) is not { } options) return ToolCommandLine.UsageExit;
 Directory.CreateDirectory(options.OutputDir);
 
 if (options.Sizes.Count > 1)
@@ -42,7 +29,8 @@ if (options.Sizes.Count > 1)
 }
 
 var (width, height) = options.Sizes[0];
-var save = Directory.CreateTempSubdirectory("brickyard-panels-").FullName;
+using var saveFolder = new ToolSaveFolder("brickyard-panels-");
+var save = saveFolder.Path;
 const string device = "panel-shots";
 // A real save file, so the saves panel has restore points to list.
 var store = SaveStore.Open(save);
@@ -59,27 +47,21 @@ using (var game = new DesktopGame(new DesktopGameOptions
     Audio = false,
 }, backends =>
 {
-    var host = new EngineHost(new EngineServices
+    var host = WindowedGame.Start(backends, new WindowedGameSetup
     {
-        AssetsRoot = backends.AssetsRoot,
-        Renderer = backends.Renderer,
-        Snapshots = backends.Snapshots,
-        Audio = backends.Audio,
-        Textures = backends.Textures,
-        Input = backends.Input,
-        PersistentDataPath = save,
+        SaveDir = save,
         DeviceId = device,
         Seed = 7,
-    });
-    TextMetrics.Measurer = backends.Renderer;
-    PersistentStore.Use(store);
-    SampleData.Record().SaveData();
-    var backend = LocalGameBackend.InFolder(save);
-    SampleData.Boards(backend, device);
-    GameBoot.Register(new GameOptions { Store = store, GameBackend = backend });
-    var go = new GameObject("PanelShotsDirector");
-    EngineObject.DontDestroyOnLoad(go);
-    director = go.AddComponent<Director>();
+        Store = store,
+        Prepare = () => SampleData.Record().SaveData(),
+        GameBackend = () =>
+        {
+            var backend = LocalGameBackend.InFolder(save);
+            SampleData.Boards(backend, device);
+            return backend;
+        },
+    }, out Director made);
+    director = made;
     director.shots = ShotList.All().Concat(RewardShots.All()).Concat(SaveShots.All()).Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
     director.frame = () => backends.Renderer.Target;
     director.outputDir = options.OutputDir;
@@ -90,7 +72,6 @@ using (var game = new DesktopGame(new DesktopGameOptions
     game.Run();
 }
 store.Dispose();
-try { Directory.Delete(save, true); } catch (IOException) { }
 if (director is null) return 1;
 if (director.Failed.Count > 0)
 {
