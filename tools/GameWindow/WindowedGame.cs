@@ -15,18 +15,7 @@ public static class WindowedGame
     /// </summary>
     public static EngineHost Start<TDirector>(DesktopBackends backends, WindowedGameSetup setup, out TDirector director) where TDirector : Behaviour, new()
     {
-        var host = new EngineHost(new EngineServices
-        {
-            AssetsRoot = backends.AssetsRoot,
-            Renderer = backends.Renderer,
-            Snapshots = backends.Snapshots,
-            Audio = backends.Audio,
-            Textures = backends.Textures,
-            Input = backends.Input,
-            PersistentDataPath = setup.SaveDir,
-            DeviceId = setup.DeviceId,
-            Seed = setup.Seed,
-        });
+        var host = new EngineHost(backends.Services(setup.SaveDir, setup.DeviceId, setup.Seed));
         TextMetrics.Measurer = backends.Renderer;
         PersistentStore.Use(setup.Store);
         setup.Prepare?.Invoke();

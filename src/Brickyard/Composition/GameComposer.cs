@@ -29,18 +29,8 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
 
     public EngineHost Compose(DesktopBackends backends)
     {
-        var host = new EngineHost(new EngineServices
-        {
-            AssetsRoot = backends.AssetsRoot,
-            Renderer = backends.Renderer,
-            Snapshots = backends.Snapshots,
-            Audio = backends.Audio,
-            Textures = backends.Textures,
-            Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun),
-            PersistentDataPath = saveDir,
-            DeviceId = deviceId,
-            Seed = options.Seed ?? System.Random.Shared.Next(),
-        });
+        var host = new EngineHost(backends.Services(saveDir, deviceId, options.Seed ?? System.Random.Shared.Next(),
+            options.TapFrames.Count == 0 ? null : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun)));
         Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
         SceneManager.sceneLoaded += scene => Debug.Log($"scene {scene.name} loaded");
         // Widgets that size themselves by their text measure it with the font that draws it.
