@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 
@@ -16,7 +15,7 @@ namespace Brickyard.Benchmarks;
 [Config(typeof(PercentileConfig))]
 public class RestorePointBenchmarks
 {
-    private string dir = "";
+    private BenchSaveFile save = null!;
     private SqliteKeyValueStore store = null!;
     private Player player = null!;
     private RestorePoints points = null!;
@@ -31,11 +30,9 @@ public class RestorePointBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dir = Directory.CreateTempSubdirectory("bench-restore-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
-        PersistentStore.Use(store);
-        player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
-        player.SaveData();
+        save = new BenchSaveFile("bench-restore-");
+        store = save.Store;
+        player = save.Player;
         record = store.Snapshot();
         points = new RestorePoints(store.FilePath);
         worker = new RestorePointWorker(points);
@@ -56,8 +53,7 @@ public class RestorePointBenchmarks
         beside?.Cancel();
         besideLoop?.Wait();
         worker.WaitIdle();
-        PersistentStore.Release();
-        Directory.Delete(dir, true);
+        save.Dispose();
     }
 
     [Benchmark]

@@ -1,7 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brickyard.Engine.Storage;
-using Brickyard.Game.Framework.Data;
-using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 
@@ -15,8 +12,7 @@ namespace Brickyard.Benchmarks;
 [Config(typeof(PercentileConfig))]
 public class StatisticsSaveBenchmarks
 {
-    private string dir = "";
-    private SqliteKeyValueStore store = null!;
+    private BenchSaveFile save = null!;
     private StatisticsTable stats = null!;
     private Player player = null!;
 
@@ -26,22 +22,13 @@ public class StatisticsSaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dir = Directory.CreateTempSubdirectory("bench-stats-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
         stats = new StatisticsTable();
-        if (WithStatistics) store.Attach(stats);
-        PersistentStore.Use(store);
-        player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
-        player.SaveData();
+        save = new BenchSaveFile("bench-stats-", store => { if (WithStatistics) store.Attach(stats); });
+        player = save.Player;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        PersistentStore.Release();
-        store.Dispose();
-        Directory.Delete(dir, true);
-    }
+    public void Cleanup() => save.Dispose();
 
     [Benchmark]
     public void TapSave()
