@@ -3,13 +3,14 @@ using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
+using Brickyard.Testing;
 using Brickyard.Tools.GameWindow;
 
 if (ToolCommandLine.Parse(args, BenchOptions.Parse, BenchOptions.Usage) is not { } options) return ToolCommandLine.UsageExit;
 
 string? result = null;
 SoftwareRendererThreads.Prepare(options.Width, options.Height);
-using (var save = new ToolSaveFolder("brickyard-drawbench-"))
+using (var save = new TempSaveFolder("brickyard-drawbench-"))
 {
     var store = new MemoryKeyValueStore();
     using var game = new DesktopGame(new DesktopGameOptions

@@ -4,6 +4,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Saving;
+using Brickyard.Testing;
 using Brickyard.Tools.GameWindow;
 using Brickyard.Tools.PanelShots;
 
@@ -29,7 +30,7 @@ if (options.Sizes.Count > 1)
 }
 
 var (width, height) = options.Sizes[0];
-using var saveFolder = new ToolSaveFolder("brickyard-panels-");
+using var saveFolder = new TempSaveFolder("brickyard-panels-");
 var save = saveFolder.Path;
 const string device = "panel-shots";
 // A real save file, so the saves panel has restore points to list.

@@ -2,12 +2,13 @@ using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
+using Brickyard.Testing;
 using Brickyard.Tools.GameWindow;
 using Brickyard.Tools.PlayShot;
 
 if (ToolCommandLine.Parse(args, ShotPlan.Parse, ShotPlan.Usage) is not { } plan) return ToolCommandLine.UsageExit;
 
-using var save = new ToolSaveFolder("brickyard-shot-");
+using var save = new TempSaveFolder("brickyard-shot-");
 var store = new MemoryKeyValueStore();
 using var game = new DesktopGame(new DesktopGameOptions
 {
