@@ -131,7 +131,7 @@ public sealed class BalancePlayer
         if (PlatformServices.AdNetwork is not LocalAdNetwork ads || ads.CurrentView is not { } view || view.IsDestroyed || view.IsClosed) return false;
         var guard = 0;
         while (!view.IsClipOver && !view.IsDestroyed && guard++ < 30 * FramesPerSecond) Step(1);
-        if (!Click("Btn_AdDone") && !Click("Btn_AdClose")) Trouble ??= "an advertisement would not close";
+        if (!Click(HouseAdPanelControls.BtnAdDone) && !Click(HouseAdPanelControls.BtnAdClose)) Trouble ??= "an advertisement would not close";
         AdsWatched++;
         Step(10);
         return true;
@@ -141,44 +141,44 @@ public sealed class BalancePlayer
     private bool AnswerDialogs()
     {
         // Dialogs that open over others first: a notice over anything, a completion over an open quiz.
-        if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
+        if (game.Panel<NoticePanel>() is not null) return ClickThen(NoticePanelControls.BtnSure);
+        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanelControls.BtnBack);
         if (game.Panel<ClearancePanel>() is not null) return Complete();
-        if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<RewardTipsPanel>() is not null) return ClickThen(RewardTipsPanelControls.BtnSure);
         if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
         if (game.Panel<AnswerSystemPanel>() is { } quiz) return Answer(RightToggle(quiz));
-        if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen(AlpacaRewardPanelControls.BtnSure);
         if (game.Panel<IdleAlpacaRewardPanel>() is not null)
         {
             OffersTaken++;
-            if (ClickForAd("Btn_Sure")) BoostsTaken++;
+            if (ClickForAd(RewardLayoutControls.BtnSure)) BoostsTaken++;
             return true;
         }
         if (game.Panel<AutoClickRewardPanel>() is not null)
         {
-            if (!TakesEverything) return ClickThen("Btn_Cancel");
-            if (ClickForAd("Btn_Sure")) AutoTapsTaken++;
+            if (!TakesEverything) return ClickThen(RewardLayoutControls.BtnCancel);
+            if (ClickForAd(RewardLayoutControls.BtnSure)) AutoTapsTaken++;
             return true;
         }
         if (game.Panel<InvestmentPanel>() is not null) return BuyInvestments();
         if (game.Panel<GoldRewardPanel>() is { } gold)
         {
-            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; ClickForAd("Btn_Sure"); return true; }
-            return ClickThen("Btn_Cancel");
+            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>(RewardLayoutControls.BtnSure) is { interactable: true }) { OffersTaken++; ClickForAd(RewardLayoutControls.BtnSure); return true; }
+            return ClickThen(RewardLayoutControls.BtnCancel);
         }
 
         if (game.Panel<TipsPanel>() is { } question)
         {
             // Keep building rather than skip the first building (and take its reward); take the hidden level.
-            var text = question.GetControl<Text>("Txt_Notice")?.text;
-            return ClickThen(text == TipsPanel.SkipQuestion ? "Btn_Canel" : "Btn_Sure");
+            var text = question.GetControl<Text>(TipsPanelControls.TxtNotice)?.text;
+            return ClickThen(text == TipsPanel.SkipQuestion ? TipsPanelControls.BtnCanel : TipsPanelControls.BtnSure);
         }
-        if (game.Panel<Notice2Panel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen("Btn_Sure"); }
+        if (game.Panel<Notice2Panel>() is not null) return ClickThen(Notice2PanelControls.BtnSure);
+        if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen(OfflinePanelControls.BtnSure); }
         if (game.Panel<GeneralTipsPanel>() is { } message)
         {
             if (message.EventIndex == 3) { Ended = true; return true; }
-            return ClickThen("Btn_Sure");
+            return ClickThen(GeneralTipsPanelControls.BtnSure);
         }
         return false;
     }
@@ -188,10 +188,10 @@ public sealed class BalancePlayer
         Completions++;
         if (TakesEverything && Completions % 2 == 0)
         {
-            if (ClickForAd("Btn_WatchAdsX3")) ThreefoldTaken++;
+            if (ClickForAd(ClearancePanelControls.BtnWatchAdsX3)) ThreefoldTaken++;
             return true;
         }
-        return ClickThen("Btn_Sure");
+        return ClickThen(ClearancePanelControls.BtnSure);
     }
 
     /// <summary>Clicks a button that asks for an advertisement; true when one came up.</summary>
@@ -217,9 +217,9 @@ public sealed class BalancePlayer
     {
         quizzesAnswered++;
         var right = quizzesAnswered % 3 != 0;
-        var pick = right ? rightToggle : (rightToggle + 1) % AnswerSystemReWardPanel.ToggleNames.Length;
+        var pick = right ? rightToggle : (rightToggle + 1) % QuizLayoutControls.Toggles.Length;
         if (right) QuizzesRight++;
-        game.SetToggle(AnswerSystemReWardPanel.ToggleNames[pick], true);
+        game.SetToggle(QuizLayoutControls.Toggles[pick], true);
         Frames++;
         Step(20);
         return true;
@@ -309,15 +309,15 @@ public sealed class BalancePlayer
     /// <summary>Every investment building that is affordable, one of each per visit, then the panel closes.</summary>
     private bool BuyInvestments()
     {
-        for (var i = 1; i <= 5; i++)
+        for (var i = 1; i <= InvestmentPanelControls.Rows; i++)
         {
-            if (!IsUp("Btn_LevelUp" + i)) continue;
+            if (!IsUp(InvestmentPanelControls.BtnLevelUp[i])) continue;
             // The pasture sells only while the UFO call cools down, as its notice told.
             if (i == 5 && Player.isEnterUfoCd != 1) continue;
-            if (Click("Btn_LevelUp" + i)) InvestmentsBought++;
+            if (Click(InvestmentPanelControls.BtnLevelUp[i])) InvestmentsBought++;
             Step(2);
         }
-        return ClickThen("Btn_Close");
+        return ClickThen(InvestmentPanelControls.BtnClose);
     }
 
     private bool IsUp(string name)

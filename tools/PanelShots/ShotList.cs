@@ -55,11 +55,11 @@ public static class ShotList
         Plain<InvestmentPanel>("investment", E_UI_Layer.Mid, null),
         Plain<SettingPanel>("settings", E_UI_Layer.Mid, null),
         new Shot("statistics-hour", () => { SampleData.Statistics(); UI.ShowPanel<StatisticsPanel>(E_UI_Layer.Top); }, Ready<StatisticsPanel>, Stay, Always),
-        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
+        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanelControls.BtnChartDay)!.onClick.Invoke(), Always,
             Hide<StatisticsPanel>, Gone<StatisticsPanel>),
         new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
-        new Shot("ranking-alpaca", () => Tab("Tog_AlpacaLevel"), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
+        new Shot("ranking-alpaca", () => Tab(RankingListPanelControls.TogAlpacaLevel), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
             Hide<RankingListPanel>, Gone<RankingListPanel>, 30),
         new Shot("ranking-unreachable", () => { Backend.Offline = true; ShowRanking(); },
             () => UI.GetPanel<RankingListPanel>() is { IsInitialized: true, ShowsUnreachable: true },
@@ -125,7 +125,7 @@ public static class ShotList
 
     private static bool RankingRows(string column) =>
         UI.GetPanel<RankingListPanel>() is { IsInitialized: true } p && p.Rows.Count >= 6
-        && p.GetControl<Text>("Txt_Level")!.text == column;
+        && p.GetControl<Text>(RankingListPanelControls.TxtLevel)!.text == column;
 
     private static bool Ready<T>() where T : BasePanel => UI.GetPanel<T>() is { IsInitialized: true };
 

@@ -24,7 +24,7 @@ public sealed class BoostBadgeTests
             Assert.True(screen.Game.Click(GamePlayPanelControls.BtnAuto));
             screen.WaitFor<AutoClickRewardPanel>();
             screen.WaitForAd();
-            Assert.True(screen.Game.Click("Btn_Sure"));
+            Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
             screen.Watch();
         }
         else BoostEndTests.AcceptGiftBox(screen, triple: kind == Kind.TripledProduction);
