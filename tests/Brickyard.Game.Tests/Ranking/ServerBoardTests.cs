@@ -107,6 +107,41 @@ public sealed class ServerBoardTests
     }
 
     [ServiceFact]
+    public async Task A_name_set_while_the_server_is_away_outlives_a_restart_and_reaches_the_board_when_it_is_back()
+    {
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
+        var game = run.Game;
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
+        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+
+        await server.StopAsync();
+        Assert.True(game.Click("Img_Me"));
+        run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
+        OnlineGame.Retype(game, "砖厂老板");
+        run.WaitFor(() => game.Log.Any(l => l.StartsWith("UpdateUserTitleDisplayName: ConnectionError", StringComparison.Ordinal)), "the name change to fail");
+        Assert.Equal("砖厂老板", run.Backend.PendingName.Waiting);
+
+        // Opened again once the server is back, whose login still answers the old name.
+        await server.StartAsync();
+        run.Restart(loggedIn: true);
+        using var seed = new SeedClient(server.BaseUrl);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        IReadOnlyList<LeaderboardEntryDto> board;
+        do
+        {
+            run.WaitFor(() => true, "a frame");
+            board = await seed.BoardAsync("someone", StatisticNames.PerClick);
+        }
+        while (!board.Any(e => e.DisplayName == "砖厂老板") && DateTime.UtcNow < deadline);
+        Assert.Single(board, e => e.PlayerId == BackendManager.Instance.loggedInAccountId && e.DisplayName == "砖厂老板");
+        run.WaitFor(() => run.Backend.PendingName.Waiting is null, "the name to leave the queue");
+        Assert.Equal("砖厂老板", run.Game.Player.playerName);
+        Assert.DoesNotContain(board, e => e.DisplayName == "测试玩家");
+    }
+
+    [ServiceFact]
     public async Task A_server_that_answers_too_late_counts_as_unreachable_until_it_answers_in_time()
     {
         var (server, run) = await StartSeeded();
