@@ -26,14 +26,6 @@ public sealed class BalancePlayer
     public const int TapsPerSecond = 5;
     private const int FramesPerSecond = 60;
 
-    private static readonly (string Harvest, string Upgrade)[] VehicleButtons =
-    {
-        (GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnTrolleyLevelUp),
-        (GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnSnailBuggyLevelUp),
-        (GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnWaterPumpLevelUp),
-        (GamePlayPanelControls.BtnPlantation, GamePlayPanelControls.BtnPlantationLevelUp),
-    };
-
     private readonly GameHarness game;
     public const double HarvestEverySeconds = 10;
     /// <summary>Longest time spent reading an offer's dialog before answering it.</summary>
@@ -234,19 +226,15 @@ public sealed class BalancePlayer
     private void HarvestFullVehicles()
     {
         var p = Player;
-        (int load, float max)[] vehicles =
-        {
-            (p.trolleyCapacity, p.trolleyMaxCapacity),
-            (p.snailBuggyCapacity, p.snailBuggyMaxCapacity),
-            (p.waterPumpCapacity, p.waterPumpMaxCapacity),
-            (p.plantationCapacity, p.plantationMaxCapacity),
-        };
+        // The loads as they are now: a click lets frames pass, in which the others may fill further.
+        var vehicles = Vehicles.All;
+        var loads = vehicles.Select(v => (load: v.Load(p), max: v.Maximum(p))).ToArray();
         // Every ten seconds, or at once when one is full: the load limit grows with every upgrade, so a
         // vehicle left alone until it is full would soon never be harvested at all.
         var round = Seconds - lastHarvest >= HarvestEverySeconds;
         if (round) lastHarvest = Seconds;
         for (var i = 0; i < vehicles.Length; i++)
-            if (vehicles[i].load > 0 && (round || vehicles[i].load >= vehicles[i].max)) Click(VehicleButtons[i].Harvest);
+            if (loads[i].load > 0 && (round || loads[i].load >= loads[i].max)) Click(vehicles[i].HarvestButton);
     }
 
     /// <summary>
@@ -260,22 +248,20 @@ public sealed class BalancePlayer
         for (var purchases = 0; purchases < 20; purchases++)
         {
             var p = Player;
-            var prices = new[] { play.ConsumedbyupgradingGold1, play.ConsumedbyupgradingGold2, play.ConsumedbyupgradingGold3, play.ConsumedbyupgradingGold4 };
-            var needs = new[]
-            {
-                play.lockZhuanTouContextObject && p.brick < play.progressBrick && p.brickSec * 10 > TapsPerSecond * p.perclick,
-                play.lockShuiNiContextObject && p.cement < play.progressCement,
-                play.lockShuiContextObject && p.water < play.progressWater,
-                play.lockMuTouContextObject && p.wood < play.progressWood,
-            };
+            var vehicles = Vehicles.All;
             var best = -1;
-            for (var i = 0; i < 4; i++)
-                if (needs[i] && prices[i] > 0 && (best < 0 || prices[i] < prices[best])) best = i;
-            if (best < 0 || p.money < prices[best]) return;
-            var level = best switch { 0 => p.trolleyLevel, 1 => p.snailCarLevel, 2 => p.sumppumpLevel, _ => p.plantationLevel };
-            if (!Click(VehicleButtons[best].Upgrade)) return;
-            var after = best switch { 0 => Player.trolleyLevel, 1 => Player.snailCarLevel, 2 => Player.sumppumpLevel, _ => Player.plantationLevel };
-            if (after <= level) return;
+            for (var i = 0; i < vehicles.Length; i++)
+            {
+                var vehicle = vehicles[i];
+                var needed = vehicle.Unlocked(play) && vehicle.Material(p) < vehicle.Target(play)
+                    && (vehicle != Vehicles.Trolley || p.brickSec * 10 > TapsPerSecond * p.perclick);
+                var price = vehicle.CachedPrice(play);
+                if (needed && price > 0 && (best < 0 || price < vehicles[best].CachedPrice(play))) best = i;
+            }
+            if (best < 0 || p.money < vehicles[best].CachedPrice(play)) return;
+            var level = vehicles[best].Level(p);
+            if (!Click(vehicles[best].UpgradeButton)) return;
+            if (vehicles[best].Level(Player) <= level) return;
             UpgradesBought[best]++;
         }
     }

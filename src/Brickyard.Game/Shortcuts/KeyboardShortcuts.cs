@@ -22,8 +22,7 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
     public const string TapButton = GamePlayPanelControls.BtnClick;
 
     /// <summary>The harvest buttons of keys 1 to 4.</summary>
-    public static readonly string[] HarvestButtons =
-        [GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation];
+    public static readonly string[] HarvestButtons = Array.ConvertAll(Vehicles.All, v => v.HarvestButton);
 
     /// <summary>
     /// What Esc presses on a dialog, the first found of these: its close or cancel button, else its only way out.
