@@ -56,6 +56,7 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
         var s = Store;
         Statistics.GameStatistics.Instance.Open(s);
         Settings.SoundVolumes.Instance.Open(s);
+        TimeAway.UncollectedGold.Instance.Open(s);
         if (HoldsRecord(s))
         {
             playerInfo.LoadData();
