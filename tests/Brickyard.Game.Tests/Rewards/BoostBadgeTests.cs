@@ -72,6 +72,37 @@ public sealed class BoostBadgeTests
     }
 
     [Theory]
+    [InlineData(Kind.AutoClick)]
+    [InlineData(Kind.DoubledTaps)]
+    [InlineData(Kind.TripledProduction)]
+    public void A_boost_running_when_the_game_closes_goes_on_after_the_restart_with_the_time_it_had_left(Kind kind)
+    {
+        using var screen = RewardScreen.Open(p => p.mapLevel = 4);
+        Take(screen, kind);
+        screen.Game.Advance(125);
+
+        screen.Restart();
+        var game = screen.Game;
+        game.Step(2);
+        var badge = screen.Panel.gameObject.transform.FindDeep(BadgeName(kind))!.gameObject;
+        Assert.True(badge.activeInHierarchy, "the boost did not come back after the restart");
+        var time = badge.transform.Find("Txt_TimeLeft")!.gameObject.GetComponent<Text>()!;
+        Assert.Matches(@"^7:[45]\d$", time.text);
+        if (kind == Kind.AutoClick)
+        {
+            // It taps on by itself, and its offer stays closed while it runs.
+            var bricks = screen.Player.brick;
+            game.Advance(3);
+            Assert.True(screen.Player.brick >= bricks + 2 * 5 * screen.Player.perclick, "the automatic tapping did not go on");
+            Assert.False(screen.Button("Btn_Auto").interactable);
+        }
+
+        game.Advance(IdleAlpaca.BoostSeconds - 125);
+        Assert.False(badge.activeInHierarchy, "the boost outlived its ten minutes");
+        if (kind == Kind.AutoClick) Assert.True(screen.Button("Btn_Auto").interactable);
+    }
+
+    [Theory]
     [InlineData(0, "0:00")]
     [InlineData(0.2f, "0:01")]
     [InlineData(59.5f, "1:00")]
