@@ -1,6 +1,8 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
+using Brickyard.Game.Settings;
 
 namespace Brickyard.Game.Tests.Rewards;
 
@@ -72,16 +74,18 @@ public sealed class BoostBadgeTests
     }
 
     [Theory]
-    [InlineData(Kind.AutoClick)]
-    [InlineData(Kind.DoubledTaps)]
-    [InlineData(Kind.TripledProduction)]
-    public void A_boost_running_when_the_game_closes_goes_on_after_the_restart_with_the_time_it_had_left(Kind kind)
+    [InlineData(Kind.AutoClick, false)]
+    [InlineData(Kind.DoubledTaps, false)]
+    [InlineData(Kind.TripledProduction, false)]
+    [InlineData(Kind.DoubledTaps, true)]
+    public void A_boost_running_when_the_game_closes_goes_on_after_the_restart_with_the_time_it_had_left(Kind kind, bool byRestore)
     {
         using var screen = RewardScreen.Open(p => p.mapLevel = 4);
         Take(screen, kind);
         screen.Game.Advance(125);
 
-        screen.Restart();
+        if (byRestore) Restore(screen);
+        else screen.Restart();
         var game = screen.Game;
         game.Step(2);
         var badge = screen.Panel.gameObject.transform.FindDeep(BadgeName(kind))!.gameObject;
@@ -100,6 +104,22 @@ public sealed class BoostBadgeTests
         game.Advance(IdleAlpaca.BoostSeconds - 125);
         Assert.False(badge.activeInHierarchy, "the boost outlived its ten minutes");
         if (kind == Kind.AutoClick) Assert.True(screen.Button("Btn_Auto").interactable);
+    }
+
+    // A restore point taken back through the settings, which enters the game again on it.
+    private static void Restore(RewardScreen screen)
+    {
+        var game = screen.Game;
+        SaveKeeper.Instance!.Worker!.Request(screen.Player.mapLevel);
+        SaveKeeper.Instance.Worker.WaitIdle();
+        Assert.True(game.Click("Btn_Setting"));
+        game.WaitFor<SettingPanel>();
+        Assert.True(game.Click("Btn_Saves"));
+        game.WaitFor<SavesPanel>();
+        Assert.True(game.Click("Btn_Point0"));
+        Assert.True(game.Click("Btn_ConfirmYes"));
+        Assert.True(game.StepUntil(() => game.Panel<SavesPanel>() is null && game.Panel<GamePlayPanel>() is { IsInitialized: true }, 60 * 60));
+        Assert.True(game.Click("Btn_Sure"), "no notice after the restore");
     }
 
     [Theory]
