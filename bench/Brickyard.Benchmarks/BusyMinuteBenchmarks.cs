@@ -2,6 +2,7 @@ using BenchmarkDotNet.Attributes;
 using BenchmarkDotNet.Engines;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Benchmarks;
@@ -28,18 +29,18 @@ public class BusyMinuteBenchmarks
     public static void PlayOneMinute(GameHarness game)
     {
         // The taps land where a mouse would press: the middle of the brick pile on screen.
-        var pile = UIQuery.ScreenCentre(GameObject.Find("BtnClick")?.rectTransform ?? throw new InvalidOperationException("no brick pile"));
+        var pile = UIQuery.ScreenCentre(GameObject.Find(GamePlayPanelControls.BtnClick)?.rectTransform ?? throw new InvalidOperationException("no brick pile"));
         for (var second = 0; second < 60; second++)
         {
             // Five taps (each one frame), then the rest of the second.
             for (var t = 0; t < 5; t++)
-                if (game.Host.ClickAt(pile)?.name != "BtnClick") throw new InvalidOperationException("a tap missed the brick pile");
+                if (game.Host.ClickAt(pile)?.name != GamePlayPanelControls.BtnClick) throw new InvalidOperationException("a tap missed the brick pile");
             if (second % 10 == 9)
             {
-                game.Click("Btn_Trolley");
-                game.Click("Btn_SnailBuggy");
-                game.Click("Btn_WaterPump");
-                game.Click("Btn_Plantation");
+                game.Click(GamePlayPanelControls.BtnTrolley);
+                game.Click(GamePlayPanelControls.BtnSnailBuggy);
+                game.Click(GamePlayPanelControls.BtnWaterPump);
+                game.Click(GamePlayPanelControls.BtnPlantation);
                 game.Step(51);
             }
             else game.Step(55);

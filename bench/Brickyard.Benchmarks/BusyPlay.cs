@@ -16,6 +16,9 @@ public static class BusyPlay
 {
     public const int FloatingTexts = 100;
 
+    /// <summary>How long the UFO call's cool-down runs on the busy screen.</summary>
+    public const int CoolDownSeconds = 170;
+
     /// <summary>Starts the UFO call cool-down again once it has run out.</summary>
     public static void KeepUfoCoolDown(GameHarness game)
     {
@@ -47,8 +50,9 @@ public static class BusyPlay
         alpaca.StartReward3();
 
         var q = game.Player;
-        // An hour-long cool-down, re-armed by the frame benchmark, so it ticks (and saves) on every measured frame.
-        q.timeOfAppearanceOfUFO = 3600f;
+        // The game's own cool-down (less the pasture's 10 s), started again by the frame benchmark each time it
+        // runs out: it ticks on every measured frame and ends, with a save, every CoolDownSeconds.
+        q.timeOfAppearanceOfUFO = CoolDownSeconds + q.getSunshinePasturesShortenCD;
         q.isEnterUfoCd = 1;
         q.isalpaceReward = 1;
         q.isgoldWatchAdsReward = 1;

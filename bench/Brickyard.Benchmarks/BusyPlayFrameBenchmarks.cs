@@ -17,6 +17,8 @@ public class BusyPlayFrameBenchmarks
     public void Setup()
     {
         game = BusyPlay.Start(renderer);
+        // Warm: a whole cool-down, so each of its countdown's numbers has been shown (a number's text is made once).
+        for (var i = 0; i < (BusyPlay.CoolDownSeconds + 1) * 60; i++) Frame();
         game.Host.Draw();
         if (renderer.Quads < 50 || renderer.Texts < BusyPlay.FloatingTexts)
             throw new InvalidOperationException($"the busy screen drew {renderer.Quads} quads and {renderer.Texts} texts");

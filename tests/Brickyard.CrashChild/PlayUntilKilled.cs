@@ -50,7 +50,7 @@ public static class PlayUntilKilled
         {
             turn++;
             if (turn % 8 == 0) TransferStep(game, transfer, exportPath, turn / 8, output);
-            game.Click("BtnClick");
+            game.Click(GamePlayPanelControls.BtnClick);
             var p = game.Player;
             // First, middle and last keys of the save order change together.
             p.playerName = "玩家" + (turn % 1000).ToString(CultureInfo.InvariantCulture);

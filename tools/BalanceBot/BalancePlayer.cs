@@ -28,10 +28,10 @@ public sealed class BalancePlayer
 
     private static readonly (string Harvest, string Upgrade)[] VehicleButtons =
     {
-        ("Btn_Trolley", "Btn_TrolleyLevelUp"),
-        ("Btn_SnailBuggy", "Btn_SnailBuggyLevelUp"),
-        ("Btn_WaterPump", "Btn_WaterPumpLevelUp"),
-        ("Btn_Plantation", "Btn_PlantationLevelUp"),
+        (GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnTrolleyLevelUp),
+        (GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnSnailBuggyLevelUp),
+        (GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnWaterPumpLevelUp),
+        (GamePlayPanelControls.BtnPlantation, GamePlayPanelControls.BtnPlantationLevelUp),
     };
 
     private readonly GameHarness game;
@@ -111,10 +111,10 @@ public sealed class BalancePlayer
     /// </summary>
     private bool TapPile()
     {
-        if (pilePoint is null && GameObject.Find("BtnClick")?.rectTransform is { } rect) pilePoint = UIQuery.ScreenCentre(rect);
-        if (pilePoint is not { } point) return Click("BtnClick");
+        if (pilePoint is null && GameObject.Find(GamePlayPanelControls.BtnClick)?.rectTransform is { } rect) pilePoint = UIQuery.ScreenCentre(rect);
+        if (pilePoint is not { } point) return Click(GamePlayPanelControls.BtnClick);
         Frames++;
-        if (game.Host.ClickAt(point)?.name == "BtnClick") return true;
+        if (game.Host.ClickAt(point)?.name == GamePlayPanelControls.BtnClick) return true;
         pilePoint = null;
         return false;
     }
@@ -283,26 +283,26 @@ public sealed class BalancePlayer
     private void TakeOffers()
     {
         var p = Player;
-        if (IsUp("Alien"))
+        if (IsUp(GamePlayPanelControls.Alien))
         {
             var shown = (PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0;
-            Click("Alien");
+            Click(GamePlayPanelControls.Alien);
             Step(5);
             // Taken when its advertisement came up; a tap while none is loaded is tried again next second.
             if (((PlatformServices.AdNetwork as LocalAdNetwork)?.ShowCount ?? 0) > shown) UfoVisitsTaken++;
             return;
         }
         // Not on the first building, the guided one: its 900 bricks are less than one sheep's gift.
-        if (p.mapLevel >= 1 && p.isalpaceReward == 0 && IsUp("Sheep") && Click("Sheep")) { OffersTaken++; Step(10); return; }
-        if (IsUp("Img_Box") && Click("Img_Box")) { Step(10); return; }
-        if (p.isgoldWatchAdsReward == 0 && p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && IsUp("Btn_Add") && Click("Btn_Add")) { Step(10); return; }
-        if (p.isEnterUfoCd == 0 && IsUp("Btn_CallUFO") && Click("Btn_CallUFO")) { Step(10); return; }
+        if (p.mapLevel >= 1 && p.isalpaceReward == 0 && IsUp(GamePlayPanelControls.Sheep) && Click(GamePlayPanelControls.Sheep)) { OffersTaken++; Step(10); return; }
+        if (IsUp(GamePlayPanelControls.ImgBox) && Click(GamePlayPanelControls.ImgBox)) { Step(10); return; }
+        if (p.isgoldWatchAdsReward == 0 && p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel && IsUp(GamePlayPanelControls.BtnAdd) && Click(GamePlayPanelControls.BtnAdd)) { Step(10); return; }
+        if (p.isEnterUfoCd == 0 && IsUp(GamePlayPanelControls.BtnCallUFO) && Click(GamePlayPanelControls.BtnCallUFO)) { Step(10); return; }
         if (!TakesEverything) return;
-        if (IsUp("Btn_Auto") && Click("Btn_Auto")) { Step(10); return; }
-        if (Seconds - lastInvestmentVisit >= 300 && p.money >= 2000 && IsUp("Btn_Investment"))
+        if (IsUp(GamePlayPanelControls.BtnAuto) && Click(GamePlayPanelControls.BtnAuto)) { Step(10); return; }
+        if (Seconds - lastInvestmentVisit >= 300 && p.money >= 2000 && IsUp(GamePlayPanelControls.BtnInvestment))
         {
             lastInvestmentVisit = Seconds;
-            if (Click("Btn_Investment")) Step(20);
+            if (Click(GamePlayPanelControls.BtnInvestment)) Step(20);
         }
     }
 

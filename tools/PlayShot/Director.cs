@@ -34,7 +34,7 @@ public sealed class Director : Behaviour
         {
             Tap(play);
             if (plan.SheepWait && Time.frameCount == plan.Frames - EffectFrames)
-                play.GetControl<Button>("Sheep")!.onClick.Invoke();
+                play.GetControl<Button>(GamePlayPanelControls.Sheep)!.onClick.Invoke();
             return;
         }
         // The celebration lasts under two seconds: the building is finished just before the picture.
@@ -71,9 +71,9 @@ public sealed class Director : Behaviour
         var first = last - (plan.Taps - 1) * 6;
         var since = Time.frameCount - first;
         if (since < 0 || since % 6 != 0 || Time.frameCount > last) return;
-        play.GetControl<Button>("BtnClick")!.onClick.Invoke();
+        play.GetControl<Button>(GamePlayPanelControls.BtnClick)!.onClick.Invoke();
         if (plan.Harvest && Time.frameCount == last)
-            foreach (var name in new[] { "Btn_Trolley", "Btn_SnailBuggy", "Btn_WaterPump", "Btn_Plantation" })
+            foreach (var name in new[] { GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation })
                 if (play.GetControl<Button>(name) is { interactable: true } vehicle && vehicle.gameObject.activeInHierarchy) vehicle.onClick.Invoke();
     }
 }

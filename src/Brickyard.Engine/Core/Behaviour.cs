@@ -87,7 +87,20 @@ public abstract class Behaviour : Component
 
     public bool IsInvoking(string methodName) => Runtime.IsScheduled(this, methodName);
 
+    // Methods called by name, each looked up once: a behaviour that invokes the same method every few seconds makes no garbage.
+    private List<(string name, Action action)>? resolvedMethods;
+
     private Action ResolveMethod(string methodName)
+    {
+        if (resolvedMethods is not null)
+            foreach (var (name, known) in resolvedMethods)
+                if (name == methodName) return known;
+        var action = LookUpMethod(methodName);
+        (resolvedMethods ??= new List<(string, Action)>(2)).Add((methodName, action));
+        return action;
+    }
+
+    private Action LookUpMethod(string methodName)
     {
         for (var type = GetType(); type is not null; type = type.BaseType)
         {

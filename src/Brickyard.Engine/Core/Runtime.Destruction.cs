@@ -124,7 +124,7 @@ internal static partial class Runtime
     {
         behaviours.RemoveAll(static b => b.destroyed);
         coroutines.RemoveAll(static c => c.IsDone);
-        scheduled.RemoveAll(static s => s.cancelled);
+        CompactScheduled();
         operations.RemoveAll(static o => o.isDone);
     }
 

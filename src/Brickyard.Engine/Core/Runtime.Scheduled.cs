@@ -7,12 +7,34 @@ namespace Brickyard.Engine;
 internal static partial class Runtime
 {
     private static readonly List<ScheduledCall> scheduled = new();
+    // Calls that have run or were cancelled, kept for the next Invoke: a call scheduled every few
+    // seconds makes no garbage.
+    private static readonly Stack<ScheduledCall> spareCalls = new();
 
-    private static void ResetScheduled() => scheduled.Clear();
+    private static void ResetScheduled()
+    {
+        scheduled.Clear();
+        spareCalls.Clear();
+    }
 
     public static void Schedule(Behaviour owner, string name, Action action, float delay, float rate)
     {
-        scheduled.Add(new ScheduledCall(owner, name, action, Time.gameTime + Math.Max(0, delay), rate));
+        var call = spareCalls.Count > 0 ? spareCalls.Pop() : new ScheduledCall();
+        call.Set(owner, name, action, Time.gameTime + Math.Max(0, delay), rate);
+        scheduled.Add(call);
+    }
+
+    /// <summary>Step 7: cancelled and finished calls leave the list and wait for reuse.</summary>
+    private static void CompactScheduled()
+    {
+        var kept = 0;
+        for (var i = 0; i < scheduled.Count; i++)
+        {
+            var s = scheduled[i];
+            if (s.cancelled) { s.Clear(); spareCalls.Push(s); }
+            else scheduled[kept++] = s;
+        }
+        if (kept < scheduled.Count) scheduled.RemoveRange(kept, scheduled.Count - kept);
     }
 
     public static void CancelScheduled(Behaviour owner, string? name)
@@ -46,13 +68,31 @@ internal static partial class Runtime
         }
     }
 
-    private sealed class ScheduledCall(Behaviour owner, string name, Action action, double due, float rate)
+    private sealed class ScheduledCall
     {
-        public readonly Behaviour owner = owner;
-        public readonly string name = name;
-        public readonly Action action = action;
-        public readonly float rate = rate;
-        public double due = due;
+        public Behaviour owner = null!;
+        public string name = "";
+        public Action action = null!;
+        public float rate;
+        public double due;
         public bool cancelled;
+
+        public void Set(Behaviour owner, string name, Action action, double due, float rate)
+        {
+            this.owner = owner;
+            this.name = name;
+            this.action = action;
+            this.due = due;
+            this.rate = rate;
+            cancelled = false;
+        }
+
+        /// <summary>Lets go of the owner and its method while the call waits for reuse.</summary>
+        public void Clear()
+        {
+            owner = null!;
+            action = null!;
+            name = "";
+        }
     }
 }

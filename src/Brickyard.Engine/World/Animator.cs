@@ -64,6 +64,18 @@ public sealed class Animator : Behaviour
         Enter(stateName, clip.length * normalizedTime);
     }
 
+    /// <summary>
+    /// Back to the first state at its start, with no trigger waiting, as on its first frame: an object
+    /// kept for reuse plays from the beginning again.
+    /// </summary>
+    public void Rewind()
+    {
+        triggers.Clear();
+        current = null;
+        stateTime = 0;
+        if (stateOrder.Count > 0) Enter(stateOrder[0], 0);
+    }
+
     public AnimatorStateInfo GetCurrentAnimatorStateInfo(int layerIndex = 0)
     {
         if (current is null || !states.TryGetValue(current, out var clip)) return new AnimatorStateInfo("", 0, 0, false);
@@ -152,8 +164,10 @@ public sealed class Animator : Behaviour
         var tracks = clip.Tracks;
         if (!bindings.TryGetValue(clip, out var bound) || bound.Length != tracks.Length)
         {
-            bound = new Binding[tracks.Length];
-            for (var i = 0; i < tracks.Length; i++) bound[i] = Bind(tracks[i].path);
+            // Every state is bound with the first: a state first entered minutes later makes no garbage.
+            foreach (var other in states.Values)
+                if (other != clip && !bindings.ContainsKey(other)) bindings[other] = BindTracks(other);
+            bound = BindTracks(clip);
             bindings[clip] = bound;
         }
         for (var i = 0; i < tracks.Length; i++)
@@ -188,6 +202,14 @@ public sealed class Animator : Behaviour
                     break;
             }
         }
+    }
+
+    private Binding[] BindTracks(AnimationClip clip)
+    {
+        var tracks = clip.Tracks;
+        var bound = new Binding[tracks.Length];
+        for (var i = 0; i < tracks.Length; i++) bound[i] = Bind(tracks[i].path);
+        return bound;
     }
 
     private Binding Bind(string path)

@@ -25,7 +25,7 @@ public sealed class NewNoviceGuidePanel : BasePanel
     public const string SecondClip = Sounds.GuideSecond;
     public const string ThirdClip = Sounds.GuideThird;
     /// <summary>The play screen's brick pile, which the first hole is laid over wherever the layout puts it.</summary>
-    public const string BrickPileControl = "BtnClick";
+    public const string BrickPileControl = GamePlayPanelControls.BtnClick;
 
     public const string FirstTip = "欢迎来到欢乐砖厂！点击砖堆，把砖块搬到工地上吧！";
     public const string SecondTip = "砖块会让房子一点点长高，攒够材料就能盖好一栋楼！";

@@ -27,11 +27,11 @@ public static class AlpacaPart
 
     public static Parts Build(Transform parent)
     {
-        var sheep = UiFactory.PictureButton(parent, "Sheep", SheepSleep, new Vector2(-350, -290), new Vector2(200, 170), Skin.Cream);
+        var sheep = UiFactory.PictureButton(parent, GamePlayPanelControls.Sheep, SheepSleep, new Vector2(-350, -290), new Vector2(200, 170), Skin.Cream);
         sheep.transition = SelectionTransition.None;
         var sheepAnimator = SheepAnimator(sheep.gameObject);
 
-        var alpaca = UiFactory.Picture(parent, "IdleAlpaca", AlpacaIdle0, new Vector2(380, -300), new Vector2(240, 260), Skin.Cream);
+        var alpaca = UiFactory.Picture(parent, GamePlayPanelControls.IdleAlpaca, AlpacaIdle0, new Vector2(380, -300), new Vector2(240, 260), Skin.Cream);
         alpaca.raycastTarget = false;
         AlpacaAnimator(alpaca.gameObject);
 
@@ -84,33 +84,33 @@ public static class AlpacaPart
 
     private static GameObject GiftBoxButton(Transform alpaca)
     {
-        var go = UiFactory.Node("Img_Box", alpaca);
+        var go = UiFactory.Node(GamePlayPanelControls.ImgBox, alpaca);
         go.At(new Vector2(-80, 160), new Vector2(150, 150));
         var hit = go.AddComponent<Image>();
         hit.color = new Color(1, 1, 1, 0);
         var button = go.AddComponent<Button>();
 
-        var glow = UiFactory.Picture(go.transform, "Img_BoxShine", Shine, Vector2.zero, new Vector2(230, 230), new Color(1, 1, 1, 0));
+        var glow = UiFactory.Picture(go.transform, GamePlayPanelControls.ImgBoxShine, Shine, Vector2.zero, new Vector2(230, 230), new Color(1, 1, 1, 0));
         glow.raycastTarget = false;
-        var picture = UiFactory.Picture(go.transform, "Img_BoxPicture", GiftBox, Vector2.zero, new Vector2(130, 130), Skin.Brick);
+        var picture = UiFactory.Picture(go.transform, GamePlayPanelControls.ImgBoxPicture, GiftBox, Vector2.zero, new Vector2(130, 130), Skin.Brick);
         picture.raycastTarget = false;
         button.targetGraphic = picture;
 
         var animator = go.AddComponent<Animator>();
         animator.AddState("Wiggle", new AnimationClip("GiftBoxWiggle", loop: true)
-            .Add(AnimationKey.Rotation(0f, 0f, "Img_BoxPicture"))
-            .Add(AnimationKey.Rotation(0.15f, -9f, "Img_BoxPicture"))
-            .Add(AnimationKey.Rotation(0.3f, 9f, "Img_BoxPicture"))
-            .Add(AnimationKey.Rotation(0.45f, -6f, "Img_BoxPicture"))
-            .Add(AnimationKey.Rotation(0.6f, 0f, "Img_BoxPicture"))
-            .Add(AnimationKey.Rotation(2f, 0f, "Img_BoxPicture"))
-            .Add(AnimationKey.Scale(0f, 1f, "Img_BoxPicture"))
-            .Add(AnimationKey.Scale(0.3f, 1.1f, "Img_BoxPicture"))
-            .Add(AnimationKey.Scale(0.6f, 1f, "Img_BoxPicture"))
-            .Add(AnimationKey.Scale(2f, 1f, "Img_BoxPicture"))
-            .Add(AnimationKey.Scale(0f, 0.9f, "Img_BoxShine"))
-            .Add(AnimationKey.Scale(1f, 1.12f, "Img_BoxShine"))
-            .Add(AnimationKey.Scale(2f, 0.9f, "Img_BoxShine")));
+            .Add(AnimationKey.Rotation(0f, 0f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Rotation(0.15f, -9f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Rotation(0.3f, 9f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Rotation(0.45f, -6f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Rotation(0.6f, 0f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Rotation(2f, 0f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Scale(0f, 1f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Scale(0.3f, 1.1f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Scale(0.6f, 1f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Scale(2f, 1f, GamePlayPanelControls.ImgBoxPicture))
+            .Add(AnimationKey.Scale(0f, 0.9f, GamePlayPanelControls.ImgBoxShine))
+            .Add(AnimationKey.Scale(1f, 1.12f, GamePlayPanelControls.ImgBoxShine))
+            .Add(AnimationKey.Scale(2f, 0.9f, GamePlayPanelControls.ImgBoxShine)));
         return go;
     }
 }

@@ -24,42 +24,42 @@ public sealed partial class GamePlayPanel
         DoubleTheValueOfTreatedMaterial();
         var p = Player;
 
-        Bar("Sld_ZhuanTou").maxValue = progressBrick;
-        Bar("Sld_Shui").maxValue = progressWater;
-        Bar("Sld_MuTou").maxValue = progressWood;
-        Bar("Sld_ShuiNi").maxValue = progressCement;
+        Bar(GamePlayPanelControls.SldZhuanTou).maxValue = progressBrick;
+        Bar(GamePlayPanelControls.SldShui).maxValue = progressWater;
+        Bar(GamePlayPanelControls.SldMuTou).maxValue = progressWood;
+        Bar(GamePlayPanelControls.SldShuiNi).maxValue = progressCement;
 
         ShowGold();
 
-        ShowMaterial("Txt_ZhuanTouNum", "Sld_ZhuanTou", p.brick, progressBrick);
-        ShowMaterial("Txt_ShuiNum", "Sld_Shui", p.water, progressWater);
-        ShowMaterial("Txt_MuTouNum", "Sld_MuTou", p.wood, progressWood);
-        ShowMaterial("Txt_ShuiNiNum", "Sld_ShuiNi", p.cement, progressCement);
+        ShowMaterial(GamePlayPanelControls.TxtZhuanTouNum, GamePlayPanelControls.SldZhuanTou, p.brick, progressBrick);
+        ShowMaterial(GamePlayPanelControls.TxtShuiNum, GamePlayPanelControls.SldShui, p.water, progressWater);
+        ShowMaterial(GamePlayPanelControls.TxtMuTouNum, GamePlayPanelControls.SldMuTou, p.wood, progressWood);
+        ShowMaterial(GamePlayPanelControls.TxtShuiNiNum, GamePlayPanelControls.SldShuiNi, p.cement, progressCement);
 
-        Img("Img_Bg").fillAmount = p.trolleyCapacity / p.trolleyMaxCapacity;
-        Img("Img_Bg1").fillAmount = p.snailBuggyCapacity / p.snailBuggyMaxCapacity;
-        Img("Img_Bg2").fillAmount = p.waterPumpCapacity / p.waterPumpMaxCapacity;
-        Img("Img_Bg3").fillAmount = p.plantationCapacity / p.plantationMaxCapacity;
+        Img(GamePlayPanelControls.ImgBg).fillAmount = p.trolleyCapacity / p.trolleyMaxCapacity;
+        Img(GamePlayPanelControls.ImgBg1).fillAmount = p.snailBuggyCapacity / p.snailBuggyMaxCapacity;
+        Img(GamePlayPanelControls.ImgBg2).fillAmount = p.waterPumpCapacity / p.waterPumpMaxCapacity;
+        Img(GamePlayPanelControls.ImgBg3).fillAmount = p.plantationCapacity / p.plantationMaxCapacity;
 
-        ShowNumber("Txt_PerClick", p.perclick, PerClickUnit);
-        ShowNumber("Txt_ZhuanTouSec", p.brickSec, BrickUnit);
-        ShowNumber("Txt_SnailBuggySec", p.cementSec, CementUnit);
-        ShowNumber("Txt_WaterPumpSec", p.waterSec, WaterUnit);
-        ShowNumber("Txt_PlantationSec", p.woodSec, WoodUnit);
+        ShowNumber(GamePlayPanelControls.TxtPerClick, p.perclick, PerClickUnit);
+        ShowNumber(GamePlayPanelControls.TxtZhuanTouSec, p.brickSec, BrickUnit);
+        ShowNumber(GamePlayPanelControls.TxtSnailBuggySec, p.cementSec, CementUnit);
+        ShowNumber(GamePlayPanelControls.TxtWaterPumpSec, p.waterSec, WaterUnit);
+        ShowNumber(GamePlayPanelControls.TxtPlantationSec, p.woodSec, WoodUnit);
 
-        ShowNumber("Txt_TrolleyLevelUp", ConsumedbyupgradingGold1, "");
-        ShowNumber("Txt_SnailBuggyLevelUp", ConsumedbyupgradingGold2, "");
-        ShowNumber("Txt_WaterPumpLevelUp", ConsumedbyupgradingGold3, "");
-        ShowNumber("Txt_PlantationLevelUp", ConsumedbyupgradingGold4, "");
+        ShowNumber(GamePlayPanelControls.TxtTrolleyLevelUp, ConsumedbyupgradingGold1, "");
+        ShowNumber(GamePlayPanelControls.TxtSnailBuggyLevelUp, ConsumedbyupgradingGold2, "");
+        ShowNumber(GamePlayPanelControls.TxtWaterPumpLevelUp, ConsumedbyupgradingGold3, "");
+        ShowNumber(GamePlayPanelControls.TxtPlantationLevelUp, ConsumedbyupgradingGold4, "");
 
-        ShowNumber("Txt_TrolleyMaxCapacity", p.GetTrolleyCapacity(), "");
-        ShowNumber("Txt_SnailBuggyMaxCapacity", p.GetSnailBuggyCapacity(), "");
-        ShowNumber("Txt_WaterPumpMaxCapacity", p.GetWaterPumpCapacity(), "");
-        ShowNumber("Txt_PlantationMaxCapacity", p.GetPlantationCapacity(), "");
+        ShowNumber(GamePlayPanelControls.TxtTrolleyMaxCapacity, p.GetTrolleyCapacity(), "");
+        ShowNumber(GamePlayPanelControls.TxtSnailBuggyMaxCapacity, p.GetSnailBuggyCapacity(), "");
+        ShowNumber(GamePlayPanelControls.TxtWaterPumpMaxCapacity, p.GetWaterPumpCapacity(), "");
+        ShowNumber(GamePlayPanelControls.TxtPlantationMaxCapacity, p.GetPlantationCapacity(), "");
 
         if (buildingData is not null)
         {
-            var title = Label("Txt_TitleName");
+            var title = Label(GamePlayPanelControls.TxtTitleName);
             if (!shown.Shows(title, buildingData.index, 0, buildingData.LevelName))
                 shown.Write(title, "<size=50>No." + Num(buildingData.index) + "   </size>" + buildingData.LevelName, buildingData.index, 0, buildingData.LevelName);
         }
@@ -90,7 +90,7 @@ public sealed partial class GamePlayPanel
     private static string Num(int n) => NumberText.Of(n);
 
     /// <summary>The gold label, rounded the one way every refresh and payment shows it.</summary>
-    private void ShowGold() => ShowNumber("Txt_MoneyNum", Whole(Player.money), "");
+    private void ShowGold() => ShowNumber(GamePlayPanelControls.TxtMoneyNum, Whole(Player.money), "");
 
     /// <summary>Gold as a whole number, halves to even (2.5 shows 2, 3.5 shows 4).</summary>
     private static int Whole(float gold) => (int)MathF.Round(gold, MidpointRounding.ToEven);
@@ -101,8 +101,8 @@ public sealed partial class GamePlayPanel
         var level = Player.mapLevel;
         if (level <= 0)
         {
-            SetActive(Btn("Btn_CallUFO").gameObject, false);
-            SetActive(Btn("Btn_Auto").gameObject, false);
+            SetActive(Btn(GamePlayPanelControls.BtnCallUFO).gameObject, false);
+            SetActive(Btn(GamePlayPanelControls.BtnAuto).gameObject, false);
             SetActive(ZhuanTouContextObject, false);
             SetActive(ShuiNiContextObject, false);
             SetActive(ShuiNiUIObject, false);
@@ -114,8 +114,8 @@ public sealed partial class GamePlayPanel
         }
         if (level == 1)
         {
-            SetActive(Btn("Btn_CallUFO").gameObject, true);
-            SetActive(Btn("Btn_Auto").gameObject, true);
+            SetActive(Btn(GamePlayPanelControls.BtnCallUFO).gameObject, true);
+            SetActive(Btn(GamePlayPanelControls.BtnAuto).gameObject, true);
         }
         var unlocked = Math.Min(level, 4);
         SetActive(ZhuanTouContextObject, true);
@@ -152,13 +152,13 @@ public sealed partial class GamePlayPanel
         }
         if (p.titleName is >= 0 and <= 4)
         {
-            Img("TitleIcon").sprite = Resources.Load<Sprite>(PlayerTitles.Icon(p.titleName));
-            Img("TitleName").sprite = Resources.Load<Sprite>(PlayerTitles.Caption(p.titleName));
+            Img(GamePlayPanelControls.TitleIcon).sprite = Resources.Load<Sprite>(PlayerTitles.Icon(p.titleName));
+            Img(GamePlayPanelControls.TitleName).sprite = Resources.Load<Sprite>(PlayerTitles.Caption(p.titleName));
         }
         p.SaveData();
     }
 
-    public void EnableAutoAds() => Btn("Btn_Auto").interactable = true;
+    public void EnableAutoAds() => Btn(GamePlayPanelControls.BtnAuto).interactable = true;
 
-    public void DisableAutoAds() => Btn("Btn_Auto").interactable = false;
+    public void DisableAutoAds() => Btn(GamePlayPanelControls.BtnAuto).interactable = false;
 }

@@ -68,7 +68,7 @@ public sealed partial class GamePlayPanel
                 p.trolleyCapacity += p.GetBrickSec();
                 Produced();
             }
-            Harvestable("Btn_Trolley", p.GetTrolleyCapacity());
+            Harvestable(GamePlayPanelControls.BtnTrolley, p.GetTrolleyCapacity());
         }
         if (lockShuiNiContextObject)
         {
@@ -77,7 +77,7 @@ public sealed partial class GamePlayPanel
                 p.snailBuggyCapacity += p.GetCementSec();
                 Produced();
             }
-            Harvestable("Btn_SnailBuggy", p.GetSnailBuggyCapacity());
+            Harvestable(GamePlayPanelControls.BtnSnailBuggy, p.GetSnailBuggyCapacity());
         }
         if (lockShuiContextObject)
         {
@@ -86,7 +86,7 @@ public sealed partial class GamePlayPanel
                 p.waterPumpCapacity += p.GetWaterSec();
                 Produced();
             }
-            Harvestable("Btn_WaterPump", p.GetWaterPumpCapacity());
+            Harvestable(GamePlayPanelControls.BtnWaterPump, p.GetWaterPumpCapacity());
         }
         if (lockMuTouContextObject)
         {
@@ -95,7 +95,7 @@ public sealed partial class GamePlayPanel
                 p.plantationCapacity += p.GetWoodSec();
                 Produced();
             }
-            Harvestable("Btn_Plantation", p.GetPlantationCapacity());
+            Harvestable(GamePlayPanelControls.BtnPlantation, p.GetPlantationCapacity());
         }
     }
 
@@ -117,7 +117,7 @@ public sealed partial class GamePlayPanel
         GameStatistics.Instance.CarryBricks(Stat.BricksByTrolley, load);
         FloatGain(load, HarvestColor, 1, 0f, 0f);
         p.trolleyCapacity = 0;
-        Harvested("Btn_Trolley");
+        Harvested(GamePlayPanelControls.BtnTrolley);
     }
 
     public void HarvestCements()
@@ -130,7 +130,7 @@ public sealed partial class GamePlayPanel
         GameStatistics.Instance.Add(Stat.CementBySnailBuggy, load);
         FloatGain(load, HarvestColor, 2, 0f, 0f);
         p.snailBuggyCapacity = 0;
-        Harvested("Btn_SnailBuggy");
+        Harvested(GamePlayPanelControls.BtnSnailBuggy);
     }
 
     public void HarvestWaters()
@@ -143,7 +143,7 @@ public sealed partial class GamePlayPanel
         GameStatistics.Instance.Add(Stat.WaterByWaterPump, load);
         FloatGain(load, HarvestColor, 3, 0f, 0f);
         p.waterPumpCapacity = 0;
-        Harvested("Btn_WaterPump");
+        Harvested(GamePlayPanelControls.BtnWaterPump);
     }
 
     public void HarvestWoods()
@@ -156,7 +156,7 @@ public sealed partial class GamePlayPanel
         GameStatistics.Instance.Add(Stat.WoodByPlantation, load);
         FloatGain(load, HarvestColor, 4, 0f, 0f);
         p.plantationCapacity = 0;
-        Harvested("Btn_Plantation");
+        Harvested(GamePlayPanelControls.BtnPlantation);
     }
 
     private void Harvested(string harvestButton)
@@ -226,19 +226,19 @@ public sealed partial class GamePlayPanel
             });
         }
 
-        Btn("Btn_Add").interactable = p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel;
+        Btn(GamePlayPanelControls.BtnAdd).interactable = p.mapLevel <= BuildingCatalogue.LastOrdinaryLevel;
     }
 
     private void UfoCoolDownStep(State.Player p, float dt)
     {
         var d = p.timeOfAppearanceOfUFO - p.getSunshinePasturesShortenCD;
-        var cd = Img("Img_CD");
+        var cd = Img(GamePlayPanelControls.ImgCD);
         cd.gameObject.SetActive(true);
-        var call = Btn("Btn_CallUFO");
+        var call = Btn(GamePlayPanelControls.BtnCallUFO);
         call.interactable = false;
         p.tempCdtimer += dt;
         cd.fillAmount = 1 - p.tempCdtimer / d;
-        var label = Label("Txt_Cd");
+        var label = Label(GamePlayPanelControls.TxtCd);
         var left = (int)MathF.Round(d - p.tempCdtimer);
         // Not saved every frame: the save keeper writes the record once a second (a crash loses at most
         // that second of the wait), leaving and closing save it too (below), and the end of the wait is saved here.

@@ -41,7 +41,7 @@ public sealed partial class GamePlayPanel
 
     private void StartUfoCoolDown()
     {
-        var cd = GetControl<Image>("Img_CD");
+        var cd = GetControl<Image>(GamePlayPanelControls.ImgCD);
         if (cd is not null)
         {
             cd.gameObject.SetActive(true);

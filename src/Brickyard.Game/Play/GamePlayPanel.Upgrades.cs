@@ -21,10 +21,10 @@ public sealed partial class GamePlayPanel
     /// <summary>The upgrade button and price label of each vehicle: trolley, snail buggy, water pump, plantation.</summary>
     private static readonly (string UpgradeButton, string PriceLabel)[] Vehicles =
     {
-        ("Btn_TrolleyLevelUp", "Txt_TrolleyLevelUp"),
-        ("Btn_SnailBuggyLevelUp", "Txt_SnailBuggyLevelUp"),
-        ("Btn_WaterPumpLevelUp", "Txt_WaterPumpLevelUp"),
-        ("Btn_PlantationLevelUp", "Txt_PlantationLevelUp"),
+        (GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.TxtTrolleyLevelUp),
+        (GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.TxtSnailBuggyLevelUp),
+        (GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.TxtWaterPumpLevelUp),
+        (GamePlayPanelControls.BtnPlantationLevelUp, GamePlayPanelControls.TxtPlantationLevelUp),
     };
 
     public int CalcTrolleyLevelUpGold() => unchecked(Player.GetTrolleyLevel() * TrolleyPriceBase);

@@ -58,7 +58,7 @@ public sealed partial class GamePlayPanel : BasePanel
         UpdateTitleName();
         Alien?.DisAppear();
         UpdateNextBuidingData();
-        Btn("BtnClick").onClick.AddListener(ClickAddBrick);
+        Btn(GamePlayPanelControls.BtnClick).onClick.AddListener(ClickAddBrick);
         CalcAllArchitectureLevelUpGold();
         var dimmed = NumberFont(DimmedFont);
         foreach (var vehicle in Vehicles)
@@ -67,55 +67,55 @@ public sealed partial class GamePlayPanel : BasePanel
             Label(vehicle.PriceLabel).font = dimmed;
         }
 
-        Btn("Btn_TrolleyLevelUp").onClick.AddListener(ClickTrolleyLevelUp);
-        Btn("Btn_Trolley").onClick.AddListener(HarvestBricks);
-        Btn("Btn_SnailBuggyLevelUp").onClick.AddListener(ClickSnailBuggyLevelUp);
-        Btn("Btn_SnailBuggy").onClick.AddListener(HarvestCements);
-        Btn("Btn_WaterPumpLevelUp").onClick.AddListener(ClickWaterPumpLevelUp);
-        Btn("Btn_WaterPump").onClick.AddListener(HarvestWaters);
-        Btn("Btn_PlantationLevelUp").onClick.AddListener(ClickPlantationLevelUp);
-        Btn("Btn_Plantation").onClick.AddListener(HarvestWoods);
-        Btn("Sheep").onClick.AddListener(AlpacaReward);
-        Btn("Btn_Add").onClick.AddListener(() => UIManager.Instance.ShowPanel<GoldRewardPanel>(E_UI_Layer.Mid));
-        Btn("Img_Box").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.BtnTrolleyLevelUp).onClick.AddListener(ClickTrolleyLevelUp);
+        Btn(GamePlayPanelControls.BtnTrolley).onClick.AddListener(HarvestBricks);
+        Btn(GamePlayPanelControls.BtnSnailBuggyLevelUp).onClick.AddListener(ClickSnailBuggyLevelUp);
+        Btn(GamePlayPanelControls.BtnSnailBuggy).onClick.AddListener(HarvestCements);
+        Btn(GamePlayPanelControls.BtnWaterPumpLevelUp).onClick.AddListener(ClickWaterPumpLevelUp);
+        Btn(GamePlayPanelControls.BtnWaterPump).onClick.AddListener(HarvestWaters);
+        Btn(GamePlayPanelControls.BtnPlantationLevelUp).onClick.AddListener(ClickPlantationLevelUp);
+        Btn(GamePlayPanelControls.BtnPlantation).onClick.AddListener(HarvestWoods);
+        Btn(GamePlayPanelControls.Sheep).onClick.AddListener(AlpacaReward);
+        Btn(GamePlayPanelControls.BtnAdd).onClick.AddListener(() => UIManager.Instance.ShowPanel<GoldRewardPanel>(E_UI_Layer.Mid));
+        Btn(GamePlayPanelControls.ImgBox).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>(E_UI_Layer.Mid);
         });
-        Btn("Btn_Auto").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.BtnAuto).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             UIManager.Instance.ShowPanel<AutoClickRewardPanel>(E_UI_Layer.Mid);
         });
-        Btn("Btn_Setting").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.BtnSetting).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             UIManager.Instance.ShowPanel<SettingPanel>(E_UI_Layer.Mid);
         });
-        Btn("Btn_Investment").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.BtnInvestment).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             UIManager.Instance.ShowPanel<InvestmentPanel>(E_UI_Layer.Mid);
         });
-        Btn("Alien").onClick.AddListener(AlienAppearFun);
-        Btn("Btn_Ranking").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.Alien).onClick.AddListener(AlienAppearFun);
+        Btn(GamePlayPanelControls.BtnRanking).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             BackendManager.Instance.SendPerClickLeaderboard(Player.perclick);
             UIManager.Instance.ShowPanel<RankingListPanel>(E_UI_Layer.Mid);
         });
 
-        Img("Img_CD").gameObject.SetActive(false);
+        Img(GamePlayPanelControls.ImgCD).gameObject.SetActive(false);
         DoubleTheValueOfTreatedMaterial();
         UpdateUIData();
         InvokeRepeating(SecAddConsumableMaterialsNum, 0f, 1f);
 
-        Btn("Btn_Memorial").onClick.AddListener(() =>
+        Btn(GamePlayPanelControls.BtnMemorial).onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(ClickSound, false);
             UIManager.Instance.ShowPanel<MemorialPanel>(E_UI_Layer.Mid);
         });
-        Btn("Btn_CallUFO").onClick.AddListener(ClickUFOEvent);
+        Btn(GamePlayPanelControls.BtnCallUFO).onClick.AddListener(ClickUFOEvent);
     }
 
     private AlienObject? Alien => AlienObject == null ? null : AlienObject!.GetComponent<AlienObject>();

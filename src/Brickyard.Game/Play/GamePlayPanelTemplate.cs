@@ -27,20 +27,20 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         var displays = MaterialBarsPart.Build(t);
         SideButtonsPart.Build(t);
 
-        var pile = UiFactory.PictureButton(t, "BtnClick", BrickPileSprite, new Vector2(-20, -300), new Vector2(260, 190), Skin.Brick);
+        var pile = UiFactory.PictureButton(t, GamePlayPanelControls.BtnClick, BrickPileSprite, new Vector2(-20, -300), new Vector2(260, 190), Skin.Brick);
         pile.transition = SelectionTransition.ColorTint;
         pile.gameObject.AddComponent<TapBounce>();
 
         var vehicles = UiFactory.Node("Vehicles", t);
         vehicles.Fill();
-        var trolley = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names("ZhuanTouContext", "Btn_Trolley", "Vehicles/Trolley",
-            "Img_Bg", "Txt_TrolleyMaxCapacity", "Txt_ZhuanTouSec", "Btn_TrolleyLevelUp", "Txt_TrolleyLevelUp", "Img_Lock0", "块/每秒", MaterialBarsPart.BrickTint), -405);
-        var snail = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names("ShuiNiContext", "Btn_SnailBuggy", "Vehicles/SnailBuggy",
-            "Img_Bg1", "Txt_SnailBuggyMaxCapacity", "Txt_SnailBuggySec", "Btn_SnailBuggyLevelUp", "Txt_SnailBuggyLevelUp", "Img_Lock1", "袋/每秒", MaterialBarsPart.CementTint), -135);
-        var pump = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names("ShuiContext", "Btn_WaterPump", "Vehicles/WaterPump",
-            "Img_Bg2", "Txt_WaterPumpMaxCapacity", "Txt_WaterPumpSec", "Btn_WaterPumpLevelUp", "Txt_WaterPumpLevelUp", "Img_Lock2", "吨/每秒", MaterialBarsPart.WaterTint), 135);
-        var plantation = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names("MuTouContext", "Btn_Plantation", "Vehicles/Plantation",
-            "Img_Bg3", "Txt_PlantationMaxCapacity", "Txt_PlantationSec", "Btn_PlantationLevelUp", "Txt_PlantationLevelUp", "Img_Lock3", "根/每秒", MaterialBarsPart.WoodTint), 405);
+        var trolley = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ZhuanTouContext, GamePlayPanelControls.BtnTrolley, "Vehicles/Trolley",
+            GamePlayPanelControls.ImgBg, GamePlayPanelControls.TxtTrolleyMaxCapacity, GamePlayPanelControls.TxtZhuanTouSec, GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.TxtTrolleyLevelUp, GamePlayPanelControls.ImgLock0, "块/每秒", MaterialBarsPart.BrickTint), -405);
+        var snail = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ShuiNiContext, GamePlayPanelControls.BtnSnailBuggy, "Vehicles/SnailBuggy",
+            GamePlayPanelControls.ImgBg1, GamePlayPanelControls.TxtSnailBuggyMaxCapacity, GamePlayPanelControls.TxtSnailBuggySec, GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.TxtSnailBuggyLevelUp, GamePlayPanelControls.ImgLock1, "袋/每秒", MaterialBarsPart.CementTint), -135);
+        var pump = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ShuiContext, GamePlayPanelControls.BtnWaterPump, "Vehicles/WaterPump",
+            GamePlayPanelControls.ImgBg2, GamePlayPanelControls.TxtWaterPumpMaxCapacity, GamePlayPanelControls.TxtWaterPumpSec, GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.TxtWaterPumpLevelUp, GamePlayPanelControls.ImgLock2, "吨/每秒", MaterialBarsPart.WaterTint), 135);
+        var plantation = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.MuTouContext, GamePlayPanelControls.BtnPlantation, "Vehicles/Plantation",
+            GamePlayPanelControls.ImgBg3, GamePlayPanelControls.TxtPlantationMaxCapacity, GamePlayPanelControls.TxtPlantationSec, GamePlayPanelControls.BtnPlantationLevelUp, GamePlayPanelControls.TxtPlantationLevelUp, GamePlayPanelControls.ImgLock3, "根/每秒", MaterialBarsPart.WoodTint), 405);
 
         // The sheep and the alpaca stand on the grass in front of the plot, clear of the road.
         var yard = UiFactory.Node("Companions", t);
@@ -70,7 +70,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
     /// <summary>Where tapped bricks land: the middle of the plot, over the fence.</summary>
     public static readonly Vector2 SiteTarget = new(0, -110);
     /// <summary>The counters that roll up to their new value: the gold and the four material bars.</summary>
-    public static readonly string[] RollingLabels = { "Txt_MoneyNum", "Txt_ZhuanTouNum", "Txt_ShuiNiNum", "Txt_ShuiNum", "Txt_MuTouNum" };
+    public static readonly string[] RollingLabels = { GamePlayPanelControls.TxtMoneyNum, GamePlayPanelControls.TxtZhuanTouNum, GamePlayPanelControls.TxtShuiNiNum, GamePlayPanelControls.TxtShuiNum, GamePlayPanelControls.TxtMuTouNum };
 
     /// <summary>The pictures the tap, harvest and gold effects reuse, over everything else on the screen.</summary>
     private static PlayEffects Effects(Transform parent, Button pile, GameObject[] vehicleGroups)
@@ -110,7 +110,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
             var label = parent.FindDeep(name);
             if (label is null) continue;
             var counter = label.gameObject.AddComponent<RollingCounter>();
-            if (name == "Txt_MoneyNum") counter.Rose += effects.GoldGained;
+            if (name == GamePlayPanelControls.TxtMoneyNum) counter.Rose += effects.GoldGained;
         }
         return effects;
     }

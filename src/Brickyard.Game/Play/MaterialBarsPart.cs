@@ -29,13 +29,13 @@ public static class MaterialBarsPart
         // The bars move once a second at most: the renderer may keep them as a picture.
         area.AddComponent<CachedDrawing>();
 
-        Cell(area.transform, "ZhuanTou", BrickIcon, BrickTint, new Vector2(-262, 42));
-        var cement = Group(area.transform, "ShuiNiUI");
-        Cell(cement.transform, "ShuiNi", CementIcon, CementTint, new Vector2(262, 42));
-        var water = Group(area.transform, "ShuiUI");
-        Cell(water.transform, "Shui", WaterIcon, WaterTint, new Vector2(-262, -42));
-        var wood = Group(area.transform, "MuTouUI");
-        Cell(wood.transform, "MuTou", WoodIcon, WoodTint, new Vector2(262, -42));
+        Cell(area.transform, "ZhuanTou", GamePlayPanelControls.SldZhuanTou, GamePlayPanelControls.TxtZhuanTouNum, BrickIcon, BrickTint, new Vector2(-262, 42));
+        var cement = Group(area.transform, GamePlayPanelControls.ShuiNiUI);
+        Cell(cement.transform, "ShuiNi", GamePlayPanelControls.SldShuiNi, GamePlayPanelControls.TxtShuiNiNum, CementIcon, CementTint, new Vector2(262, 42));
+        var water = Group(area.transform, GamePlayPanelControls.ShuiUI);
+        Cell(water.transform, "Shui", GamePlayPanelControls.SldShui, GamePlayPanelControls.TxtShuiNum, WaterIcon, WaterTint, new Vector2(-262, -42));
+        var wood = Group(area.transform, GamePlayPanelControls.MuTouUI);
+        Cell(wood.transform, "MuTou", GamePlayPanelControls.SldMuTou, GamePlayPanelControls.TxtMuTouNum, WoodIcon, WoodTint, new Vector2(262, -42));
         return new Groups(cement, water, wood);
     }
 
@@ -46,17 +46,17 @@ public static class MaterialBarsPart
         return go;
     }
 
-    /// <summary>Icon, bar "Sld_&lt;material&gt;" and the "delivered/target" label "Txt_&lt;material&gt;Num" on it.</summary>
-    private static void Cell(Transform parent, string material, string icon, Color tint, Vector2 pos)
+    /// <summary>Icon, bar and the "delivered/target" label on it.</summary>
+    private static void Cell(Transform parent, string material, string barName, string labelName, string icon, Color tint, Vector2 pos)
     {
         var cell = UiFactory.Node("Cell_" + material, parent);
         cell.At(pos, new Vector2(516, 80));
         // Each bar has its own plate, so a material that is not needed yet leaves no empty space.
         UiFactory.FullPicture(cell.transform, "Img_" + material + "Plate", Skin.CounterPlate, Skin.Backdrop).raycastTarget = false;
         UiFactory.Picture(cell.transform, "Img_" + material + "Icon", icon, new Vector2(-212, 0), new Vector2(70, 70), tint).raycastTarget = false;
-        var bar = UiFactory.ProgressBar(cell.transform, "Sld_" + material, new Vector2(36, 0), new Vector2(410, 48), tint);
+        var bar = UiFactory.ProgressBar(cell.transform, barName, new Vector2(36, 0), new Vector2(410, 48), tint);
         bar.maxValue = 1;
-        var label = UiFactory.Label(bar.transform, "Txt_" + material + "Num", "0/0", new Vector2(0, 1), new Vector2(390, 48), 30, Skin.Cream,
+        var label = UiFactory.Label(bar.transform, labelName, "0/0", new Vector2(0, 1), new Vector2(390, 48), 30, Skin.Cream,
             outline: true, font: Resources.Load<Font>("Fonts/NumAll"));
         label.fontStyle = FontStyle.Bold;
         label.horizontalOverflow = HorizontalWrapMode.Overflow;

@@ -23,21 +23,21 @@ public static class SideButtonsPart
 
     public static void Build(Transform parent)
     {
-        Round(parent, "Btn_Ranking", RankingIcon, "排行榜", new Vector2(Column, FirstRow));
-        Round(parent, "Btn_Memorial", GalleryIcon, "图鉴", new Vector2(Column, FirstRow - RowStep));
-        Round(parent, "Btn_Investment", InvestmentIcon, "投资", new Vector2(Column, FirstRow - 2 * RowStep));
-        Round(parent, "Btn_Auto", AutoClickIcon, "自动点击", new Vector2(-Column, FirstRow));
-        var call = Round(parent, "Btn_CallUFO", CallUfoIcon, "召唤飞碟", new Vector2(-Column, FirstRow - RowStep));
+        Round(parent, GamePlayPanelControls.BtnRanking, RankingIcon, "排行榜", new Vector2(Column, FirstRow));
+        Round(parent, GamePlayPanelControls.BtnMemorial, GalleryIcon, "图鉴", new Vector2(Column, FirstRow - RowStep));
+        Round(parent, GamePlayPanelControls.BtnInvestment, InvestmentIcon, "投资", new Vector2(Column, FirstRow - 2 * RowStep));
+        Round(parent, GamePlayPanelControls.BtnAuto, AutoClickIcon, "自动点击", new Vector2(-Column, FirstRow));
+        var call = Round(parent, GamePlayPanelControls.BtnCallUFO, CallUfoIcon, "召唤飞碟", new Vector2(-Column, FirstRow - RowStep));
 
         // The call's cool-down: a dark disc that unwinds clockwise, with the seconds left on it.
-        var cd = UiFactory.Picture(call.transform, "Img_CD", Skin.Circle, Vector2.zero, new Vector2(104, 104), Skin.Ink);
+        var cd = UiFactory.Picture(call.transform, GamePlayPanelControls.ImgCD, Skin.Circle, Vector2.zero, new Vector2(104, 104), Skin.Ink);
         cd.color = new Color(0.1f, 0.07f, 0.05f, 0.6f);
         cd.type = Image.Type.Filled;
         cd.fillMethod = Image.FillMethod.Radial360;
         cd.fillOrigin = (int)Image.Origin360.Top;
         cd.fillClockwise = false;
         cd.raycastTarget = false;
-        var count = UiFactory.Label(cd.transform, "Txt_Cd", "", Vector2.zero, new Vector2(120, 70), 40, Skin.Cream, outline: true,
+        var count = UiFactory.Label(cd.transform, GamePlayPanelControls.TxtCd, "", Vector2.zero, new Vector2(120, 70), 40, Skin.Cream, outline: true,
             font: Resources.Load<Font>("Fonts/NumAll"));
         count.fontStyle = FontStyle.Bold;
     }

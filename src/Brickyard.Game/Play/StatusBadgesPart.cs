@@ -18,23 +18,23 @@ public static class StatusBadgesPart
     {
         var badges = UiFactory.Node("BoostBadges", panel).AddComponent<BoostBadges>();
         badges.alpaca = alpaca;
-        var auto = panel.FindDeep("Btn_Auto")!;
-        (badges.autoClick, badges.autoClickTime) = Badge(auto, "Img_AutoClickBadge", new Vector2(122, 34), null);
-        var perClick = panel.FindDeep("Img_PerClickPlate")!;
-        (badges.doubledTaps, badges.doubledTapsTime) = Badge(perClick, "Img_DoubledTapsBadge", new Vector2(96, -58), "×2");
+        var auto = panel.FindDeep(GamePlayPanelControls.BtnAuto)!;
+        (badges.autoClick, badges.autoClickTime) = Badge(auto, GamePlayPanelControls.ImgAutoClickBadge, new Vector2(122, 34), null);
+        var perClick = panel.FindDeep(GamePlayPanelControls.ImgPerClickPlate)!;
+        (badges.doubledTaps, badges.doubledTapsTime) = Badge(perClick, GamePlayPanelControls.ImgDoubledTapsBadge, new Vector2(96, -58), "×2");
         var row = UiFactory.Node("ProductionBadgeSpot", vehicles.transform);
         row.At(new Vector2(-270, VehicleSlotPart.BayHeight + VehicleSlotPart.BaySize.y / 2 + 16), new Vector2(10, 10), new Vector2(0.5f, 0f));
-        (badges.tripledProduction, badges.tripledProductionTime) = Badge(row.transform, "Img_TripledProductionBadge", Vector2.zero, "×3");
+        (badges.tripledProduction, badges.tripledProductionTime) = Badge(row.transform, GamePlayPanelControls.ImgTripledProductionBadge, Vector2.zero, "×3");
 
         var hint = sheep.AddComponent<SheepHint>();
-        var ready = UiFactory.Picture(sheep.transform, "Img_SheepReady", Skin.Tooltip, new Vector2(110, 120), new Vector2(200, 96), Skin.Cream);
+        var ready = UiFactory.Picture(sheep.transform, GamePlayPanelControls.ImgSheepReady, Skin.Tooltip, new Vector2(110, 120), new Vector2(200, 96), Skin.Cream);
         ready.raycastTarget = false;
-        UiFactory.Label(ready.transform, "Txt_SheepReady", SheepHint.ReadyText, new Vector2(0, 10), new Vector2(180, 60), 32, Skin.Ink)
+        UiFactory.Label(ready.transform, GamePlayPanelControls.TxtSheepReady, SheepHint.ReadyText, new Vector2(0, 10), new Vector2(180, 60), 32, Skin.Ink)
             .fontStyle = FontStyle.Bold;
         hint.readyBubble = ready.gameObject;
-        var wait = UiFactory.Picture(sheep.transform, "Img_SheepWait", Skin.Tooltip, new Vector2(150, 150), new Vector2(290, 150), Skin.Cream);
+        var wait = UiFactory.Picture(sheep.transform, GamePlayPanelControls.ImgSheepWait, Skin.Tooltip, new Vector2(150, 150), new Vector2(290, 150), Skin.Cream);
         wait.raycastTarget = false;
-        hint.waitText = UiFactory.Label(wait.transform, "Txt_SheepWait", "", new Vector2(0, 12), new Vector2(260, 110), 30, Skin.Ink);
+        hint.waitText = UiFactory.Label(wait.transform, GamePlayPanelControls.TxtSheepWait, "", new Vector2(0, 12), new Vector2(260, 110), 30, Skin.Ink);
         hint.waitText.lineSpacing = 1.1f;
         hint.waitBubble = wait.gameObject;
     }
@@ -50,7 +50,7 @@ public static class StatusBadgesPart
             var times = UiFactory.Label(plate.transform, "Txt_Multiplier", multiplier, new Vector2(-48, 1), new Vector2(70, 50), 32, Skin.Gold, outline: true, font: numbers);
             times.fontStyle = FontStyle.Bold;
         }
-        var time = UiFactory.Label(plate.transform, "Txt_TimeLeft", BoostBadges.ClockText(IdleAlpaca.BoostSeconds), new Vector2(multiplier is null ? 0 : 22, 1),
+        var time = UiFactory.Label(plate.transform, GamePlayPanelControls.TxtTimeLeft, BoostBadges.ClockText(IdleAlpaca.BoostSeconds), new Vector2(multiplier is null ? 0 : 22, 1),
             new Vector2(110, 50), 32, Skin.Cream, outline: true, font: numbers);
         time.fontStyle = FontStyle.Bold;
         return (plate.gameObject, time);

@@ -19,13 +19,13 @@ public static class UfoPart
 
     public static GameObject Build(Transform parent)
     {
-        var go = UiFactory.Node("Alien", parent);
+        var go = UiFactory.Node(GamePlayPanelControls.Alien, parent);
         go.At(new Vector2(AlienObject.StartPosition.x, AlienObject.StartPosition.y), Size);
         var hit = go.AddComponent<Image>();
         hit.color = new Color(1, 1, 1, 0);
         var button = go.AddComponent<Button>();
 
-        var saucer = UiFactory.Picture(go.transform, "Img_Ufo", UfoSprite, new Vector2(0, 30), new Vector2(260, 160), Skin.Ink);
+        var saucer = UiFactory.Picture(go.transform, GamePlayPanelControls.ImgUfo, UfoSprite, new Vector2(0, 30), new Vector2(260, 160), Skin.Ink);
         saucer.raycastTarget = false;
         button.targetGraphic = saucer;
         var badge = UiFactory.Picture(saucer.transform, "Img_Icon", VideoBadge, new Vector2(105, 62), new Vector2(76, 76), Skin.Brick);
@@ -33,17 +33,17 @@ public static class UfoPart
 
         var plate = UiFactory.Picture(go.transform, "Img_SecPlate", Skin.CounterPlate, new Vector2(0, -78), new Vector2(130, 56), Skin.Ink);
         plate.raycastTarget = false;
-        var seconds = UiFactory.Label(plate.transform, "Txt_Sec", "30秒", Vector2.zero, new Vector2(120, 50), 32, Skin.Cream, outline: true);
+        var seconds = UiFactory.Label(plate.transform, GamePlayPanelControls.TxtSec, "30秒", Vector2.zero, new Vector2(120, 50), 32, Skin.Cream, outline: true);
         seconds.fontStyle = FontStyle.Bold;
 
         var animator = go.AddComponent<Animator>();
         animator.AddState("Hover", new AnimationClip("UfoHover", loop: true)
-            .Add(AnimationKey.Position(0f, new Vector3(0, 30, 0), "Img_Ufo"))
-            .Add(AnimationKey.Position(0.8f, new Vector3(0, 44, 0), "Img_Ufo"))
-            .Add(AnimationKey.Position(1.6f, new Vector3(0, 30, 0), "Img_Ufo"))
-            .Add(AnimationKey.Rotation(0f, -3f, "Img_Ufo"))
-            .Add(AnimationKey.Rotation(0.8f, 3f, "Img_Ufo"))
-            .Add(AnimationKey.Rotation(1.6f, -3f, "Img_Ufo")));
+            .Add(AnimationKey.Position(0f, new Vector3(0, 30, 0), GamePlayPanelControls.ImgUfo))
+            .Add(AnimationKey.Position(0.8f, new Vector3(0, 44, 0), GamePlayPanelControls.ImgUfo))
+            .Add(AnimationKey.Position(1.6f, new Vector3(0, 30, 0), GamePlayPanelControls.ImgUfo))
+            .Add(AnimationKey.Rotation(0f, -3f, GamePlayPanelControls.ImgUfo))
+            .Add(AnimationKey.Rotation(0.8f, 3f, GamePlayPanelControls.ImgUfo))
+            .Add(AnimationKey.Rotation(1.6f, -3f, GamePlayPanelControls.ImgUfo)));
 
         var alien = go.AddComponent<AlienObject>();
         alien.txt_Sec = seconds;

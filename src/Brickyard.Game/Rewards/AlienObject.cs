@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
@@ -24,6 +23,8 @@ public sealed class AlienObject : Behaviour
 
     // The label changes once a second; its texts ("30秒" down to "0秒") are made once for every visit.
     private int shownSeconds = -1;
+    private bool visiting;
+    private int appearedOnFrame = -1;
     private static readonly string[] SecondTexts = MakeSecondTexts();
 
     private static string[] MakeSecondTexts()
@@ -47,34 +48,40 @@ public sealed class AlienObject : Behaviour
         }
         gameObject.SetActive(true);
         GameStatistics.Instance.Add(Stat.UfoVisits);
-        StartCoroutine(AppearObj());
+        visiting = true;
+        appearedOnFrame = Time.frameCount;
+        Visit();
     }
 
     public void DisAppear()
     {
+        visiting = false;
         gameObject.SetActive(false);
         aliveTime = StayTime;
         transform.localPosition = StartPosition;
     }
 
-    private IEnumerator AppearObj()
+    // A visit moves on in Update rather than in a routine of its own: a visit every three minutes makes no garbage.
+    // Its first step is taken as it appears, the next ones a frame apart.
+    protected override void Update()
     {
-        while (true)
+        if (visiting && Time.frameCount != appearedOnFrame) Visit();
+    }
+
+    private void Visit()
+    {
+        transform.Translate(35 * Time.deltaTime, 0, 0);
+        aliveTime -= Time.deltaTime;
+        if (aliveTime <= 1)
         {
-            transform.Translate(35 * Time.deltaTime, 0, 0);
-            aliveTime -= Time.deltaTime;
-            if (aliveTime <= 1)
-            {
-                transform.Translate(0, 200 * Time.deltaTime, 0);
-                DisAppear();
-            }
-            var seconds = Mathf.RoundToInt(aliveTime);
-            if (txt_Sec is not null && seconds != shownSeconds)
-            {
-                shownSeconds = seconds;
-                txt_Sec.text = SecondsText(seconds);
-            }
-            yield return null;
+            transform.Translate(0, 200 * Time.deltaTime, 0);
+            DisAppear();
+        }
+        var seconds = Mathf.RoundToInt(aliveTime);
+        if (txt_Sec is not null && seconds != shownSeconds)
+        {
+            shownSeconds = seconds;
+            txt_Sec.text = SecondsText(seconds);
         }
     }
 }

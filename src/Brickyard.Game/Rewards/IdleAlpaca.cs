@@ -32,6 +32,12 @@ public sealed class IdleAlpaca : Behaviour
     private float autoClickEnd, doubledTapsEnd, tripledProductionEnd;
     private int doubledTapsRunning, tripledProductionRunning;
 
+    // How long a graze and a game of football last, and when the one playing ends (game time; 0 when none).
+    // Kept here rather than invoked by name: looking a method up by name makes garbage the first time.
+    public const float GrazeSeconds = 1.2f;
+    public const float FootballSeconds = 1.5f;
+    private float grazeEndsAt, footballEndsAt;
+
     /// <summary>Seconds left of the automatic tapping, the doubled taps and the tripled production; 0 when not running.</summary>
     public float AutoClickLeft => Left(autoClickEnd);
 
@@ -55,6 +61,16 @@ public sealed class IdleAlpaca : Behaviour
 
     protected override void Update()
     {
+        if (grazeEndsAt > 0 && Time.time >= grazeEndsAt - 1e-5f)
+        {
+            grazeEndsAt = 0;
+            InvokeIsGraze();
+        }
+        if (footballEndsAt > 0 && Time.time >= footballEndsAt - 1e-5f)
+        {
+            footballEndsAt = 0;
+            InvokeIsPlayFootball();
+        }
         tempTime += Time.deltaTime;
         animationTime += Time.deltaTime;
         if (tempTime >= Cycle)
@@ -67,14 +83,14 @@ public sealed class IdleAlpaca : Behaviour
             animationTime = 0;
             IsStartTime = false;
             animator?.SetBool("IsGraze", true);
-            Invoke(nameof(InvokeIsGraze), 1.2f);
+            grazeEndsAt = Time.time + GrazeSeconds;
         }
         if (animationTime >= Cycle && !IsStartTime)
         {
             animationTime = 0;
             IsStartTime = true;
             animator?.SetBool("IsPlayFootball", true);
-            Invoke(nameof(InvokeIsPlayFootball), 1.5f);
+            footballEndsAt = Time.time + FootballSeconds;
         }
     }
 

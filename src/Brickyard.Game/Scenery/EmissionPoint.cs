@@ -4,7 +4,8 @@ namespace Brickyard.Game.Scenery;
 
 /// <summary>
 /// Releases its first template once at start and again every three to five minutes, when its
-/// <see cref="index"/> is 1 or 2; any other index keeps it quiet.
+/// <see cref="index"/> is 1 or 2; any other index keeps it quiet. A release that drifts away and is
+/// put away at its end (an <see cref="EmissionObject"/>) is made once and released again each time.
 /// </summary>
 public sealed class EmissionPoint : Behaviour
 {
@@ -16,6 +17,7 @@ public sealed class EmissionPoint : Behaviour
     public Prefab[] emitTemplates = Array.Empty<Prefab>();
 
     private bool warnedEmpty;
+    private EmissionObject? kept;
 
     protected override void Start() => InstantiateObject();
 
@@ -38,6 +40,17 @@ public sealed class EmissionPoint : Behaviour
             warnedEmpty = true;
             return;
         }
-        EngineObject.Instantiate(emitTemplates[0], transform);
+        if (kept != null && kept.Finished)
+        {
+            kept.Replay();
+            return;
+        }
+        var made = EngineObject.Instantiate(emitTemplates[0], transform);
+        // The first one is kept; one released while that is still out goes when its time is up.
+        if (kept == null)
+        {
+            kept = made.GetComponent<EmissionObject>();
+            if (kept is not null) kept.kept = true;
+        }
     }
 }

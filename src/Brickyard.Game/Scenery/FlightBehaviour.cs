@@ -89,6 +89,17 @@ public abstract class FlightBehaviour : Behaviour
         SetTrigger(OutTrigger);
     }
 
+    /// <summary>
+    /// Back at the start point with the clock at zero and no restart waiting: a shower kept for its
+    /// next release falls as a new one would.
+    /// </summary>
+    public void StartOver()
+    {
+        tempTime = 0;
+        restarts.Clear();
+        transform.localPosition = new Vector3(vector2Pos.x, vector2Pos.y, 0);
+    }
+
     /// <summary>What a restart changes besides the position.</summary>
     protected virtual void OnRestart() { }
 

@@ -4,8 +4,10 @@ using Brickyard.Game.Framework;
 namespace Brickyard.Game.Scenery;
 
 /// <summary>
-/// The sun or moon: it creeps to the left across the sky and after three minutes gives way to a
-/// fresh one from <see cref="TemplatePath"/> at the right of the sky.
+/// The sun or moon: it creeps to the left across the sky and after three minutes gives way to the other
+/// one at the right of the sky. The other is made from <see cref="TemplatePath"/> the first time; from then
+/// on the two take turns, each put away while the other is out (a new body every three minutes would be
+/// garbage).
 /// </summary>
 public sealed class ObjectBehavior : Behaviour
 {
@@ -16,21 +18,49 @@ public sealed class ObjectBehavior : Behaviour
 
     public float timer;
 
+    /// <summary>The body that takes over from this one, once made.</summary>
+    public ObjectBehavior? other;
+
+    private Animator? animator;
+
+    protected override void Awake() => animator = GetComponent<Animator>();
+
     protected override void Update()
     {
         timer += Time.deltaTime;
         if (timer >= Lifetime)
         {
-            EngineObject.Destroy(gameObject);
-            var next = ResMgr.Instance.Load<GameObject>(TemplatePath);
-            if (next is null)
-            {
-                Debug.LogWarning($"no template at {TemplatePath}: the sky stays empty");
-                return;
-            }
-            next.transform.position = RisePoint;
+            GiveWay();
             return;
         }
         transform.Translate(new Vector3(-Speed * Time.deltaTime, 0, 0), Space.World);
+    }
+
+    private void GiveWay()
+    {
+        if (other == null)
+        {
+            var made = ResMgr.Instance.Load<GameObject>(TemplatePath)?.GetComponent<ObjectBehavior>();
+            if (made is null)
+            {
+                // This one comes round again rather than leave the sky empty.
+                Debug.LogWarning($"no template at {TemplatePath}: the same body rises again");
+                Rise();
+                return;
+            }
+            other = made;
+            made.other = this;
+        }
+        gameObject.SetActive(false);
+        other.Rise();
+    }
+
+    /// <summary>Up again from the right of the sky, as a new body would.</summary>
+    public void Rise()
+    {
+        timer = 0;
+        transform.position = RisePoint;
+        gameObject.SetActive(true);
+        animator?.Rewind();
     }
 }

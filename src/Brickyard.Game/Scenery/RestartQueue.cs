@@ -15,6 +15,9 @@ public sealed class RestartQueue
 
     public void Schedule(float delay) => due.Add(Time.time + Math.Max(0, delay));
 
+    /// <summary>Forgets every restart asked for: the mover starts over.</summary>
+    public void Clear() => due.Clear();
+
     /// <summary>Takes the next restart that is due by now; false when none is.</summary>
     public bool TakeDue()
     {

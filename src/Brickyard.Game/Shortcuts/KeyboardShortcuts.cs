@@ -17,10 +17,11 @@ namespace Brickyard.Game.Shortcuts;
 /// </summary>
 public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
 {
-    public const string TapButton = "BtnClick";
+    public const string TapButton = GamePlayPanelControls.BtnClick;
 
     /// <summary>The harvest buttons of keys 1 to 4.</summary>
-    public static readonly string[] HarvestButtons = ["Btn_Trolley", "Btn_SnailBuggy", "Btn_WaterPump", "Btn_Plantation"];
+    public static readonly string[] HarvestButtons =
+        [GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation];
 
     /// <summary>What Esc presses on a dialog, the first found of these: its close or cancel button, else its only way out.</summary>
     public static readonly string[] EscapeButtons =

@@ -110,6 +110,41 @@ public sealed class CoroutineTests
     }
 
     [Fact]
+    public void Calls_scheduled_again_and_again_make_no_garbage_once_warm()
+    {
+        // The journal's recorder writes a line every frame: out of the way.
+        EngineObject.Destroy(r.gameObject);
+        var beat = new GameObject("beat").AddComponent<Heartbeat>();
+        beat.Invoke(nameof(Heartbeat.Beat), 0.05f);
+        beat.InvokeRepeating(beat.Tick, 0.1f, 0.1f);
+        engine.Step(60);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        engine.Step(600);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, bytes);
+        // Every 0.05 s by name, every 0.1 s by delegate, over ten seconds more.
+        Assert.InRange(beat.Beats, 200, 222);
+        Assert.InRange(beat.Ticks, 100, 111);
+    }
+
+    /// <summary>Schedules itself again by name each time it is called, as a countdown's tick would.</summary>
+    private sealed class Heartbeat : Behaviour
+    {
+        public int Beats;
+        public int Ticks;
+
+        public void Beat()
+        {
+            Beats++;
+            Invoke(nameof(Beat), 0.05f);
+        }
+
+        public void Tick() => Ticks++;
+    }
+
+    [Fact]
     public void A_failing_routine_is_logged_and_ends()
     {
         static IEnumerable<object?> Fail()

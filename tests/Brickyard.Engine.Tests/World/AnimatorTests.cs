@@ -70,6 +70,44 @@ public sealed class AnimatorTests
         Assert.Equal(flag, animator.GetBool("IsZhengYan"));
     }
 
+    [Fact]
+    public void Rewinding_plays_the_first_state_from_its_start_and_forgets_waiting_triggers()
+    {
+        var (animator, sr) = MakeSheep();
+        scene.Step();
+        animator.SetTrigger("Blink");
+        scene.Step(10);
+        Assert.Equal("Blink", animator.currentState);
+        animator.SetTrigger("Blink");
+
+        animator.Rewind();
+
+        Assert.Equal("Idle", animator.currentState);
+        Assert.Equal(0, animator.currentTime);
+        Assert.Same(A, sr.sprite);
+        Assert.False(animator.IsTriggerSet("Blink"));
+        scene.Step(30);
+        Assert.Equal("Idle", animator.currentState);
+        Assert.Same(B, sr.sprite);
+    }
+
+    [Fact]
+    public void A_state_first_entered_long_after_the_start_makes_no_garbage()
+    {
+        var (animator, sr) = MakeSheep();
+        animator.SetBool("IsZhengYan", false);
+        scene.Step(10);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        animator.SetBool("IsZhengYan", true);
+        scene.Step(3);
+        var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal("Awake", animator.currentState);
+        Assert.Same(B, sr.sprite);
+        Assert.Equal(0, bytes);
+    }
+
     [Theory]
     [InlineData("animator disabled")]
     [InlineData("object deactivated")]

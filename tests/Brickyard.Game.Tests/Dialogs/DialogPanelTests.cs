@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Dialogs;
 
@@ -52,7 +53,7 @@ public sealed class DialogPanelTests : IDisposable
             // The first building needs 900 bricks; the tap adds one and lands exactly on 75 percent.
             play.Player.brick = 674;
             play.Player.SaveData();
-            Assert.True(play.Game.Click("BtnClick"));
+            Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
             Assert.Equal(75f, play.Player.brickAllProgress);
         }
 
@@ -119,7 +120,7 @@ public sealed class DialogPanelTests : IDisposable
         play.Game.Advance(2);
         Assert.Equal(0f, Time.timeScale);
         Assert.NotNull(play.UI.GetPanel<WarnPanel>());
-        Assert.False(play.Game.Click("BtnClick"), "the warning covers the play screen");
+        Assert.False(play.Game.Click(GamePlayPanelControls.BtnClick), "the warning covers the play screen");
 
         play.Game.Click(WarnPanel.BackButton);
         Assert.Equal(1f, Time.timeScale);

@@ -1,4 +1,5 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Rewards;
 
@@ -13,10 +14,10 @@ public sealed class FullVehicleHarvestTests
 
     private static Vehicle Of(string name) => name switch
     {
-        "trolley" => new("Btn_Trolley", p => p.trolleyCapacity, p => p.brick, 1),
-        "snail buggy" => new("Btn_SnailBuggy", p => p.snailBuggyCapacity, p => p.cement, 2),
-        "water pump" => new("Btn_WaterPump", p => p.waterPumpCapacity, p => p.water, 2),
-        _ => new("Btn_Plantation", p => p.plantationCapacity, p => p.wood, 2),
+        "trolley" => new(GamePlayPanelControls.BtnTrolley, p => p.trolleyCapacity, p => p.brick, 1),
+        "snail buggy" => new(GamePlayPanelControls.BtnSnailBuggy, p => p.snailBuggyCapacity, p => p.cement, 2),
+        "water pump" => new(GamePlayPanelControls.BtnWaterPump, p => p.waterPumpCapacity, p => p.water, 2),
+        _ => new(GamePlayPanelControls.BtnPlantation, p => p.plantationCapacity, p => p.wood, 2),
     };
 
     [Theory]

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Economy;
@@ -18,11 +19,11 @@ public sealed class GoldLabelTests
         var shown = new List<string?>();
         for (var i = 0; i < 4; i++)
         {
-            Assert.True(game.Click("BtnClick"));
-            Assert.Equal(Rounded(), game.Text("Txt_MoneyNum"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnClick));
+            Assert.Equal(Rounded(), game.Text(GamePlayPanelControls.TxtMoneyNum));
             game.Advance(1f);
-            Assert.Equal(Rounded(), game.Text("Txt_MoneyNum"));
-            shown.Add(game.Text("Txt_MoneyNum"));
+            Assert.Equal(Rounded(), game.Text(GamePlayPanelControls.TxtMoneyNum));
+            shown.Add(game.Text(GamePlayPanelControls.TxtMoneyNum));
         }
         Assert.Equal(shown.Distinct(), shown);
     }

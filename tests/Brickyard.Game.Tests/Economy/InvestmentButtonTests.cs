@@ -1,5 +1,6 @@
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Investments;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Economy;
@@ -33,7 +34,7 @@ public sealed class InvestmentButtonTests
         });
         var game = screen.Game;
         var p = screen.Player;
-        Assert.True(game.Click("Btn_Investment"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnInvestment));
         screen.WaitFor<InvestmentPanel>();
         if (k == 1)
         {

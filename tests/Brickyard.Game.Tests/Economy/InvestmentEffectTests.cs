@@ -35,7 +35,7 @@ public sealed class InvestmentEffectTests
 
         Assert.All(paid, amount => Assert.Equal(perSecond, amount));
         Assert.Equal(play.Player.money, play.Game.Store.GetFloat("Money"));
-        Assert.Equal(((int)play.Player.money).ToString(), play.Game.Text("Txt_MoneyNum"));
+        Assert.Equal(((int)play.Player.money).ToString(), play.Game.Text(GamePlayPanelControls.TxtMoneyNum));
         var last = FloatingTexts()[^1];
         Assert.Equal("+" + perSecond, last.GetComponent<Text>()!.text);
     }
@@ -48,7 +48,7 @@ public sealed class InvestmentEffectTests
         play.Game.Advance(3);
         Assert.Equal(0f, play.Player.money);
 
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(4, play.Player.brick);
         Assert.False(play.Panel.isClickBrickFiveDouble);
     }
@@ -131,7 +131,7 @@ public sealed class InvestmentEffectTests
         for (var tap = 0; tap < 30; tap++)
         {
             var before = play.Player.brick;
-            Assert.True(play.Game.Click("BtnClick"));
+            Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
             Assert.False(play.Panel.isClickBrickFiveDouble);
             Assert.Equal(3, play.Player.perclick);
             gains.Add(play.Player.brick - before);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 
@@ -100,7 +101,7 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.True(play.Game.Click("Btn_Sure"));
 
         Assert.Equal(140f, play.Player.money);
-        Assert.Equal("140", play.Game.Text("Txt_MoneyNum"));
+        Assert.Equal("140", play.Game.Text(GamePlayPanelControls.TxtMoneyNum));
     }
 
     [Fact]

@@ -1,10 +1,14 @@
 using Brickyard.Engine.UI;
 using Brickyard.Game.Buildings;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Economy;
 
 public sealed class PlayDisplayTests
 {
+    private static readonly string[] LockMarks =
+        { GamePlayPanelControls.ImgLock0, GamePlayPanelControls.ImgLock1, GamePlayPanelControls.ImgLock2, GamePlayPanelControls.ImgLock3 };
+
     [Theory]
     [InlineData(0.5f, "0")]
     [InlineData(1.5f, "2")]
@@ -15,7 +19,7 @@ public sealed class PlayDisplayTests
     {
         using var play = PlayScreen.Open(_ => { });
         play.Change(p => p.money = gold);
-        Assert.Equal(shown, play.Game.Text("Txt_MoneyNum"));
+        Assert.Equal(shown, play.Game.Text(GamePlayPanelControls.TxtMoneyNum));
     }
 
     [Fact]
@@ -39,18 +43,18 @@ public sealed class PlayDisplayTests
         });
 
         var g = play.Game;
-        Assert.Equal("7块/点击", g.Text("Txt_PerClick"));
-        Assert.Equal("3块/每秒", g.Text("Txt_ZhuanTouSec"));
-        Assert.Equal("4袋/每秒", g.Text("Txt_SnailBuggySec"));
-        Assert.Equal("5吨/每秒", g.Text("Txt_WaterPumpSec"));
-        Assert.Equal("6根/每秒", g.Text("Txt_PlantationSec"));
+        Assert.Equal("7块/点击", g.Text(GamePlayPanelControls.TxtPerClick));
+        Assert.Equal("3块/每秒", g.Text(GamePlayPanelControls.TxtZhuanTouSec));
+        Assert.Equal("4袋/每秒", g.Text(GamePlayPanelControls.TxtSnailBuggySec));
+        Assert.Equal("5吨/每秒", g.Text(GamePlayPanelControls.TxtWaterPumpSec));
+        Assert.Equal("6根/每秒", g.Text(GamePlayPanelControls.TxtPlantationSec));
         Assert.Equal(["12", "13", "14", "15"],
-            new[] { "Txt_TrolleyMaxCapacity", "Txt_SnailBuggyMaxCapacity", "Txt_WaterPumpMaxCapacity", "Txt_PlantationMaxCapacity" }.Select(g.Text));
+            new[] { GamePlayPanelControls.TxtTrolleyMaxCapacity, GamePlayPanelControls.TxtSnailBuggyMaxCapacity, GamePlayPanelControls.TxtWaterPumpMaxCapacity, GamePlayPanelControls.TxtPlantationMaxCapacity }.Select(g.Text));
         var data = GameLevelMgr.instance!.nowBuildingData!;
         Assert.Equal(5, data.index);
-        Assert.Equal("<size=50>No.5   </size>" + data.LevelName, g.Text("Txt_TitleName"));
-        Assert.Equal(12f / 200f, play.Control<Image>("Img_Bg").fillAmount, 5);
-        Assert.Equal(15f / 200f, play.Control<Image>("Img_Bg3").fillAmount, 5);
+        Assert.Equal("<size=50>No.5   </size>" + data.LevelName, g.Text(GamePlayPanelControls.TxtTitleName));
+        Assert.Equal(12f / 200f, play.Control<Image>(GamePlayPanelControls.ImgBg).fillAmount, 5);
+        Assert.Equal(15f / 200f, play.Control<Image>(GamePlayPanelControls.ImgBg3).fillAmount, 5);
     }
 
     [Fact]
@@ -64,9 +68,9 @@ public sealed class PlayDisplayTests
             p.trolleyCapacity = 250;
         });
 
-        Assert.Equal("350/1200", play.Game.Text("Txt_ZhuanTouNum"));
-        Assert.Equal(350f, play.Control<Slider>("Sld_ZhuanTou").value);
-        Assert.Equal(1f, play.Control<Image>("Img_Bg").fillAmount);
+        Assert.Equal("350/1200", play.Game.Text(GamePlayPanelControls.TxtZhuanTouNum));
+        Assert.Equal(350f, play.Control<Slider>(GamePlayPanelControls.SldZhuanTou).value);
+        Assert.Equal(1f, play.Control<Image>(GamePlayPanelControls.ImgBg).fillAmount);
     }
 
     public static TheoryData<int, bool[], bool[]> Unlocks => new()
@@ -88,9 +92,9 @@ public sealed class PlayDisplayTests
         Assert.Equal(shown, new[] { panel.ZhuanTouContextObject!.activeSelf, panel.ShuiNiContextObject!.activeSelf, panel.ShuiContextObject!.activeSelf, panel.MuTouContextObject!.activeSelf });
         Assert.Equal(shown, new[] { panel.lockZhuanTouContextObject, panel.lockShuiNiContextObject, panel.lockShuiContextObject, panel.lockMuTouContextObject });
         Assert.Equal(shown[1..], new[] { panel.ShuiNiUIObject!.activeSelf, panel.ShuiUIObject!.activeSelf, panel.MuTouUIObject!.activeSelf });
-        Assert.Equal(locks, Enumerable.Range(0, 4).Select(i => play.Control<Image>("Img_Lock" + i).gameObject.activeSelf));
-        Assert.True(play.Button("Btn_CallUFO").gameObject.activeSelf);
-        Assert.True(play.Button("Btn_Auto").gameObject.activeSelf);
+        Assert.Equal(locks, LockMarks.Select(n => play.Control<Image>(n).gameObject.activeSelf));
+        Assert.True(play.Button(GamePlayPanelControls.BtnCallUFO).gameObject.activeSelf);
+        Assert.True(play.Button(GamePlayPanelControls.BtnAuto).gameObject.activeSelf);
     }
 
     [Fact]
@@ -100,9 +104,9 @@ public sealed class PlayDisplayTests
         var panel = play.Panel;
         Assert.False(panel.ZhuanTouContextObject!.activeSelf);
         Assert.False(panel.ShuiNiUIObject!.activeSelf);
-        Assert.False(play.Button("Btn_CallUFO").gameObject.activeSelf);
-        Assert.False(play.Button("Btn_Auto").gameObject.activeSelf);
-        Assert.All(Enumerable.Range(0, 4), i => Assert.True(play.Control<Image>("Img_Lock" + i).gameObject.activeSelf));
+        Assert.False(play.Button(GamePlayPanelControls.BtnCallUFO).gameObject.activeSelf);
+        Assert.False(play.Button(GamePlayPanelControls.BtnAuto).gameObject.activeSelf);
+        Assert.All(LockMarks, n => Assert.True(play.Control<Image>(n).gameObject.activeSelf));
     }
 
     [Theory]
@@ -117,8 +121,8 @@ public sealed class PlayDisplayTests
         using var play = PlayScreen.Open(p => p.perclick = perclick);
         Assert.Equal(title, play.Player.titleName);
         Assert.Equal(title, play.Game.Store.GetInt("TitleName"));
-        Assert.Equal("TitleNameUI/" + picture, play.Control<Image>("TitleIcon").sprite!.name);
-        Assert.Equal("TitleNameUI/Title_" + picture, play.Control<Image>("TitleName").sprite!.name);
+        Assert.Equal("TitleNameUI/" + picture, play.Control<Image>(GamePlayPanelControls.TitleIcon).sprite!.name);
+        Assert.Equal("TitleNameUI/Title_" + picture, play.Control<Image>(GamePlayPanelControls.TitleName).sprite!.name);
     }
 
     [Fact]
@@ -139,8 +143,8 @@ public sealed class PlayDisplayTests
     {
         using var play = PlayScreen.Open(p => p.mapLevel = 1);
         play.Panel.DisableAutoAds();
-        Assert.False(play.Button("Btn_Auto").interactable);
+        Assert.False(play.Button(GamePlayPanelControls.BtnAuto).interactable);
         play.Panel.EnableAutoAds();
-        Assert.True(play.Button("Btn_Auto").interactable);
+        Assert.True(play.Button(GamePlayPanelControls.BtnAuto).interactable);
     }
 }

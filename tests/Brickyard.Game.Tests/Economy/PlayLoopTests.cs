@@ -24,7 +24,7 @@ public sealed class PlayLoopTests
         Assert.Equal(0, play.Player.brick);
         Assert.Equal(0, play.Player.wood);
         Assert.False(play.Panel.ZhuanTouContextObject!.activeSelf);
-        Assert.False(play.Game.Click("Btn_Trolley"));
+        Assert.False(play.Game.Click(GamePlayPanelControls.BtnTrolley));
     }
 
     [Fact]
@@ -33,7 +33,7 @@ public sealed class PlayLoopTests
         using var play = PlayScreen.Open(p => p.perclick = 3);
         var before = TipsTextMgr.Instance!.count;
 
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
 
         Assert.Equal(3, play.Player.brick);
         Assert.Equal(0.3f, play.Player.money, 5);
@@ -53,7 +53,7 @@ public sealed class PlayLoopTests
     public void A_tap_with_the_sound_switched_off_is_silent()
     {
         using var play = PlayScreen.Open(p => p.soundIsOpen = 0);
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         play.Game.Step(2);
         Assert.DoesNotContain("BrickClick", play.Game.SoundsPlayed);
         Assert.Equal(1, play.Player.brick);
@@ -68,13 +68,13 @@ public sealed class PlayLoopTests
         Assert.True(mgr.count >= 79, $"{mgr.count} alive");
 
         // 79 alive: no warning yet.
-        Assert.True(play.Game.Click("BtnClick"), "the first tap was not taken");
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick), "the first tap was not taken");
         play.Game.Step(3);
         Assert.Null(UIManager.Instance.GetPanel<WarnPanel>());
         Assert.Equal(1f, Time.timeScale);
 
         Assert.True(mgr.count >= 80);
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(2, play.Player.brick);
         play.WaitFor<WarnPanel>();
         Assert.Equal(0f, Time.timeScale);
@@ -97,9 +97,9 @@ public sealed class PlayLoopTests
         play.Game.Advance(3.5f);
 
         Assert.Equal(202, play.Player.trolleyCapacity);
-        Assert.Equal("202", play.Game.Text("Txt_TrolleyMaxCapacity"));
-        Assert.Equal(1f, play.Control<Image>("Img_Bg").fillAmount);
-        Assert.True(play.Button("Btn_Trolley").interactable);
+        Assert.Equal("202", play.Game.Text(GamePlayPanelControls.TxtTrolleyMaxCapacity));
+        Assert.Equal(1f, play.Control<Image>(GamePlayPanelControls.ImgBg).fillAmount);
+        Assert.True(play.Button(GamePlayPanelControls.BtnTrolley).interactable);
     }
 
     [Fact]
@@ -118,8 +118,8 @@ public sealed class PlayLoopTests
         Assert.Equal(35, play.Player.snailBuggyCapacity);
         Assert.Equal(0, play.Player.waterPumpCapacity);
         Assert.Equal(25, play.Game.Store.GetInt("TrolleyCapacity"));
-        Assert.True(play.Button("Btn_Trolley").interactable);
-        Assert.True(play.Button("Btn_SnailBuggy").interactable);
+        Assert.True(play.Button(GamePlayPanelControls.BtnTrolley).interactable);
+        Assert.True(play.Button(GamePlayPanelControls.BtnSnailBuggy).interactable);
     }
 
     [Fact]
@@ -133,26 +133,26 @@ public sealed class PlayLoopTests
             p.brick = 10;
         });
         play.Game.Step(2);
-        Assert.True(play.Button("Btn_Trolley").interactable);
+        Assert.True(play.Button(GamePlayPanelControls.BtnTrolley).interactable);
 
-        Assert.True(play.Game.Click("Btn_Trolley"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnTrolley));
 
         Assert.Equal(160, play.Player.brick);
         Assert.Equal(0, play.Player.trolleyCapacity);
         Assert.Equal(0, play.Game.Store.GetInt("TrolleyCapacity"));
-        Assert.False(play.Button("Btn_Trolley").interactable);
+        Assert.False(play.Button(GamePlayPanelControls.BtnTrolley).interactable);
         var text = play.FloatingTexts[^1];
         Assert.Equal("+150", text.GetComponent<Text>()!.text);
         Assert.Equal(0.843f, text.GetComponent<Text>()!.color.g, 3);
         Assert.InRange(text.transform.position.y, 0f, 0.05f);
         Assert.Contains("TrolleyBrick", play.Game.SoundsPlayed);
-        Assert.False(play.Game.Click("Btn_Trolley"));
+        Assert.False(play.Game.Click(GamePlayPanelControls.BtnTrolley));
     }
 
     [Theory]
-    [InlineData(2, "Btn_SnailBuggy", "SnailBuggyClick")]
-    [InlineData(3, "Btn_WaterPump", "PumpTruckClick")]
-    [InlineData(4, "Btn_Plantation", "PlantationClick")]
+    [InlineData(2, GamePlayPanelControls.BtnSnailBuggy, "SnailBuggyClick")]
+    [InlineData(3, GamePlayPanelControls.BtnWaterPump, "PumpTruckClick")]
+    [InlineData(4, GamePlayPanelControls.BtnPlantation, "PlantationClick")]
     public void Each_vehicle_harvests_into_its_own_material(int mapLevel, string button, string sound)
     {
         using var play = PlayScreen.Open(p =>
@@ -210,13 +210,13 @@ public sealed class PlayLoopTests
             p.getSunshinePasturesShortenCD = 30;
         });
         play.Game.Step();
-        var cd = play.Control<Image>("Img_CD");
+        var cd = play.Control<Image>(GamePlayPanelControls.ImgCD);
         Assert.True(cd.gameObject.activeSelf, "no cool-down overlay");
-        Assert.Equal("150", play.Game.Text("Txt_Cd"));
-        Assert.False(play.Button("Btn_CallUFO").interactable, "the call button still takes taps");
+        Assert.Equal("150", play.Game.Text(GamePlayPanelControls.TxtCd));
+        Assert.False(play.Button(GamePlayPanelControls.BtnCallUFO).interactable, "the call button still takes taps");
 
         play.Game.Advance(75);
-        Assert.Equal("75", play.Game.Text("Txt_Cd"));
+        Assert.Equal("75", play.Game.Text(GamePlayPanelControls.TxtCd));
         Assert.Equal(0.5f, cd.fillAmount, 1);
         Assert.Equal(1, play.Game.Store.GetInt("IsEnterUfoCd"));
 
@@ -225,7 +225,7 @@ public sealed class PlayLoopTests
         Assert.Equal(0, play.Player.isEnterUfoCd);
         Assert.Equal(0f, play.Player.tempCdtimer);
         Assert.Equal(0, play.Game.Store.GetInt("IsEnterUfoCd"));
-        Assert.True(play.Button("Btn_CallUFO").interactable);
+        Assert.True(play.Button(GamePlayPanelControls.BtnCallUFO).interactable);
     }
 
     [Fact]
@@ -279,7 +279,7 @@ public sealed class PlayLoopTests
     public void In_the_frame_the_gold_offer_cool_down_ends_its_button_keeps_its_state()
     {
         using var play = PlayScreen.Open(p => p.mapLevel = 1);
-        var add = play.Button("Btn_Add");
+        var add = play.Button(GamePlayPanelControls.BtnAdd);
         Assert.True(add.interactable);
         play.Player.isgoldWatchAdsReward = 1;
         play.Player.isgoldWatchAdsRewardCdTime = 0.01f;
@@ -297,7 +297,7 @@ public sealed class PlayLoopTests
     {
         using var play = PlayScreen.Open(p => p.mapLevel = 9);
         play.Game.Step();
-        Assert.False(play.Button("Btn_Add").interactable);
+        Assert.False(play.Button(GamePlayPanelControls.BtnAdd).interactable);
     }
 
     [Fact]

@@ -14,25 +14,25 @@ public sealed class PlayPanelTemplateTests
 {
     private static readonly string[] ButtonNames =
     {
-        "Alien", "BtnClick", "Btn_Add", "Btn_Auto", "Btn_CallUFO", "Btn_Investment", "Btn_Memorial", "Btn_Plantation",
-        "Btn_PlantationLevelUp", "Btn_Ranking", "Btn_Setting", "Btn_SnailBuggy", "Btn_SnailBuggyLevelUp", "Btn_Trolley",
-        "Btn_TrolleyLevelUp", "Btn_WaterPump", "Btn_WaterPumpLevelUp", "Img_Box", "Sheep",
+        GamePlayPanelControls.Alien, GamePlayPanelControls.BtnClick, GamePlayPanelControls.BtnAdd, GamePlayPanelControls.BtnAuto, GamePlayPanelControls.BtnCallUFO, GamePlayPanelControls.BtnInvestment, GamePlayPanelControls.BtnMemorial, GamePlayPanelControls.BtnPlantation,
+        GamePlayPanelControls.BtnPlantationLevelUp, GamePlayPanelControls.BtnRanking, GamePlayPanelControls.BtnSetting, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.BtnTrolley,
+        GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.ImgBox, GamePlayPanelControls.Sheep,
     };
 
     private static readonly string[] TextNames =
     {
-        "Txt_Cd", "Txt_MoneyNum", "Txt_MuTouNum", "Txt_PerClick", "Txt_PlantationLevelUp", "Txt_PlantationMaxCapacity",
-        "Txt_PlantationSec", "Txt_ShuiNiNum", "Txt_ShuiNum", "Txt_SnailBuggyLevelUp", "Txt_SnailBuggyMaxCapacity",
-        "Txt_SnailBuggySec", "Txt_TitleName", "Txt_TrolleyLevelUp", "Txt_TrolleyMaxCapacity", "Txt_WaterPumpLevelUp",
-        "Txt_WaterPumpMaxCapacity", "Txt_WaterPumpSec", "Txt_ZhuanTouNum", "Txt_ZhuanTouSec",
+        GamePlayPanelControls.TxtCd, GamePlayPanelControls.TxtMoneyNum, GamePlayPanelControls.TxtMuTouNum, GamePlayPanelControls.TxtPerClick, GamePlayPanelControls.TxtPlantationLevelUp, GamePlayPanelControls.TxtPlantationMaxCapacity,
+        GamePlayPanelControls.TxtPlantationSec, GamePlayPanelControls.TxtShuiNiNum, GamePlayPanelControls.TxtShuiNum, GamePlayPanelControls.TxtSnailBuggyLevelUp, GamePlayPanelControls.TxtSnailBuggyMaxCapacity,
+        GamePlayPanelControls.TxtSnailBuggySec, GamePlayPanelControls.TxtTitleName, GamePlayPanelControls.TxtTrolleyLevelUp, GamePlayPanelControls.TxtTrolleyMaxCapacity, GamePlayPanelControls.TxtWaterPumpLevelUp,
+        GamePlayPanelControls.TxtWaterPumpMaxCapacity, GamePlayPanelControls.TxtWaterPumpSec, GamePlayPanelControls.TxtZhuanTouNum, GamePlayPanelControls.TxtZhuanTouSec,
     };
 
     private static readonly string[] ImageNames =
     {
-        "Img_Bg", "Img_Bg1", "Img_Bg2", "Img_Bg3", "Img_CD", "Img_Lock0", "Img_Lock1", "Img_Lock2", "Img_Lock3", "TitleIcon", "TitleName",
+        GamePlayPanelControls.ImgBg, GamePlayPanelControls.ImgBg1, GamePlayPanelControls.ImgBg2, GamePlayPanelControls.ImgBg3, GamePlayPanelControls.ImgCD, GamePlayPanelControls.ImgLock0, GamePlayPanelControls.ImgLock1, GamePlayPanelControls.ImgLock2, GamePlayPanelControls.ImgLock3, GamePlayPanelControls.TitleIcon, GamePlayPanelControls.TitleName,
     };
 
-    private static readonly string[] SliderNames = { "Sld_MuTou", "Sld_Shui", "Sld_ShuiNi", "Sld_ZhuanTou" };
+    private static readonly string[] SliderNames = { GamePlayPanelControls.SldMuTou, GamePlayPanelControls.SldShui, GamePlayPanelControls.SldShuiNi, GamePlayPanelControls.SldZhuanTou };
 
     [Fact]
     public void The_play_panel_holds_every_named_control_and_its_scene_references()
@@ -43,17 +43,17 @@ public sealed class PlayPanelTemplateTests
         Assert.All(TextNames, n => Assert.NotNull(panel.GetControl<Text>(n)));
         Assert.All(ImageNames, n => Assert.NotNull(panel.GetControl<Image>(n)));
         Assert.All(SliderNames, n => Assert.NotNull(panel.GetControl<Slider>(n)));
-        Assert.All(new[] { "Img_Bg", "Img_Bg1", "Img_Bg2", "Img_Bg3" }, n => Assert.Equal(Image.Type.Filled, panel.GetControl<Image>(n)!.type));
+        Assert.All(new[] { GamePlayPanelControls.ImgBg, GamePlayPanelControls.ImgBg1, GamePlayPanelControls.ImgBg2, GamePlayPanelControls.ImgBg3 }, n => Assert.Equal(Image.Type.Filled, panel.GetControl<Image>(n)!.type));
         Assert.NotNull(panel.AlienObject!.GetComponent<AlienObject>());
         Assert.NotNull(panel.IdleApacaObject!.GetComponent<IdleAlpaca>());
         Assert.NotNull(panel.animatorSheep);
         Assert.All(new[] { panel.ShuiNiUIObject, panel.ShuiUIObject, panel.MuTouUIObject, panel.ZhuanTouContextObject, panel.ShuiNiContextObject, panel.ShuiContextObject, panel.MuTouContextObject },
             Assert.NotNull);
         // Each vehicle group holds its harvest and upgrade buttons; each display group its bar.
-        Assert.True(panel.GetControl<Button>("Btn_Plantation")!.transform.IsChildOf(panel.MuTouContextObject!.transform));
-        Assert.True(panel.GetControl<Button>("Btn_PlantationLevelUp")!.transform.IsChildOf(panel.MuTouContextObject.transform));
-        Assert.True(panel.GetControl<Slider>("Sld_MuTou")!.transform.IsChildOf(panel.MuTouUIObject!.transform));
-        Assert.False(panel.GetControl<Image>("Img_Lock3")!.transform.IsChildOf(panel.MuTouContextObject.transform));
+        Assert.True(panel.GetControl<Button>(GamePlayPanelControls.BtnPlantation)!.transform.IsChildOf(panel.MuTouContextObject!.transform));
+        Assert.True(panel.GetControl<Button>(GamePlayPanelControls.BtnPlantationLevelUp)!.transform.IsChildOf(panel.MuTouContextObject.transform));
+        Assert.True(panel.GetControl<Slider>(GamePlayPanelControls.SldMuTou)!.transform.IsChildOf(panel.MuTouUIObject!.transform));
+        Assert.False(panel.GetControl<Image>(GamePlayPanelControls.ImgLock3)!.transform.IsChildOf(panel.MuTouContextObject.transform));
     }
 
     [Fact]
@@ -67,18 +67,18 @@ public sealed class PlayPanelTemplateTests
     }
 
     [Theory]
-    [InlineData("Btn_Setting", typeof(SettingPanel), true)]
-    [InlineData("Btn_Investment", typeof(InvestmentPanel), true)]
-    [InlineData("Btn_Memorial", typeof(MemorialPanel), true)]
-    [InlineData("Btn_Ranking", typeof(RankingListPanel), true)]
-    [InlineData("Btn_Auto", typeof(AutoClickRewardPanel), true)]
-    [InlineData("Img_Box", typeof(IdleAlpacaRewardPanel), true)]
-    [InlineData("Btn_Add", typeof(GoldRewardPanel), false)]
+    [InlineData(GamePlayPanelControls.BtnSetting, typeof(SettingPanel), true)]
+    [InlineData(GamePlayPanelControls.BtnInvestment, typeof(InvestmentPanel), true)]
+    [InlineData(GamePlayPanelControls.BtnMemorial, typeof(MemorialPanel), true)]
+    [InlineData(GamePlayPanelControls.BtnRanking, typeof(RankingListPanel), true)]
+    [InlineData(GamePlayPanelControls.BtnAuto, typeof(AutoClickRewardPanel), true)]
+    [InlineData(GamePlayPanelControls.ImgBox, typeof(IdleAlpacaRewardPanel), true)]
+    [InlineData(GamePlayPanelControls.BtnAdd, typeof(GoldRewardPanel), false)]
     public void The_screens_buttons_open_their_panels_with_the_button_sound_except_the_gold_offer(string button, Type panel, bool sound)
     {
         using var play = PlayScreen.Open(p => p.mapLevel = 1);
         // The gift box only shows while the alpaca offers it: wait for it as a player would.
-        if (button == "Img_Box")
+        if (button == GamePlayPanelControls.ImgBox)
             Assert.True(play.Game.StepUntil(() => play.Button(button).gameObject.activeInHierarchy, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
         var before = play.Game.SoundsPlayed.Count(s => s == GamePlayPanel.ClickSound);
 
@@ -95,9 +95,9 @@ public sealed class PlayPanelTemplateTests
     public void The_brick_pile_squashes_under_a_tap_and_springs_back()
     {
         using var play = PlayScreen.Open(_ => { });
-        var pile = play.Button("BtnClick").transform;
+        var pile = play.Button(GamePlayPanelControls.BtnClick).transform;
         var rest = pile.localScale;
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         play.Game.Step(2);
         Assert.True(pile.localScale.y < rest.y && pile.localScale.x > rest.x, $"scale {pile.localScale}");
         // A quarter of a second of squash and spring, then at rest again.

@@ -1,4 +1,5 @@
 using Brickyard.Game.Buildings;
+using Brickyard.Game.Play;
 
 namespace Brickyard.Game.Tests.Economy;
 
@@ -22,7 +23,7 @@ public sealed class TargetTests
         play.Change(p => p.numberOfCustomsClearance = replays);
         Assert.Equal(brickTarget, play.Panel.progressBrick);
         Assert.Equal(brickTarget / 5000f * 400f, play.Panel.progressWood);
-        Assert.EndsWith("/" + brickTarget, play.Game.Text("Txt_ZhuanTouNum"));
+        Assert.EndsWith("/" + brickTarget, play.Game.Text(GamePlayPanelControls.TxtZhuanTouNum));
     }
 
     [Theory]

@@ -5,8 +5,8 @@ namespace Brickyard.Game.Tests.Economy;
 
 public sealed class UpgradeTests
 {
-    private static readonly string[] Buttons = { "Btn_TrolleyLevelUp", "Btn_SnailBuggyLevelUp", "Btn_WaterPumpLevelUp", "Btn_PlantationLevelUp" };
-    private static readonly string[] Prices = { "Txt_TrolleyLevelUp", "Txt_SnailBuggyLevelUp", "Txt_WaterPumpLevelUp", "Txt_PlantationLevelUp" };
+    private static readonly string[] Buttons = { GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.BtnPlantationLevelUp };
+    private static readonly string[] Prices = { GamePlayPanelControls.TxtTrolleyLevelUp, GamePlayPanelControls.TxtSnailBuggyLevelUp, GamePlayPanelControls.TxtWaterPumpLevelUp, GamePlayPanelControls.TxtPlantationLevelUp };
 
     private static PlayScreen Open(Action<Brickyard.Game.State.Player> prepare) => PlayScreen.Open(p =>
     {
@@ -30,10 +30,10 @@ public sealed class UpgradeTests
     public void Fifteen_gold_buys_the_trolley_to_level_two_leaving_five()
     {
         using var play = Open(p => p.money = 15);
-        Assert.True(play.Button("Btn_TrolleyLevelUp").interactable);
-        Assert.Equal("NumAll", play.Control<Text>("Txt_TrolleyLevelUp").font.name);
+        Assert.True(play.Button(GamePlayPanelControls.BtnTrolleyLevelUp).interactable);
+        Assert.Equal("NumAll", play.Control<Text>(GamePlayPanelControls.TxtTrolleyLevelUp).font.name);
 
-        Assert.True(play.Game.Click("Btn_TrolleyLevelUp"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnTrolleyLevelUp));
 
         var p = play.Player;
         Assert.Equal(5f, p.money);
@@ -41,10 +41,10 @@ public sealed class UpgradeTests
         Assert.Equal(2, p.brickSec);
         Assert.Equal(220f, p.trolleyMaxCapacity);
         Assert.Equal(2, play.Game.Store.GetInt("TrolleyLevel"));
-        Assert.Equal("20", play.Game.Text("Txt_TrolleyLevelUp"));
-        Assert.Equal("5", play.Game.Text("Txt_MoneyNum"));
-        Assert.Equal("2块/每秒", play.Game.Text("Txt_ZhuanTouSec"));
-        Assert.False(play.Button("Btn_TrolleyLevelUp").interactable);
+        Assert.Equal("20", play.Game.Text(GamePlayPanelControls.TxtTrolleyLevelUp));
+        Assert.Equal("5", play.Game.Text(GamePlayPanelControls.TxtMoneyNum));
+        Assert.Equal("2块/每秒", play.Game.Text(GamePlayPanelControls.TxtZhuanTouSec));
+        Assert.False(play.Button(GamePlayPanelControls.BtnTrolleyLevelUp).interactable);
         Assert.Contains("LevelUpButton", play.Game.SoundsPlayed);
     }
 
@@ -52,8 +52,8 @@ public sealed class UpgradeTests
     public void With_exactly_the_price_the_button_is_dimmed_though_the_purchase_itself_would_accept_it()
     {
         using var play = Open(p => p.money = 10);
-        Assert.False(play.Button("Btn_TrolleyLevelUp").interactable);
-        Assert.Equal("NumAll_H", play.Control<Text>("Txt_TrolleyLevelUp").font.name);
+        Assert.False(play.Button(GamePlayPanelControls.BtnTrolleyLevelUp).interactable);
+        Assert.Equal("NumAll_H", play.Control<Text>(GamePlayPanelControls.TxtTrolleyLevelUp).font.name);
 
         play.Panel.ClickTrolleyLevelUp();
         Assert.Equal(0f, play.Player.money);
@@ -104,9 +104,9 @@ public sealed class UpgradeTests
     }
 
     [Theory]
-    [InlineData("Btn_SnailBuggyLevelUp", 2, 100)]
-    [InlineData("Btn_WaterPumpLevelUp", 3, 1000)]
-    [InlineData("Btn_PlantationLevelUp", 4, 10000)]
+    [InlineData(GamePlayPanelControls.BtnSnailBuggyLevelUp, 2, 100)]
+    [InlineData(GamePlayPanelControls.BtnWaterPumpLevelUp, 3, 1000)]
+    [InlineData(GamePlayPanelControls.BtnPlantationLevelUp, 4, 10000)]
     public void Each_vehicle_has_its_own_price_base(string button, int vehicle, int price)
     {
         using var play = Open(p => p.money = price + 1);

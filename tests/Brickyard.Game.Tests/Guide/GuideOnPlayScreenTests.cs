@@ -3,6 +3,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Framework;
 using Brickyard.Game.Guide;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
 using Brickyard.Game.Tests.Economy;
 using Brickyard.Testing;
@@ -23,12 +24,12 @@ public sealed class GuideOnPlayScreenTests
         Assert.Null(MusicMgr.Instance.BkMusicPlayer);
 
         // The spotlight is on the brick pile, and tapping the pile through it does nothing.
-        var pile = screen.Button("BtnClick").rectTransform!;
+        var pile = screen.Button(GamePlayPanelControls.BtnClick).rectTransform!;
         var centre = UIQuery.ScreenCentre(pile);
         var hole = guide.guideController!.Center;
         Assert.InRange(Vector2.Distance(centre, new Vector2(hole.x + 540, hole.y + 960)), 0, 5);
         var bricks = screen.Player.brick;
-        Assert.False(game.Click("BtnClick"));
+        Assert.False(game.Click(GamePlayPanelControls.BtnClick));
         Assert.Null(game.Host.ClickAt(centre));
         Assert.Same(guide.gameObject, EventSystem.current!.LastPointerTarget);
         Assert.Equal(bricks, screen.Player.brick);
@@ -37,7 +38,7 @@ public sealed class GuideOnPlayScreenTests
         // At its end the building's music starts and the leaderboards are set up.
         Assert.Equal(screen.Level.nowBuildingData!.buildingBgMusic, MusicMgr.Instance.BkMusicPlayer!.clip!.name);
         Assert.Equal(1, BackendManager.Instance.InitCount);
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         Assert.True(screen.Player.brick > bricks);
     }
 
@@ -66,7 +67,7 @@ public sealed class GuideOnPlayScreenTests
         var shown = UIManager.Instance.GetPanel<NewNoviceGuidePanel>()!;
         Assert.True(game.StepUntil(() => shown.GetComponent<CanvasGroup>()!.alpha == 1f, 30));
         Assert.Contains(NewNoviceGuidePanel.FirstClip, game.SoundsPlayed);
-        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Play.GamePlayPanel>()!.GetControl<Button>("BtnClick")!.rectTransform!));
+        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Play.GamePlayPanel>()!.GetControl<Button>(GamePlayPanelControls.BtnClick)!.rectTransform!));
     }
 
     [Fact]
@@ -77,7 +78,7 @@ public sealed class GuideOnPlayScreenTests
         Assert.True(game.StepUntil(() => game.Panel<NewNoviceGuidePanel>() is not null, 30));
         var guide = game.Panel<NewNoviceGuidePanel>()!;
 
-        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, screen.Button("BtnClick").rectTransform!));
+        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, screen.Button(GamePlayPanelControls.BtnClick).rectTransform!));
         var bars = GameObject.Find("MaterialBars")!.rectTransform!;
         Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanel.ThirdTarget)!.rectTransform!, bars));
     }
@@ -93,7 +94,7 @@ public sealed class GuideOnPlayScreenTests
         var seen = false;
         game.StepUntil(() => (seen |= UIManager.Instance.GetPanel<NewNoviceGuidePanel>() is not null) && false, 12 * 60);
         Assert.False(seen);
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
     }
 
     /// <summary>Whether the outer rectangle covers the inner one on the screen (a few pixels of slack).</summary>

@@ -21,7 +21,7 @@ public sealed class RankingTapTests
             Assert.True(game.Click("PanelClick"));
             Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null && BackendManager.Instance.loggedInAccountId is not null, 120));
 
-            Assert.True(game.Click("Btn_Ranking"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
             Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, 60), string.Join("\n", game.Log));
 
             var requests = game.Backend.Requests.ToList();

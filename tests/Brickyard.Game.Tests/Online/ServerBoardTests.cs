@@ -2,6 +2,7 @@ using System.Diagnostics;
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Platform.Http;
+using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
 using Brickyard.Protocol;
 using Brickyard.Server.Testing;
@@ -31,7 +32,7 @@ public sealed class ServerBoardTests
         using var closeGame = run;
         var game = run.Game;
 
-        Assert.True(game.Click("Btn_Ranking"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
         var panel = game.Panel<RankingListPanel>()!;
         Assert.Equal(["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头", "测试玩家"], panel.Rows.Select(RowName));
@@ -59,7 +60,7 @@ public sealed class ServerBoardTests
         var game = run.Game;
 
         await server.StopAsync();
-        Assert.True(game.Click("Btn_Ranking"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
         var panel = game.Panel<RankingListPanel>()!;
         Assert.Empty(panel.Rows);
@@ -84,7 +85,7 @@ public sealed class ServerBoardTests
         using var run = ServerGame.Start(server);
         await server.StopAsync();
         run.Game.Player.perclick = 60;
-        Assert.True(run.Game.Click("Btn_Ranking"));
+        Assert.True(run.Game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
 
         // The game is closed while the server is away and opened again once it is back.
@@ -114,7 +115,7 @@ public sealed class ServerBoardTests
         run.Backend.AttemptTimeout = TimeSpan.FromSeconds(0.5);
         server.Delay = TimeSpan.FromSeconds(3);
 
-        Assert.True(run.Game.Click("Btn_Ranking"));
+        Assert.True(run.Game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
         Assert.Contains(run.Game.Log, l => l.StartsWith("GetLeaderboard: RequestTimeout", StringComparison.Ordinal));
 
@@ -130,7 +131,7 @@ public sealed class ServerBoardTests
         var first = BackendManager.Instance.loggedInAccountId;
         Thread.Sleep(TimeSpan.FromSeconds(2.5));
 
-        Assert.True(run.Game.Click("Btn_Ranking"));
+        Assert.True(run.Game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 1 }, "the board after the session ran out");
         Assert.Equal($"1 测试玩家 {ServerGame.PerClick}", $"{run.Game.Text("Txt_RankIndex")} {run.Game.Text("Text_NickName")} {run.Game.Text("Txt_RankValue")}");
         Assert.Equal(first, BackendManager.Instance.loggedInAccountId);
@@ -148,7 +149,7 @@ public sealed class ServerBoardTests
 
         var frames = Time.frameCount;
         var waited = Stopwatch.StartNew();
-        Assert.True(game.Click("Btn_Ranking"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "the rows from the slow server");
 
         Assert.True(waited.Elapsed >= TimeSpan.FromSeconds(2));

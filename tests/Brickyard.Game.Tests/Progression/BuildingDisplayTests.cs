@@ -3,6 +3,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -74,7 +75,7 @@ public sealed class BuildingDisplayTests
             p.perclick = 18;
         }))
         {
-            Assert.True(jump.Game.Click("BtnClick"));
+            Assert.True(jump.Game.Click(GamePlayPanelControls.BtnClick));
             jump.Game.Step(10);
             Assert.Null(UIManager.Instance.GetPanel<TipsPanel>());
         }
@@ -84,7 +85,7 @@ public sealed class BuildingDisplayTests
             p.brick = 666;
             p.perclick = 9;
         });
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(75f, play.Player.brickAllProgress);
         var question = play.WaitFor<TipsPanel>();
         Assert.Same(question, UIManager.Instance.GetPanel<TipsPanel>());
@@ -216,7 +217,7 @@ public sealed class BuildingDisplayTests
             p.water = (int)(data.consumeWater / 2);
         });
         Assert.False(play.Level.isLoad);
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
 
         Assert.True(play.Level.isLoad);
         var images = Structure(play).Showimages;
@@ -247,7 +248,7 @@ public sealed class BuildingDisplayTests
 
         for (var tap = 0; tap < 90 && UIManager.Instance.GetPanel<ClearancePanel>() is null; tap++)
         {
-            Assert.True(play.Game.Click("BtnClick"), $"tap {tap} was not taken");
+            Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick), $"tap {tap} was not taken");
             var percent = play.Player.brickAllProgress;
             if (!teaching.IsDestroyed && play.Level.isTeathing)
                 for (var i = 0; i < 4; i++)

@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Game.Completion;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -20,7 +21,7 @@ public sealed class CompletionCelebrationTests
     public void The_finished_building_is_seen_with_confetti_and_a_fanfare_then_the_dialog_and_nothing_is_left()
     {
         using var s = NearlyDone();
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         var dialog = s.WaitFor<ClearancePanel>();
         var celebration = dialog.GetComponent<CompletionCelebration>()!;
         var building = s.Level.obj!.transform;
@@ -45,7 +46,7 @@ public sealed class CompletionCelebrationTests
     public void The_dialogs_button_takes_its_tap_during_the_celebration()
     {
         using var s = NearlyDone();
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         var dialog = s.WaitFor<ClearancePanel>();
         s.Game.Step(5);
         Assert.True(dialog.GetComponent<CompletionCelebration>()!.Holding);
@@ -60,7 +61,7 @@ public sealed class CompletionCelebrationTests
     public void A_tap_on_the_backdrop_brings_the_dialog_at_once()
     {
         using var s = NearlyDone();
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         var celebration = s.WaitFor<ClearancePanel>().GetComponent<CompletionCelebration>()!;
         s.Game.Step(5);
         Assert.Equal(0, celebration.dialog!.alpha);
@@ -75,7 +76,7 @@ public sealed class CompletionCelebrationTests
     public void It_runs_once_per_completion_however_often_the_site_is_shown_again()
     {
         using var s = NearlyDone();
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         s.WaitFor<ClearancePanel>();
         // Automatic taps behind the dialog show the full site again and again.
         for (var i = 0; i < 5; i++)
@@ -88,7 +89,7 @@ public sealed class CompletionCelebrationTests
         Assert.True(s.Game.Click("Btn_Sure"));
         Assert.True(s.Game.StepUntil(() => s.Player.mapLevel == 2 && s.Game.Panel<ClearancePanel>() is null, 60));
         s.Change(p => p.brick = p.cement = 10_000_000);
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         s.WaitFor<ClearancePanel>();
         s.Game.Step(5);
         Assert.Equal(2, Fanfares(s));

@@ -41,7 +41,7 @@ public sealed class GalleryCardPictureTests
             using var game = GameHarness.Start(new HarnessOptions { SaveDir = dir, Snapshots = snapshots });
             Assert.True(game.Click("PanelClick"));
             Assert.True(game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 300));
-            Assert.True(game.Click("Btn_Memorial"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnMemorial));
             Assert.True(game.StepUntil(() => game.Panel<MemorialPanel>() is not null, 60));
             game.Step(30);
 

@@ -2,6 +2,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Tests.Rewards;
 
@@ -26,7 +27,7 @@ public sealed class HiddenLevelQuestionTests
     private static void FinishAndTakeReward(RewardScreen screen, bool watch)
     {
         var game = screen.Game;
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
         if (watch)
         {
@@ -84,7 +85,7 @@ public sealed class HiddenLevelQuestionTests
         Assert.True(p.wood >= ninth.consumeWood);
         // Nothing was paid for it yet; the next tap offers the completion again.
         Assert.Equal(GoldBefore, p.money, 0);
-        Assert.True(screen.Game.Click("BtnClick"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
     }
 
@@ -93,7 +94,7 @@ public sealed class HiddenLevelQuestionTests
     {
         using var screen = NinthBuildingOneTapShort();
         var game = screen.Game;
-        Assert.True(game.Click("Btn_Auto"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
         screen.WaitForAd();
         Assert.True(game.Click("Btn_Sure"));

@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -30,7 +31,7 @@ public sealed class NewGameAfterEndTests
         using var screen = AtTheEnd();
         var game = screen.Game;
         WaitForEnd(screen);
-        Assert.False(game.Click("BtnClick"), "the end message covers the play screen");
+        Assert.False(game.Click(GamePlayPanelControls.BtnClick), "the end message covers the play screen");
 
         // Asked, then declined: the end is as it was.
         Assert.True(game.Click("Btn_Sure"));
@@ -54,7 +55,7 @@ public sealed class NewGameAfterEndTests
         Assert.Equal((0, 0, 1, 0, 0f), (p.mapLevel, p.numberOfCustomsClearance, p.perclick, p.titleName, p.money));
         Assert.Equal((name, 0, 10), (p.playerName, p.soundIsOpen, p.lockbuildingDataCount));
         Assert.Equal(1, screen.Panel.buildingData!.index);
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(1, p.brick);
 
         screen.Restart();
@@ -62,7 +63,7 @@ public sealed class NewGameAfterEndTests
         game.Advance(1);
         Assert.False(screen.IsOpen<GeneralTipsPanel>());
         Assert.Equal(0, screen.Player.mapLevel);
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(2, screen.Player.brick);
     }
 }

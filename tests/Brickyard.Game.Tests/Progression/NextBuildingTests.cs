@@ -1,4 +1,5 @@
 using Brickyard.Game.Completion;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -13,7 +14,7 @@ public sealed class NextBuildingTests
             p.brick = 891;
             p.perclick = 9;
         });
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         play.WaitFor<ClearancePanel>();
         Assert.True(play.Game.Click("Btn_Sure"));
         Assert.True(play.Game.StepUntil(() => play.Player.mapLevel == 1, 30));
@@ -27,7 +28,7 @@ public sealed class NextBuildingTests
         Assert.False(play.Panel.ShuiNiContextObject!.activeSelf);
         Assert.Equal(0, play.Player.brick);
         play.Panel.UpdateUIData();
-        Assert.Equal("<size=50>No.2   </size>" + play.Level.nowBuildingData.LevelName, play.Game.Text("Txt_TitleName"));
-        Assert.Equal("0/170000", play.Game.Text("Txt_ZhuanTouNum"));
+        Assert.Equal("<size=50>No.2   </size>" + play.Level.nowBuildingData.LevelName, play.Game.Text(GamePlayPanelControls.TxtTitleName));
+        Assert.Equal("0/170000", play.Game.Text(GamePlayPanelControls.TxtZhuanTouNum));
     }
 }

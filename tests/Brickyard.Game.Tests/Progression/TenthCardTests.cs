@@ -3,6 +3,7 @@ using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Gallery;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -12,7 +13,7 @@ public sealed class TenthCardTests
     private static string TenthCardName(RewardScreen screen)
     {
         var game = screen.Game;
-        Assert.True(game.Click("Btn_Memorial"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnMemorial));
         screen.WaitFor<MemorialPanel>();
         for (var i = 0; i < 9; i++) Assert.True(game.Click("Btn_Right"));
         var name = screen.Game.Panel<MemorialPanel>()!.Card!.txt_name.text;
@@ -34,7 +35,7 @@ public sealed class TenthCardTests
         });
         var game = screen.Game;
         var tenth = BuildingData.ForMapLevel(9)!;
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<GeneralTipsPanel>();
         Assert.True(game.Click("Btn_Sure"));
         Assert.True(game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>(), 60));
@@ -50,7 +51,7 @@ public sealed class TenthCardTests
         BuildingStocks.Fill(p, BuildingData.ForMapLevel(8)!, times: 2);
         p.SaveData();
         screen.Restart();
-        Assert.True(screen.Game.Click("BtnClick"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
         Assert.True(screen.Game.Click("Btn_Sure"));
         screen.WaitFor<TipsPanel>();

@@ -1,6 +1,7 @@
 using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Rewards;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -29,13 +30,13 @@ public sealed class WholeAmountCompletionTests
         var game = screen.Game;
         var data = BuildingData.ForMapLevel(mapLevel)!;
 
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         game.Step(10);
         Assert.Equal(data.consumeBrick * k - 1, screen.Player.brick);
         Assert.False(screen.IsOpen<ClearancePanel>(), "the building was finished a brick short");
         Assert.True(screen.Player.brickAllProgress < 100);
 
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
         Assert.Equal(100f, screen.Player.brickAllProgress);
         Assert.True(game.Click("Btn_Sure"));

@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Dialogs;
 
 namespace Brickyard.Game.Tests.Progression;
@@ -28,7 +29,7 @@ public sealed class WholeCourseTests : IDisposable
         p.water = (int)(data.consumeWater * k);
         p.wood = (int)(data.consumeWood * k);
         p.SaveData();
-        Assert.True(play.Game.Click("BtnClick"), $"the bricks did not take the tap on map level {p.mapLevel}");
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick), $"the bricks did not take the tap on map level {p.mapLevel}");
     }
 
     private void BuildUpToTheQuestion(int fromLevel)
@@ -119,7 +120,7 @@ public sealed class WholeCourseTests : IDisposable
         Assert.Equal(0f, Time.timeScale);
         // Its one button offers a new game (after a question, see the new game's own tests).
         Assert.Equal(GeneralTipsPanel.NewGameButton, end.GetControl<Brickyard.Engine.UI.Button>("Btn_Sure")!.GetComponentInChildren<Brickyard.Engine.UI.Text>()!.text);
-        Assert.False(play.Game.Click("BtnClick"), "the end message covers the play screen");
+        Assert.False(play.Game.Click(GamePlayPanelControls.BtnClick), "the end message covers the play screen");
         var bricks = play.Player.brick;
         play.Game.Advance(5);
         Assert.Same(end, play.UI.GetPanel<GeneralTipsPanel>());

@@ -1,5 +1,6 @@
 using System.Text;
 using Brickyard.Game.Framework;
+using Brickyard.Game.Play;
 using Brickyard.Game.Title;
 using Brickyard.Testing;
 
@@ -81,7 +82,7 @@ public sealed class DamagedAssetTests
         });
         using var game = ReturningPlayer.OnPlayScreen(p => p.mapLevel = 1, assets.Root);
 
-        for (var i = 0; i < 10; i++) Assert.True(game.Click("BtnClick"));
+        for (var i = 0; i < 10; i++) Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         game.Advance(5);
 
         Assert.Equal(10, game.Player.brick);

@@ -1,4 +1,5 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.State;
@@ -176,7 +177,7 @@ public sealed class DamagedSaveTests : IDisposable
     internal static void AssertPlayable(GameHarness game)
     {
         game.EnterPlay();
-        for (var i = 0; i < 10; i++) game.Click("BtnClick");
+        for (var i = 0; i < 10; i++) game.Click(GamePlayPanelControls.BtnClick);
         game.Advance(5);
         var errors = game.Log.Where(l => l.Contains("Exception")).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));

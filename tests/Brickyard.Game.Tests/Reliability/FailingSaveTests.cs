@@ -1,4 +1,5 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Testing;
 
@@ -34,7 +35,7 @@ public sealed class FailingSaveTests : IDisposable
             var before = game.Player.brick;
             for (var i = 0; i < 20; i++)
             {
-                Assert.True(game.Click("BtnClick"));
+                Assert.True(game.Click(GamePlayPanelControls.BtnClick));
                 game.Step(3);
             }
             game.Advance(5);
@@ -42,7 +43,7 @@ public sealed class FailingSaveTests : IDisposable
             Assert.True(NoticeShown(game), "no notice while saves fail");
             Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanel.TextName));
             // The notice takes no taps: the play goes on under it.
-            Assert.True(game.Click("BtnClick"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnClick));
 
             // The trouble ends: the next attempt saves everything kept meanwhile, and the notice goes.
             store.InjectedFault = null;

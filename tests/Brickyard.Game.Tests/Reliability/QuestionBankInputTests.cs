@@ -1,5 +1,6 @@
 using System.Text;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Testing;
 
@@ -56,7 +57,7 @@ public sealed class QuestionBankInputTests
             p.mapLevel = 1;
             p.isFistAnswer = 1;
         }, assetsRoot);
-        Assert.True(game.Click("Btn_CallUFO"), "the UFO call button did not take the click");
+        Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO), "the UFO call button did not take the click");
         Assert.True(game.StepUntil(() => game.Panel<AnswerSystemPanel>() is not null, 120), "the quiz did not open");
         game.Step(30);
         return game;

@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Platform.Ads;
+using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
 using Brickyard.Testing;
@@ -38,7 +39,7 @@ public sealed class ServiceFailureTests
             }
         });
 
-        Assert.True(game.Click("Btn_Ranking"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
         Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is not null, 120));
         game.Advance(12);
         Assert.Empty(game.Panel<RankingListPanel>()!.Rows);
@@ -46,7 +47,7 @@ public sealed class ServiceFailureTests
         Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is null, 120), "the ranking did not close");
 
         var bricks = game.Player.brick;
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(bricks + 300, game.Player.brick);
         if (failure != "never answers") Assert.Contains(BackendManager.ErrorText, game.Log);
         var errors = game.Log.Where(l => l.Contains("Exception")).ToList();
@@ -77,7 +78,7 @@ public sealed class ServiceFailureTests
         game.Advance(3);
         var money = game.Player.money;
 
-        Assert.True(game.Click("Btn_Add"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAdd));
         Assert.True(game.StepUntil(() => game.Panel<GoldRewardPanel>() is not null, 120));
         game.Step(30);
         Assert.True(game.Click("Btn_Sure"));
@@ -95,7 +96,7 @@ public sealed class ServiceFailureTests
         Assert.True(game.StepUntil(() => game.Panel<GoldRewardPanel>() is null, 120), "the gold offer did not close");
 
         var bricks = game.Player.brick;
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         Assert.Equal(bricks + game.Player.perclick, game.Player.brick);
         var errors = game.Log.Where(l => l.Contains("Exception")).ToList();
         Assert.True(errors.Count == 0, string.Join("\n", errors));

@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 
@@ -19,7 +20,7 @@ public sealed class AdvertisedOfferTests
     public void The_gold_offer_grows_with_the_building(int mapLevel, string shown)
     {
         using var screen = RewardScreen.Open(p => p.mapLevel = mapLevel);
-        Assert.Equal(mapLevel < 9, screen.Button("Btn_Add").interactable);
+        Assert.Equal(mapLevel < 9, screen.Button(GamePlayPanelControls.BtnAdd).interactable);
         UIManager.Instance.ShowPanel<GoldRewardPanel>();
         screen.WaitFor<GoldRewardPanel>();
         Assert.Equal(shown, screen.Game.Text("Txt_Num"));
@@ -33,7 +34,7 @@ public sealed class AdvertisedOfferTests
         using var screen = RewardScreen.Open();
         var game = screen.Game;
         var p = screen.Player;
-        Assert.True(game.Click("Btn_Add"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAdd));
         var offer = screen.WaitFor<GoldRewardPanel>();
         Assert.True(offer.Img_Watch!.gameObject.activeSelf);
         Assert.False(offer.Txt_cd!.gameObject.activeSelf);
@@ -47,7 +48,7 @@ public sealed class AdvertisedOfferTests
         Assert.Equal(1, game.Store.GetInt("IsgoldWatchAdsReward"));
         Assert.True(game.StepUntil(() => !screen.IsOpen<GoldRewardPanel>(), 30));
 
-        Assert.True(game.Click("Btn_Add"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAdd));
         offer = screen.WaitFor<GoldRewardPanel>();
         Assert.False(offer.Img_Watch!.gameObject.activeSelf);
         Assert.True(offer.Txt_cd!.gameObject.activeSelf);
@@ -120,7 +121,7 @@ public sealed class AdvertisedOfferTests
         screen.WaitForAd();
         var sounds = game.SoundsPlayed.Count;
 
-        Assert.True(game.Click("Alien"));
+        Assert.True(game.Click(GamePlayPanelControls.Alien));
         Assert.Equal(sounds, game.SoundsPlayed.Count);
         screen.Watch();
         var tips = screen.WaitFor<RewardTipsPanel>();
@@ -128,7 +129,7 @@ public sealed class AdvertisedOfferTests
         Assert.InRange(r, 80, 150);
         Assert.Equal("获得神秘力量，搬砖能力增加" + r + "点", game.Text("Txt_Tips"));
         Assert.False(ufo.activeSelf);
-        Assert.StartsWith(screen.Player.perclick + "块", game.Text("Txt_PerClick"));
+        Assert.StartsWith(screen.Player.perclick + "块", game.Text(GamePlayPanelControls.TxtPerClick));
 
         var picture = tips.GetControl<Image>("Img_Txt")!.sprite;
         Assert.True(game.Click("Btn_Sure"));
@@ -144,9 +145,9 @@ public sealed class AdvertisedOfferTests
         var ufo = screen.Panel.AlienObject!;
         Assert.True(screen.Game.StepUntil(() => ufo.activeSelf, 181 * 60));
         // The start-up's advertisement was loaded; the visitor is shown it once, and then no more.
-        Assert.True(screen.Game.Click("Alien"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.Alien));
         Assert.True(screen.Game.Click("Btn_AdClose"));
-        Assert.True(screen.Game.Click("Alien"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.Alien));
         screen.Game.Step(5);
         Assert.True(ufo.activeSelf);
         Assert.Contains(AdsManager.LogTag + InterstitalFullAdExample.NotLoadedMessage, screen.Game.Log);
@@ -207,7 +208,7 @@ public sealed class AdvertisedOfferTests
     {
         using var screen = RewardScreen.Open(p => p.mapLevel = 1);
         var game = screen.Game;
-        Assert.True(game.Click("Btn_Auto"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
         Assert.Equal(AutoClickRewardPanel.OfferText, game.Text("Txt_Conent"));
         screen.WaitForAd();
@@ -217,7 +218,7 @@ public sealed class AdvertisedOfferTests
         Assert.True(screen.IsOpen<AutoClickRewardPanel>());
         screen.Watch();
         Assert.True(game.StepUntil(() => !screen.IsOpen<AutoClickRewardPanel>(), 30));
-        Assert.False(screen.Button("Btn_Auto").interactable);
+        Assert.False(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
         Assert.True(screen.Player.brick >= brick + 5 * screen.Player.perclick);
     }
 }

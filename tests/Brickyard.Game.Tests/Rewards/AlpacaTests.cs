@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
 
@@ -33,7 +34,7 @@ public sealed class AlpacaTests
         var p = screen.Player;
         var sounds = game.SoundsPlayed.Count;
 
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         var panel = screen.WaitFor<AlpacaRewardPanel>();
         Assert.Equal(1, p.isalpaceReward);
         Assert.True(screen.Panel.animatorSheep!.GetBool("IsZhengYan"));
@@ -58,13 +59,13 @@ public sealed class AlpacaTests
 
         // Asleep: a tap bleats and opens nothing until the cool-down is over.
         game.Advance(290f);
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         game.Step(5);
         Assert.False(screen.IsOpen<AlpacaRewardPanel>());
         Assert.Equal("Sleep", game.SoundsPlayed[^1]);
         game.Advance(10.5f);
         Assert.Equal(0, p.isalpaceReward);
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         screen.WaitFor<AlpacaRewardPanel>();
     }
 
@@ -137,7 +138,7 @@ public sealed class AlpacaTests
         var p = screen.Player;
         p.perclick = 5;
         game.Advance(300.1f);
-        Assert.True(game.Click("Img_Box"));
+        Assert.True(game.Click(GamePlayPanelControls.ImgBox));
         Assert.Equal("ClickButtonSound", game.SoundsPlayed[^1]);
         var offer = screen.WaitFor<IdleAlpacaRewardPanel>();
         screen.WaitForAd();
@@ -254,7 +255,7 @@ public sealed class AlpacaTests
     {
         using var screen = RewardScreen.Open(p => p.perclick = 3);
         var p = screen.Player;
-        var auto = screen.Button("Btn_Auto");
+        var auto = screen.Button(GamePlayPanelControls.BtnAuto);
         var brick = p.brick;
         var money = p.money;
         var sounds = screen.Game.SoundsPlayed.Count;

@@ -13,9 +13,9 @@ public sealed class BoostBadgeTests
 
     private static string BadgeName(Kind kind) => kind switch
     {
-        Kind.AutoClick => "Img_AutoClickBadge",
-        Kind.DoubledTaps => "Img_DoubledTapsBadge",
-        _ => "Img_TripledProductionBadge",
+        Kind.AutoClick => GamePlayPanelControls.ImgAutoClickBadge,
+        Kind.DoubledTaps => GamePlayPanelControls.ImgDoubledTapsBadge,
+        _ => GamePlayPanelControls.ImgTripledProductionBadge,
     };
 
     /// <summary>The boost taken as a player takes it: its offer, its advertisement watched to the end.</summary>
@@ -23,7 +23,7 @@ public sealed class BoostBadgeTests
     {
         if (kind == Kind.AutoClick)
         {
-            Assert.True(screen.Game.Click("Btn_Auto"));
+            Assert.True(screen.Game.Click(GamePlayPanelControls.BtnAuto));
             screen.WaitFor<AutoClickRewardPanel>();
             screen.WaitForAd();
             Assert.True(screen.Game.Click("Btn_Sure"));
@@ -46,7 +46,7 @@ public sealed class BoostBadgeTests
         Take(screen, kind);
         game.Step(2);
         Assert.True(badge.activeInHierarchy, "no badge while the boost runs");
-        var time = badge.transform.Find("Txt_TimeLeft")!.gameObject.GetComponent<Text>()!;
+        var time = badge.transform.Find(GamePlayPanelControls.TxtTimeLeft)!.gameObject.GetComponent<Text>()!;
         var left = kind switch
         {
             Kind.AutoClick => screen.Alpaca.AutoClickLeft,

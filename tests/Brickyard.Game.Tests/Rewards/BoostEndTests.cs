@@ -42,7 +42,7 @@ public sealed class BoostEndTests
         {
             Assert.Equal(BrickSec * 3, p.brickSec);
             // An upgrade bought during the boost: +2 that stays after it.
-            Assert.True(screen.Game.Click("Btn_TrolleyLevelUp"));
+            Assert.True(screen.Game.Click(GamePlayPanelControls.BtnTrolleyLevelUp));
             Assert.Equal(BrickSec * 3 + 2, p.brickSec);
             expected = BrickSec + 2;
         }
@@ -54,7 +54,7 @@ public sealed class BoostEndTests
             Assert.True(screen.Game.StepUntil(() => ufo.activeSelf, 181 * 60));
             screen.WaitForAd();
             var before = p.perclick;
-            Assert.True(screen.Game.Click("Alien"));
+            Assert.True(screen.Game.Click(GamePlayPanelControls.Alien));
             screen.Watch();
             var reward = p.perclick - before;
             Assert.InRange(reward, 80, 150);
@@ -136,7 +136,7 @@ public sealed class BoostEndTests
         AcceptGiftBox(screen, triple);
 
         // The ninth building is finished, and the player starts a new run rather than the hidden level.
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
         Assert.True(game.Click("Btn_Sure"));
         screen.WaitFor<TipsPanel>();
@@ -162,7 +162,7 @@ public sealed class BoostEndTests
         for (var tries = 0; tries < 8; tries++)
         {
             Assert.True(game.StepUntil(() => screen.Alpaca.img_Box!.activeSelf, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
-            Assert.True(game.Click("Img_Box"));
+            Assert.True(game.Click(GamePlayPanelControls.ImgBox));
             var offer = screen.WaitFor<IdleAlpacaRewardPanel>();
             if ((offer.range == 1) == triple)
             {

@@ -12,14 +12,14 @@ public sealed class SheepHintTests
     {
         using var screen = RewardScreen.Open(p => p.mapLevel = 2);
         var game = screen.Game;
-        var sheep = screen.Panel.gameObject.transform.FindDeep("Sheep")!;
-        var ready = sheep.Find("Img_SheepReady")!.gameObject;
-        var wait = sheep.Find("Img_SheepWait")!.gameObject;
+        var sheep = screen.Panel.gameObject.transform.FindDeep(GamePlayPanelControls.Sheep)!;
+        var ready = sheep.Find(GamePlayPanelControls.ImgSheepReady)!.gameObject;
+        var wait = sheep.Find(GamePlayPanelControls.ImgSheepWait)!.gameObject;
         game.Step(2);
         Assert.True(ready.activeInHierarchy);
         Assert.False(wait.activeInHierarchy);
 
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         Assert.True(screen.WaitFor<AlpacaRewardPanel>() is not null);
         Assert.True(game.Click("Btn_Sure"));
         Assert.True(game.StepUntil(() => !screen.IsOpen<AlpacaRewardPanel>(), 60));
@@ -28,11 +28,11 @@ public sealed class SheepHintTests
         Assert.False(wait.activeInHierarchy);
 
         game.Advance(100);
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         Assert.True(wait.activeInHierarchy, "a tap during the cool-down said nothing");
         var left = GamePlayPanel.SheepCoolDown - screen.Player.alpaceRewardTime;
         Assert.InRange(left, 190, 205);
-        var text = wait.transform.Find("Txt_SheepWait")!.gameObject.GetComponent<Text>()!.text;
+        var text = wait.transform.Find(GamePlayPanelControls.TxtSheepWait)!.gameObject.GetComponent<Text>()!.text;
         Assert.Equal(SheepHint.WaitText(left), text);
         Assert.Matches(@"^下一份礼物\n还要3分[1-2]\d秒哦$", text);
         Assert.False(screen.IsOpen<AlpacaRewardPanel>());

@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 
 namespace Brickyard.Game.Tests.Rewards;
@@ -29,18 +30,18 @@ public sealed class UfoTests
         var game = screen.Game;
         var ufo = screen.Ufo;
         Assert.True(game.StepUntil(() => ufo.gameObject.activeSelf, 181 * 60));
-        Assert.Equal("30秒", game.Text("Txt_Sec"));
+        Assert.Equal("30秒", game.Text(GamePlayPanelControls.TxtSec));
         Assert.Same(ufo.Video_Icon, ufo.Img_Icon!.sprite);
         var x = ufo.transform.localPosition.x;
 
         game.Advance(10f);
-        Assert.Equal("20秒", game.Text("Txt_Sec"));
+        Assert.Equal("20秒", game.Text(GamePlayPanelControls.TxtSec));
         Assert.Equal(x + 350, ufo.transform.localPosition.x, 1f);
 
         var labels = new List<string?>();
         while (ufo.gameObject.activeSelf)
         {
-            labels.Add(game.Text("Txt_Sec"));
+            labels.Add(game.Text(GamePlayPanelControls.TxtSec));
             game.Step();
         }
         Assert.Equal(Enumerable.Range(1, 20).Reverse().Select(n => n + "秒"), labels.Distinct());
@@ -59,7 +60,7 @@ public sealed class UfoTests
         var game = screen.Game;
         var p = screen.Player;
 
-        Assert.True(game.Click("Btn_CallUFO"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         var quiz = screen.WaitFor<AnswerSystemReWardPanel>();
         Assert.False(screen.IsOpen<AnswerSystemPanel>());
         Assert.Equal(1, p.isFistAnswer);
@@ -88,7 +89,7 @@ public sealed class UfoTests
     {
         using var screen = RewardScreen.Open(p => { p.mapLevel = 1; p.isFistAnswer = 1; p.perclick = 10; });
         var game = screen.Game;
-        Assert.True(game.Click("Btn_CallUFO"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         var quiz = screen.WaitFor<AnswerSystemPanel>();
 
         Assert.True(quiz.topicMax >= 80);
@@ -117,7 +118,7 @@ public sealed class UfoTests
     public void The_tenth_building_asks_from_the_harder_bank(int mapLevel, int hard)
     {
         using var screen = RewardScreen.Open(p => { p.isFistAnswer = 1; p.mapLevel = mapLevel; });
-        Assert.True(screen.Game.Click("Btn_CallUFO"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.BtnCallUFO));
         var quiz = screen.WaitFor<AnswerSystemPanel>();
         var bank = QuestionBank.Parse(Resources.Load<TextAsset>(hard == 0 ? AnswerSystemPanel.HardBank : AnswerSystemPanel.Bank)!.text, "bank");
         Assert.Equal(bank.lineArray, quiz.lineArray);
@@ -132,7 +133,7 @@ public sealed class UfoTests
         for (var round = 0; round < 20 && !losses.Contains(3); round++)
         {
             screen.Player.perclick = 2;
-            Assert.True(game.Click("Btn_CallUFO"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
             var quiz = screen.WaitFor<AnswerSystemPanel>();
             var right = QuestionBank.RightAnswer(quiz.ArrayX[quiz.randomNum[0]]);
             Assert.True(game.SetToggle("Toggle" + "ABC"[right % 3], true));
@@ -150,7 +151,7 @@ public sealed class UfoTests
             // The next question without waiting for the cool-down.
             screen.Player.isEnterUfoCd = 0;
             screen.Player.tempCdtimer = 0;
-            screen.Button("Btn_CallUFO").interactable = true;
+            screen.Button(GamePlayPanelControls.BtnCallUFO).interactable = true;
         }
         Assert.Contains(3, losses);
     }
@@ -159,7 +160,7 @@ public sealed class UfoTests
     public void The_loss_drawn_is_reported_in_full_even_when_the_floor_takes_less()
     {
         using var screen = RewardScreen.Open(p => { p.mapLevel = 1; p.isFistAnswer = 1; });
-        Assert.True(screen.Game.Click("Btn_CallUFO"));
+        Assert.True(screen.Game.Click(GamePlayPanelControls.BtnCallUFO));
         var quiz = screen.WaitFor<AnswerSystemPanel>();
         var drawn = new HashSet<int>();
         for (var i = 0; i < 60; i++)
@@ -176,7 +177,7 @@ public sealed class UfoTests
     {
         using var screen = RewardScreen.Open(p => { p.mapLevel = 1; p.soundIsOpen = 0; });
         var game = screen.Game;
-        Assert.True(game.Click("Btn_CallUFO"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         screen.WaitFor<AnswerSystemReWardPanel>();
         var sounds = game.SoundsPlayed.Count;
         Assert.True(game.SetToggle("ToggleB", true));
@@ -194,9 +195,9 @@ public sealed class UfoTests
         Assert.True(game.StepUntil(() => ufo.activeSelf, 181 * 60));
         var perclick = screen.Player.perclick;
 
-        Assert.True(game.Click("Btn_CallUFO"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         screen.WaitFor<AnswerSystemPanel>();
-        Assert.True(screen.Control<Image>("Img_CD").gameObject.activeSelf);
+        Assert.True(screen.Control<Image>(GamePlayPanelControls.ImgCD).gameObject.activeSelf);
         Assert.True(game.Click("Btn_Close"));
         game.Step(10);
         Assert.False(screen.IsOpen<AnswerSystemPanel>());
@@ -205,10 +206,10 @@ public sealed class UfoTests
 
         // 180 less the pastures' 40: the call button is back after 140 seconds.
         game.Advance(139.5f);
-        Assert.False(screen.Button("Btn_CallUFO").interactable);
-        Assert.False(game.Click("Btn_CallUFO"));
+        Assert.False(screen.Button(GamePlayPanelControls.BtnCallUFO).interactable);
+        Assert.False(game.Click(GamePlayPanelControls.BtnCallUFO));
         game.Advance(1f);
-        Assert.True(screen.Button("Btn_CallUFO").interactable);
+        Assert.True(screen.Button(GamePlayPanelControls.BtnCallUFO).interactable);
         Assert.Equal(0, screen.Player.isEnterUfoCd);
     }
 }

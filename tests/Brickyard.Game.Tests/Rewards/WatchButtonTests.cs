@@ -1,4 +1,5 @@
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 
 namespace Brickyard.Game.Tests.Rewards;
@@ -14,15 +15,15 @@ public sealed class WatchButtonTests
 
     private static Offer Of(string name) => name switch
     {
-        "gold offer" => new(s => { Assert.True(s.Game.Click("Btn_Add")); s.WaitFor<GoldRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<GoldRewardPanel>()),
-        "auto-click offer" => new(s => { Assert.True(s.Game.Click("Btn_Auto")); s.WaitFor<AutoClickRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<AutoClickRewardPanel>()),
+        "gold offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAdd)); s.WaitFor<GoldRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<GoldRewardPanel>()),
+        "auto-click offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAuto)); s.WaitFor<AutoClickRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<AutoClickRewardPanel>()),
         "gift box" => new(s =>
         {
             Assert.True(s.Game.StepUntil(() => s.Alpaca.img_Box!.activeSelf, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
-            Assert.True(s.Game.Click("Img_Box"));
+            Assert.True(s.Game.Click(GamePlayPanelControls.ImgBox));
             s.WaitFor<IdleAlpacaRewardPanel>();
         }, "Btn_Sure", s => s.Alpaca.img_Box!.activeSelf || s.IsOpen<IdleAlpacaRewardPanel>()),
-        _ => new(s => Assert.True(s.Game.StepUntil(() => s.Ufo.gameObject.activeSelf, 181 * 60), "no UFO came"), "Alien", s => s.Ufo.gameObject.activeSelf),
+        _ => new(s => Assert.True(s.Game.StepUntil(() => s.Ufo.gameObject.activeSelf, 181 * 60), "no UFO came"), GamePlayPanelControls.Alien, s => s.Ufo.gameObject.activeSelf),
     };
 
     public static TheoryData<string, bool> Cases()
@@ -61,7 +62,7 @@ public sealed class WatchButtonTests
         // The gift box came back: the player opens it again.
         if (!screen.IsOpen<IdleAlpacaRewardPanel>() && name == "gift box")
         {
-            Assert.True(game.Click("Img_Box"));
+            Assert.True(game.Click(GamePlayPanelControls.ImgBox));
             screen.WaitFor<IdleAlpacaRewardPanel>();
         }
         Assert.True(game.Click(offer.WatchButton), "the watch button did not take the press");

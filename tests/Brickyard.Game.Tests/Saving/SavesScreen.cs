@@ -45,7 +45,7 @@ internal sealed class SavesScreen : IDisposable
     /// <summary>The settings button on the play screen, then the saves button under the settings.</summary>
     public SavesPanel OpenSaves()
     {
-        Assert.True(Game.Click("Btn_Setting"), "the settings button did not take the click");
+        Assert.True(Game.Click(GamePlayPanelControls.BtnSetting), "the settings button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SettingPanel>() is not null, 60), "the settings did not open");
         Assert.True(Game.Click("Btn_Saves"), "the saves button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SavesPanel>() is not null, 60), "the saves panel did not open");

@@ -36,13 +36,13 @@ public sealed class SceneryLifetimeTests
     }
 
     private static IEnumerable<GameObject> Celestials() =>
-        SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(Tree).Where(g => g.GetComponent<ObjectBehavior>() is not null);
+        SceneManager.GetActiveScene().GetRootGameObjects().SelectMany(Tree).Where(g => g.activeInHierarchy && g.GetComponent<ObjectBehavior>() is not null);
 
     private static int SceneryObjects()
     {
         var roots = SceneManager.GetActiveScene().GetRootGameObjects();
         var scenery = roots.Single(r => r.name == "Scenery");
-        // The sun or moon that replaced the first one stands at the scene's root.
+        // The moon, made when the first sun gave way, stands at the scene's root.
         return Tree(scenery).Count() + roots.Count(r => r.GetComponent<ObjectBehavior>() is not null);
     }
 

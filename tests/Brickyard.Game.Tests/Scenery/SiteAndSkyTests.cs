@@ -91,26 +91,42 @@ public sealed class SiteAndSkyTests
         busy.emitTemplates = templates;
 
         var releases = new List<float>();
-        var alive = 0;
+        var firstSteps = new List<float>();
         var drift = new List<float>();
+        var drifters = new HashSet<GameObject>();
+        var wasOut = false;
         rig.Run(1200, () =>
         {
-            if (busy.transform.childCount > alive) releases.Add(rig.Elapsed);
-            alive = busy.transform.childCount;
-            if (alive == 1) drift.Add(busy.transform.GetChild(0).localPosition.x);
+            var drifter = busy.transform.childCount > 0 ? busy.transform.GetChild(0).gameObject : null;
+            var isOut = drifter is not null && drifter.activeSelf;
+            if (isOut)
+            {
+                var x = drifter!.transform.localPosition.x;
+                if (!wasOut)
+                {
+                    releases.Add(rig.Elapsed);
+                    firstSteps.Add(x);
+                    drifters.Add(drifter);
+                }
+                drift.Add(x);
+            }
+            wasOut = isOut;
         });
 
         Assert.Equal(0, quiet.transform.childCount);
         Assert.True(releases.Count >= 4, $"{releases.Count} releases in 20 minutes");
         Assert.Equal(0.1f, releases[0], new Near(0.01f));
         Assert.All(releases.Zip(releases.Skip(1), (a, b) => b - a), gap => Assert.InRange(gap, 180f, 301.2f));
-        // 15 s of drifting 0.5 units a second, then gone.
+        // 15 s of drifting 0.5 units a second, then gone; each release starts again at the point.
         Assert.InRange(drift.Max(), 7.3f, 7.55f);
-        Assert.InRange(alive, 0, 1);
+        Assert.All(firstSteps, x => Assert.InRange(x, 0f, 0.06f));
+        // Made once: put away at its end and sent out again, never a second one.
+        Assert.Single(drifters);
+        Assert.Equal(1, busy.transform.childCount);
     }
 
     [Fact]
-    public void The_sun_creeps_left_and_after_three_minutes_gives_way_to_a_fresh_body_at_the_right_of_the_sky()
+    public void The_sun_creeps_left_and_after_three_minutes_gives_way_to_the_moon_at_the_right_of_the_sky_and_they_take_turns()
     {
         using var rig = new MoverRig(1f / 20);
         var first = Brickyard.Game.Framework.ResMgr.Instance.Load<GameObject>(ObjectBehavior.TemplatePath)!;
@@ -121,20 +137,26 @@ public sealed class SiteAndSkyTests
         Assert.Equal(3.8f, first.transform.position.y, 3);
 
         rig.Run(80.1f);
-        Assert.True(first == null);
-        var bodies = ActiveBodies();
-        var next = Assert.Single(bodies);
-        Assert.Equal(ObjectBehavior.RisePoint.x, next.transform.position.x, 1);
-        Assert.Equal(ObjectBehavior.RisePoint.y, next.transform.position.y, 3);
-        // Every other one is the moon.
-        Assert.NotNull(next.transform.Find("Body/Moon"));
+        Assert.False(first.activeSelf);
+        var moon = Assert.Single(ActiveBodies());
+        Assert.Equal(ObjectBehavior.RisePoint.x, moon.transform.position.x, 1);
+        Assert.Equal(ObjectBehavior.RisePoint.y, moon.transform.position.y, 3);
+        Assert.NotNull(moon.transform.Find("Body/Moon"));
 
+        // The sun comes back rising, from the right of the sky, as it did the first time.
         rig.Run(180);
-        Assert.NotNull(Assert.Single(ActiveBodies()).transform.Find("Body/Sun"));
+        var sun = Assert.Single(ActiveBodies());
+        Assert.Same(first, sun);
+        Assert.False(moon.activeSelf);
+        Assert.Equal("Rise", sun.GetComponent<Animator>()!.currentState);
+        Assert.Equal(ObjectBehavior.RisePoint.x, sun.transform.position.x, 1);
+        rig.Run(180);
+        Assert.Same(moon, Assert.Single(ActiveBodies()));
+        Assert.Equal(2, SceneManager.GetActiveScene().GetRootGameObjects().Count(g => g.GetComponent<ObjectBehavior>() is not null));
     }
 
     private static GameObject[] ActiveBodies() =>
-        SceneManager.GetActiveScene().GetRootGameObjects().Where(g => g.GetComponent<ObjectBehavior>() is not null).ToArray();
+        SceneManager.GetActiveScene().GetRootGameObjects().Where(g => g.activeSelf && g.GetComponent<ObjectBehavior>() is not null).ToArray();
 
     [Fact]
     public void A_glint_spins_thirty_degrees_a_second()

@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
 using Brickyard.Testing;
 
@@ -8,7 +9,7 @@ namespace Brickyard.Game.Tests.Scenery;
 /// <summary>The sun and the moon cross the sky below the see-through material bars, never behind them.</summary>
 public sealed class SkyUnderBarsTests
 {
-    private static readonly string[] Bars = { "Sld_ZhuanTou", "Sld_ShuiNi", "Sld_Shui", "Sld_MuTou" };
+    private static readonly string[] Bars = { GamePlayPanelControls.SldZhuanTou, GamePlayPanelControls.SldShuiNi, GamePlayPanelControls.SldShui, GamePlayPanelControls.SldMuTou };
 
     [Fact]
     public void Through_a_sun_and_a_moon_the_sky_body_stays_clear_of_the_material_bars()

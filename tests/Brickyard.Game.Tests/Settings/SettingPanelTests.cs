@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Framework;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.Economy;
@@ -114,7 +115,7 @@ public sealed class SettingPanelTests : IDisposable
         Assert.True(play.Game.StepUntil(() => play.Game.SoundsPlayed.Contains(clip), 10));
         var started = play.Game.SoundsPlayed.Count(s => s == clip);
 
-        Assert.True(play.Game.Click("Btn_Setting"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
         Assert.True(play.Game.SetToggle("Tog_Music", false));
         play.Game.Step(3);

@@ -2,6 +2,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
 using Brickyard.Game.Framework;
 using Brickyard.Game.Panels;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Settings;
 using Brickyard.Game.Tests.Rewards;
@@ -20,7 +21,7 @@ public sealed class SoundSwitchTests
 
     private static void Flip(GameHarness game, string toggle, bool on)
     {
-        Assert.True(game.Click("Btn_Setting"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         Assert.True(game.StepUntil(() => game.Panel<SettingPanel>() is not null, 30));
         Assert.True(game.SetToggle(toggle, on));
         Assert.True(game.Click("Btn_Close"));
@@ -47,13 +48,13 @@ public sealed class SoundSwitchTests
 
     // With sound off, whatever the player taps makes no sound, in this run and after a restart.
     [Theory]
-    [InlineData("Btn_Setting", "ClickButtonSound", false)]
-    [InlineData("Sheep", "Sleep", false)]
-    [InlineData("Btn_TrolleyLevelUp", "LevelUpButton", false)]
-    [InlineData("BtnClick", "BrickClick", false)]
-    [InlineData("Btn_Memorial", "ClickButtonSound", true)]
-    [InlineData("Sheep", "Sleep", true)]
-    [InlineData("Btn_TrolleyLevelUp", "LevelUpButton", true)]
+    [InlineData(GamePlayPanelControls.BtnSetting, "ClickButtonSound", false)]
+    [InlineData(GamePlayPanelControls.Sheep, "Sleep", false)]
+    [InlineData(GamePlayPanelControls.BtnTrolleyLevelUp, "LevelUpButton", false)]
+    [InlineData(GamePlayPanelControls.BtnClick, "BrickClick", false)]
+    [InlineData(GamePlayPanelControls.BtnMemorial, "ClickButtonSound", true)]
+    [InlineData(GamePlayPanelControls.Sheep, "Sleep", true)]
+    [InlineData(GamePlayPanelControls.BtnTrolleyLevelUp, "LevelUpButton", true)]
     public void Sound_off_silences_every_effect(string control, string sound, bool restart)
     {
         using var screen = ReturningPlayer();
@@ -78,7 +79,7 @@ public sealed class SoundSwitchTests
         Flip(game, "Tog_Sound", on: true);
         var before = game.SoundsPlayed.Count;
 
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         game.Step(3);
 
         Assert.Contains("Sleep", game.SoundsPlayed.Skip(before));
@@ -97,7 +98,7 @@ public sealed class SoundSwitchTests
         var clip = GameLevelMgr.instance!.nowBuildingData!.buildingBgMusic;
         Assert.True(game.StepUntil(() => game.SoundsPlayed.Contains(clip), 30));
 
-        Assert.True(game.Click("Btn_Auto"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
         screen.WaitForAd();
         Assert.True(game.Click("Btn_Sure"));

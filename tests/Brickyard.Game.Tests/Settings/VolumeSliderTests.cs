@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Framework;
+using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.Tests.Economy;
 using Brickyard.Testing;
@@ -31,7 +32,7 @@ public sealed class VolumeSliderTests
         var music = MusicMgr.Instance.BkMusicPlayer!.clip!.name;
         Assert.Equal(1f, VolumeOf(game, music), 3);
 
-        Assert.True(game.Click("Btn_Setting"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
         TapAlong(game, "Sld_MusicVolume", 0.25f);
         TapAlong(game, "Sld_SoundVolume", 0.5f);
@@ -46,7 +47,7 @@ public sealed class VolumeSliderTests
 
         Assert.True(game.Click("Btn_Close"));
         Assert.True(game.StepUntil(() => game.Panel<SettingPanel>() is null, 60));
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         game.Step(2);
         Assert.Equal(0.45f * 0.5f, VolumeOf(game, "BrickClick"), 2);
 

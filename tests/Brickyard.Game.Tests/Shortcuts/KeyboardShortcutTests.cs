@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Guide;
 using Brickyard.Game.Pictures;
+using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.Tests.Economy;
 
@@ -85,7 +86,7 @@ public sealed class KeyboardShortcutTests
     public void Keys_reach_nothing_a_dialog_covers_and_esc_closes_it_as_its_close_button_would()
     {
         using var play = Loaded();
-        Assert.True(play.Game.Click("Btn_Setting"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
         var before = (play.Player.brick, play.Player.trolleyCapacity);
 

@@ -1,3 +1,4 @@
+using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.Tests.Economy;
@@ -24,7 +25,7 @@ public sealed class BrickChartTests
         for (var minute = 0; minute < 60; minute++)
         {
             var taps = minute % 4;
-            for (var t = 0; t < taps; t++) Assert.True(game.Click("BtnClick"));
+            for (var t = 0; t < taps; t++) Assert.True(game.Click(GamePlayPanelControls.BtnClick));
             expected[minute] = taps;
             game.Advance(60f - taps / 60f);
         }
@@ -33,7 +34,7 @@ public sealed class BrickChartTests
         Assert.Equal(expected, perMinute.Take(60));
         Assert.Equal(expected.Sum(), stats.BricksPerHour().Sum(), 3);
 
-        Assert.True(game.Click("Btn_Setting"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
         Assert.True(game.Click("Btn_Statistics"));
         var panel = play.WaitFor<StatisticsPanel>();

@@ -1,5 +1,6 @@
 using Brickyard.Game.Buildings;
 using Brickyard.Game.Completion;
+using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Statistics;
 using Brickyard.Game.Tests.Economy;
@@ -34,15 +35,15 @@ public sealed class StatisticsTests
         var game = play.Game;
         game.Step(2);
 
-        Assert.True(game.Click("Sheep"));
+        Assert.True(game.Click(GamePlayPanelControls.Sheep));
         var sheep = play.WaitFor<AlpacaRewardPanel>();
         Assert.True(sheep.rewardKind == 1, "the seed no longer draws the sheep's gold first: pick another");
         Assert.True(game.Click("Btn_Sure"));
         var sheepGold = play.Player.alpaceLevel * 1000;
         Assert.True(game.StepUntil(() => game.Panel<AlpacaRewardPanel>() is null, 60));
 
-        Assert.True(game.Click("Btn_Trolley"));
-        for (var i = 0; i < 3; i++) Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnTrolley));
+        for (var i = 0; i < 3; i++) Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         var clearance = play.WaitFor<ClearancePanel>(60);
         Assert.True(game.Click("Btn_Sure"));
         Assert.True(game.StepUntil(() => game.Panel<ClearancePanel>() is null, 120));

@@ -1,4 +1,5 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Play;
 using Brickyard.Game.Tests.Economy;
 
 namespace Brickyard.Game.Tests.UI;
@@ -12,7 +13,7 @@ public sealed class FloatingIconFadeTests : IDisposable
     [Fact]
     public void The_icon_of_a_tap_fades_with_its_label_to_the_end()
     {
-        Assert.True(play.Game.Click("BtnClick"));
+        Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         var text = Assert.Single(play.FloatingTexts);
         var label = text.GetComponent<Text>()!;
         var icon = text.ShowImg!;

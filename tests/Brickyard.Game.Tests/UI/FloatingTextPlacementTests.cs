@@ -18,12 +18,12 @@ public sealed class FloatingTextPlacementTests
             s.Control<Button>(name).rectTransform!.GetWorldCorners(corners);
             return corners[0].x;
         }
-        var sideButtons = MathF.Min(Left("Btn_Memorial"), Left("Btn_Investment"));
+        var sideButtons = MathF.Min(Left(GamePlayPanelControls.BtnMemorial), Left(GamePlayPanelControls.BtnInvestment));
 
         var shownAtOnce = 0;
         for (var i = 0; i < 60; i++)
         {
-            Assert.True(s.Game.Click("BtnClick"));
+            Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
             var shown = s.FloatingTexts.Where(t => t.GetComponent<FloatingTextCrowd>() is { Hidden: false } && t.GetComponent<Text>()!.enabled).ToList();
             shownAtOnce = Math.Max(shownAtOnce, shown.Count);
             foreach (var text in shown)

@@ -33,20 +33,20 @@ public sealed class PlayEffectsTests
         var effects = Effects(s);
         var panelObjects = ActiveObjects(s.Panel.gameObject);
         var texts = TipsTextMgr.Instance!.canvasTransform!.childCount;
-        var pileScale = s.Control<Button>("BtnClick").transform.localScale;
+        var pileScale = s.Control<Button>(GamePlayPanelControls.BtnClick).transform.localScale;
 
-        Assert.True(s.Game.Click("BtnClick"));
-        Assert.True(s.Game.Click("Btn_Trolley"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnTrolley));
         s.Game.Step(3);
         // Bricks in the air, sparkles over the trolley and the gold coin jumping; the pile squashed.
         Assert.True(effects.bricks.Count(b => b.gameObject.activeSelf) >= PlayEffects.BricksPerTap);
         Assert.Contains(effects.sparkles, x => x.gameObject.activeSelf);
-        Assert.NotEqual(pileScale, s.Control<Button>("BtnClick").transform.localScale);
+        Assert.NotEqual(pileScale, s.Control<Button>(GamePlayPanelControls.BtnClick).transform.localScale);
         Assert.True(effects.ActiveCount > PlayEffects.BricksPerTap);
 
         s.Game.Step(120);
         Assert.Equal(0, effects.ActiveCount);
-        Assert.Equal(pileScale, s.Control<Button>("BtnClick").transform.localScale);
+        Assert.Equal(pileScale, s.Control<Button>(GamePlayPanelControls.BtnClick).transform.localScale);
         Assert.Equal(panelObjects, ActiveObjects(s.Panel.gameObject));
         Assert.Equal(texts, TipsTextMgr.Instance!.canvasTransform!.childCount);
     }
@@ -59,7 +59,7 @@ public sealed class PlayEffectsTests
         var most = 0;
         for (var i = 0; i < 30; i++)
         {
-            Assert.True(s.Game.Click("BtnClick"));
+            Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
             most = Math.Max(most, effects.bricks.Count(b => b.gameObject.activeSelf));
         }
         Assert.Equal(effects.bricks.Length, most);
@@ -70,8 +70,8 @@ public sealed class PlayEffectsTests
     [Theory]
     // The gold and the brick bar after a tap: the label's text is the real value at once; what is drawn
     // climbs through the values in between and ends on the real value.
-    [InlineData("Txt_MoneyNum")]
-    [InlineData("Txt_ZhuanTouNum")]
+    [InlineData(GamePlayPanelControls.TxtMoneyNum)]
+    [InlineData(GamePlayPanelControls.TxtZhuanTouNum)]
     public void A_counter_rolls_up_to_the_exact_new_value(string name)
     {
         using var s = Returning();
@@ -80,7 +80,7 @@ public sealed class PlayEffectsTests
         var label = s.Control<Text>(name);
         var before = label.text;
 
-        Assert.True(s.Game.Click("BtnClick"));
+        Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));
         var after = label.text;
         Assert.NotEqual(before, after);
         var drawn = new List<string>();
@@ -105,7 +105,7 @@ public sealed class PlayEffectsTests
     {
         using var s = Returning();
         s.Game.Step(60);
-        var label = s.Control<Text>("Txt_MoneyNum");
+        var label = s.Control<Text>(GamePlayPanelControls.TxtMoneyNum);
         s.Change(p => p.money = 40);
         s.Game.Step();
         Assert.Equal("40", label.Runs[0].Text);
@@ -133,17 +133,17 @@ public sealed class PlayEffectsTests
         game.Step(60);
         var play = game.Panel<GamePlayPanel>()!;
         var effects = play.gameObject.GetComponentsInChildren<PlayEffects>().Single();
-        var counter = play.GetControl<Text>("Txt_MoneyNum")!.gameObject.GetComponent<RollingCounter>()!;
+        var counter = play.GetControl<Text>(GamePlayPanelControls.TxtMoneyNum)!.gameObject.GetComponent<RollingCounter>()!;
         // Warm up: two taps with their effects played out, so every buffer has been made once.
         for (var round = 0; round < 2; round++)
         {
-            Assert.True(game.Click("BtnClick"));
+            Assert.True(game.Click(GamePlayPanelControls.BtnClick));
             game.Step(60);
         }
 
         // Twenty frames twice, a second apart so each holds one beat of the screen's once-a-second work:
         // after a tap (bricks flying, the counters rolling) and without one. The effects add nothing.
-        Assert.True(game.Click("BtnClick"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         game.Step();
         var withEffects = Measure(game, 20, i =>
         {
