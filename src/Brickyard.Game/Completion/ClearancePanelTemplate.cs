@@ -18,34 +18,11 @@ public sealed class ClearancePanelTemplate : ITemplateBuilder
 
     public string Path => "UI/ClearancePanel";
 
-    private static readonly Color[] ConfettiColours =
-    {
-        Skin.Brick, Skin.Gold, Skin.Green, Skin.Sky, Skin.Orange, Skin.Hex(0xE86FA8),
-    };
-
-    /// <summary>The confetti pieces, over everything and never in a tap's way.</summary>
-    private static Image[] Confetti(Transform parent)
-    {
-        var layer = UiFactory.Node("Confetti", parent);
-        layer.Fill();
-        var pieces = new Image[36];
-        for (var i = 0; i < pieces.Length; i++)
-        {
-            var size = i % 3 == 0 ? new Vector2(22, 22) : new Vector2(26, 14);
-            pieces[i] = UiFactory.Picture(layer.transform, "Img_Confetti" + i, Skin.White, Vector2.zero, size, ConfettiColours[i % ConfettiColours.Length]);
-            pieces[i].color = ConfettiColours[i % ConfettiColours.Length];
-            pieces[i].raycastTarget = false;
-        }
-        return pieces;
-    }
-
     public GameObject Build()
     {
         var root = UiFactory.PanelRoot("ClearancePanel");
         // The dialog waits in its own group while the finished building is celebrated.
-        var dialog = UiFactory.Node("Dialog", root.transform);
-        dialog.Fill();
-        var group = dialog.AddComponent<CanvasGroup>();
+        var dialog = CelebrationKit.DialogNode(root);
         var frame = DialogKit.Frame(dialog, "建造完成", Box).transform;
         DialogKit.Message(frame, "Txt_TipsContext", "", new Vector2(0, 200), new Vector2(800, 150));
 
@@ -61,11 +38,7 @@ public sealed class ClearancePanelTemplate : ITemplateBuilder
         var watch = UiFactory.SecondaryButton(frame, "Btn_WatchAdsX3", "     三倍领取", DialogKit.ButtonRow(Box, 200), new Vector2(350, 130));
         UiFactory.Picture(watch.transform, "Img_Video", VideoIcon, new Vector2(-110, 4), new Vector2(76, 76), Skin.Brick).raycastTarget = false;
 
-        var celebration = root.AddComponent<CompletionCelebration>();
-        celebration.dialog = group;
-        celebration.backdrop = dialog.transform.Find("Img_Backdrop")!.gameObject.AddComponent<Button>();
-        celebration.backdrop.transition = SelectionTransition.None;
-        celebration.confetti = Confetti(root.transform);
+        CelebrationKit.Add(root, dialog, playsOnStart: true);
 
         root.AddComponent<ClearancePanel>();
         return root;

@@ -27,6 +27,8 @@ public sealed class CompletionCelebration : Behaviour
     public CanvasGroup? dialog;
     public Button? backdrop;
     public Image[] confetti = Array.Empty<Image>();
+    /// <summary>True for the completion dialog, which always celebrates; the shared message dialog celebrates only the tenth building, when told.</summary>
+    public bool playsOnStart = true;
 
     private Vector2[] from = Array.Empty<Vector2>();
     private Vector2[] velocity = Array.Empty<Vector2>();
@@ -71,6 +73,13 @@ public sealed class CompletionCelebration : Behaviour
 
     protected override void Start()
     {
+        if (playsOnStart) Begin();
+    }
+
+    /// <summary>Starts the celebration; it plays once, a second call does nothing.</summary>
+    public void Begin()
+    {
+        if (Played) return;
         Played = true;
         startedAt = Time.unscaledTime;
         MusicMgr.Instance.PlaySound(FanfareClip, false);

@@ -67,6 +67,10 @@ public sealed class GeneralTipsPanel : BasePanel
                 NinthBuildingReward.Instance.PayOut(player);
                 LoadNextBuilding();
                 break;
+            case 2 when applied.Add(2):
+                // The last building is finished: it is celebrated as every other one, before its message.
+                GetComponent<CompletionCelebration>()?.Begin();
+                break;
             case 3:
                 // The end stays the end; its button offers the way on, a new game, after a question.
                 if (sure?.GetComponentInChildren<Text>() is { } label) label.text = NewGameButton;

@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Game.Completion;
 using Brickyard.Game.Panels;
 
 namespace Brickyard.Game.Dialogs;
@@ -14,12 +15,15 @@ public sealed class GeneralTipsPanelTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = UiFactory.PanelRoot("GeneralTipsPanel");
-        var frame = DialogKit.Frame(root, "提示", Box).transform;
+        // The tenth building's message waits, as the completion dialog does, while the building is celebrated.
+        var dialog = CelebrationKit.DialogNode(root);
+        var frame = DialogKit.Frame(dialog, "提示", Box).transform;
         var glow = UiFactory.Picture(frame, "Img_Glow", Glow, new Vector2(0, 40), new Vector2(700, 420), new Color(1, 1, 1, 0));
         glow.raycastTarget = false;
         glow.color = new Color(1f, 0.85f, 0.45f, 0.5f);
         DialogKit.Message(frame, "Txt_Tips", "", new Vector2(0, 40), new Vector2(840, 330), 38);
         UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        CelebrationKit.Add(root, dialog, playsOnStart: false);
         root.AddComponent<GeneralTipsPanel>();
         return root;
     }

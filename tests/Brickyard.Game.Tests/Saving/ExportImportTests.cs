@@ -1,6 +1,5 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Saving;
-using Brickyard.Game.Tests.Reliability;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Saving;

@@ -1,6 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Game.Scenery;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Scenery;

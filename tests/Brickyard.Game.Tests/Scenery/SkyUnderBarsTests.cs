@@ -1,7 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Play;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Scenery;

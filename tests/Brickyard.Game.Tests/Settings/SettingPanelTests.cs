@@ -5,7 +5,7 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.State;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;

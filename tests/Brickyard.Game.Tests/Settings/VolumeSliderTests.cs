@@ -3,7 +3,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Framework;
 using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.Settings;

@@ -4,7 +4,7 @@ using Brickyard.Game.Guide;
 using Brickyard.Game.Pictures;
 using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
 namespace Brickyard.Game.Tests.Shortcuts;
 

@@ -1,7 +1,7 @@
 using Brickyard.Game.Play;
 using Brickyard.Game.Settings;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 
 namespace Brickyard.Game.Tests.Statistics;
 

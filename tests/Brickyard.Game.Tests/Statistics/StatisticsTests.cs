@@ -3,7 +3,7 @@ using Brickyard.Game.Completion;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Statistics;
-using Brickyard.Game.Tests.Economy;
+using Brickyard.Game.Tests.Play;
 using Brickyard.Game.TimeAway;
 using Brickyard.Testing;
 

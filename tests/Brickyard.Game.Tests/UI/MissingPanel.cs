@@ -1,9 +1,0 @@
-using Brickyard.Game.Panels;
-
-namespace Brickyard.Game.Tests.UI;
-
-/// <summary>A panel class without a template.</summary>
-public sealed class MissingPanel : BasePanel
-{
-    public override void Init() { }
-}
