@@ -1,28 +1,41 @@
 using System.Diagnostics;
 using System.Globalization;
-using System.Net.Http.Headers;
 using System.Net.Http.Json;
 using Brickyard.Protocol;
+using Brickyard.Server;
 using Brickyard.Server.Boards;
 using Brickyard.Server.Storage;
 using Brickyard.Server.Testing;
 using Brickyard.ServerLoad;
-using Microsoft.Extensions.DependencyInjection;
+using Microsoft.Extensions.Logging.Abstractions;
+using StackExchange.Redis;
 
 // A bounded load test of the leaderboard server on loopback: seeds the players, runs a mix of updates,
 // top-100 reads and own-position reads from concurrent clients for a fixed time, then compares the
 // own-position read through Redis with the same read as a PostgreSQL query. Traffic goes to 127.0.0.1 only.
+// The server is the real server program in a process of its own; the clients run here, so they never
+// share its thread pool or its garbage collector. It answers Server-Timing headers, which split each
+// call's time into the server's stages and what was spent outside it.
 //
-//   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N]
+//   dotnet run -c Release --project bench/Brickyard.ServerLoad -- [--players N] [--clients N] [--seconds N] [--warmup N]
+//       [--rounds N] [--compare "NAME=VALUE;NAME=VALUE"] [--against FOLDER]
 //
+// --compare runs the rounds twice over, alternating the server as it is with the server given those
+// environment settings; --against alternates it with another build of the server (a copy of an earlier
+// build's output folder). Both use the same seeded data: on a shared machine only rounds run side by side compare.
 // PostgreSQL and Redis come from ConnectionStrings__Postgres / ConnectionStrings__Redis, else a pair is
 // started (and removed) with tools/dev-services.sh.
 
 var players = Arg("--players", 1_000_000);
 var clients = Arg("--clients", 64);
 var seconds = Math.Min(Arg("--seconds", 20), 120);
-var sessionsPerClient = 16;
-Console.WriteLine($"load: {players:N0} players, {clients} clients, {seconds} s; machine: {Environment.ProcessorCount} cores, load {Load()}");
+var warmup = Math.Min(Arg("--warmup", 10), 60);
+var rounds = Math.Clamp(Arg("--rounds", 1), 1, 10);
+var compare = Text("--compare") is { Length: > 0 } c ? ParseEnvironment(c) : null;
+var against = Text("--against") is { Length: > 0 } otherBuild ? Path.GetFullPath(otherBuild) : null;
+// Enough players that each one's rises stay inside the anti-cheat cap over every round.
+var sessionsPerClient = 32;
+Console.WriteLine($"load: {players:N0} players, {clients} clients, {seconds} s; machine: {Environment.ProcessorCount} cores, load {MixRound.Load()}");
 
 string? ownServices = null;
 var postgres = Environment.GetEnvironmentVariable("ConnectionStrings__Postgres");
@@ -36,103 +49,66 @@ if (string.IsNullOrEmpty(postgres) || string.IsNullOrEmpty(redis))
     postgres = env["BRICKYARD_TEST_POSTGRES"];
     redis = env["BRICKYARD_TEST_REDIS"];
 }
+// No rate limits: every client here shares one address.
+var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
+var timed = new Dictionary<string, string> { ["Brickyard__ServerTiming"] = "true" };
 try
 {
-    // No rate limits: every client here shares one address.
-    var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
-    await using var server = await KestrelServer.StartAsync(settings);
-    Console.WriteLine($"seeded in {(await Seeder.SeedAsync(postgres, settings.Schema, players, 7)).TotalSeconds:0.0} s");
-    var boards = server.Services.GetRequiredService<BoardService>();
-    var rebuild = Stopwatch.StartNew();
-    foreach (var s in StatisticNames.All) await boards.RebuildAsync(s, CancellationToken.None);
-    Console.WriteLine($"both boards rebuilt into Redis in {rebuild.Elapsed.TotalSeconds:0.0} s");
-
-    using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = clients * 2 }) { BaseAddress = new Uri(server.BaseUrl + "/") };
-    var random = new Random(11);
     var sessions = new List<(string Id, string Token)>();
-    // Distinct players spread over the board, each played by one client only.
-    for (var i = 0; i < clients * sessionsPerClient; i++)
+    var values = new System.Collections.Concurrent.ConcurrentDictionary<string, int>();
+    await using var database = new Database(postgres, settings.Schema);
+    var cacheOptions = ServerApp.RedisOptions(redis);
+    cacheOptions.AllowAdmin = true; // for the command statistics around the mix
+    using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
+    // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
+    var store = new StatisticStore(database);
+    var boards = new BoardService(store, new CacheConnections(cache, cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+        NullLogger<BoardService>.Instance);
+    // The first server makes the schema; the players are seeded into it and log in through it.
+    using (var first = await ServerProcess.StartAsync(settings, timed))
     {
-        var login = await http.PostAsJsonAsync("v1/login", new LoginRequest(Seeder.CustomId((int)((long)i * players / (clients * sessionsPerClient))), false));
-        var body = (await login.Content.ReadFromJsonAsync<LoginResponse>())!;
-        sessions.Add((body.PlayerId, body.SessionToken));
-    }
-    var values = new Dictionary<string, int>();
-    foreach (var (id, token) in sessions)
-    {
-        var me = await Get<LeaderboardEntryDto>(http, ApiPaths.Position(StatisticNames.PerClick, id), token);
-        values[id] = me!.StatValue;
+        Console.WriteLine($"seeded in {(await Seeder.SeedAsync(postgres, settings.Schema, players, 7)).TotalSeconds:0.0} s");
+        var rebuild = Stopwatch.StartNew();
+        foreach (var s in StatisticNames.All) await boards.RebuildAsync(s, CancellationToken.None);
+        Console.WriteLine($"both boards rebuilt into Redis in {rebuild.Elapsed.TotalSeconds:0.0} s");
+        using var http = new HttpClient { BaseAddress = new Uri(first.BaseUrl + "/") };
+        // Distinct players spread over the board, each played by one client only.
+        for (var i = 0; i < clients * sessionsPerClient; i++)
+        {
+            var login = await http.PostAsJsonAsync("v1/login", new LoginRequest(Seeder.CustomId((int)((long)i * players / (clients * sessionsPerClient))), false));
+            var answer = (await login.Content.ReadFromJsonAsync<LoginResponse>())!;
+            sessions.Add((answer.PlayerId, answer.SessionToken));
+        }
+        foreach (var (id, token) in sessions)
+        {
+            using var answer = await MixRound.Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
+            values[id] = (await answer.Content.ReadFromJsonAsync<LeaderboardEntryDto>())!.StatValue;
+        }
     }
 
-    var updates = new LatencyLog("update");
-    var tops = new LatencyLog("top-100 read");
-    var positions = new LatencyLog("own position read");
-    var stopAt = DateTime.UtcNow.AddSeconds(seconds);
-    var cpuBefore = Process.GetCurrentProcess().TotalProcessorTime;
     var services = ownServices is null ? null : new ServiceCpu(ownServices);
-    var servicesBefore = services?.Seconds();
-    var wall = Stopwatch.StartNew();
-    await Task.WhenAll(Enumerable.Range(0, clients).Select(c => Task.Run(async () =>
-    {
-        var r = new Random(100 + c);
-        var mine = sessions.Skip(c * sessionsPerClient).Take(sessionsPerClient).ToArray();
-        var next = new Dictionary<string, int>();
-        foreach (var s in mine) next[s.Id] = values[s.Id];
-        while (DateTime.UtcNow < stopAt)
+    var round = new MixRound(sessions, values, clients, boards, cache.GetServers()[0], services, players);
+    var variants = new List<(string Name, Dictionary<string, string> Env, string? Folder)> { ("as built", timed, null) };
+    if (compare is not null)
+        variants.Add((string.Join(" ", compare.Select(kv => $"{kv.Key}={kv.Value}")), new Dictionary<string, string>(timed.Concat(compare)), null));
+    if (against is not null) variants.Add(("build in " + against, timed, against));
+    var results = new List<(string Variant, MixRound.Result Result)>();
+    for (var r = 0; r < rounds; r++)
+        foreach (var (name, env, folder) in variants)
         {
-            var (id, token) = mine[r.Next(mine.Length)];
-            var roll = r.Next(100);
-            var t = Stopwatch.StartNew();
-            try
-            {
-                if (roll < 70)
-                {
-                    next[id] += 1;
-                    using var answer = await Send(http, HttpMethod.Post, ApiPaths.Statistics(id), token,
-                        new StatisticsRequest([new StatisticValue(StatisticNames.PerClick, next[id])]));
-                    if (answer.IsSuccessStatusCode) updates.Add(t.Elapsed); else { updates.Fail(); next[id] -= 1; }
-                }
-                else if (roll < 85)
-                {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Board(StatisticNames.PerClick, 0, 100), token, null);
-                    await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) tops.Add(t.Elapsed); else tops.Fail();
-                }
-                else
-                {
-                    using var answer = await Send(http, HttpMethod.Get, ApiPaths.Position(StatisticNames.PerClick, id), token, null);
-                    await answer.Content.ReadAsByteArrayAsync();
-                    if (answer.IsSuccessStatusCode) positions.Add(t.Elapsed); else positions.Fail();
-                }
-            }
-            catch (HttpRequestException)
-            {
-                (roll < 70 ? updates : roll < 85 ? tops : positions).Fail();
-            }
+            Console.WriteLine();
+            Console.WriteLine($"round {r + 1}, server {name}:");
+            using var server = await ServerProcess.StartAsync(settings, env, folder);
+            results.Add((name, await round.RunAsync(server, warmup, seconds)));
         }
-    })));
-    var elapsed = wall.Elapsed.TotalSeconds;
-    var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
-    var servicesAfter = services?.Seconds();
-    Console.WriteLine($"mix over {elapsed:0.0} s at {clients} clients (70 % updates, 15 % top-100, 15 % own position); load {Load()}; " +
-                      $"this process (server and clients) used {cpu / elapsed:0.0} cores");
-    Console.WriteLine("| call | count | per second | p50 ms | p99 ms | failed |");
-    Console.WriteLine("| --- | ---: | ---: | ---: | ---: | ---: |");
-    foreach (var log in new[] { updates, tops, positions })
-        Console.WriteLine($"| {log.Name} | {log.Count} | {log.Count / elapsed:0} | {log.Percentile(50):0.00} | {log.Percentile(99):0.00} | {log.Failures} |");
-    var all = updates.Count + tops.Count + positions.Count;
-    Console.WriteLine($"all calls: {all / elapsed:0} per second");
-    if (servicesBefore is { } b && servicesAfter is { } a)
-    {
-        var pgCpu = a.Postgres - b.Postgres;
-        var redisCpu = a.Redis - b.Redis;
-        var perCall = (cpu + pgCpu + redisCpu) / all * 1000;
-        Console.WriteLine($"CPU during the mix: this process {cpu:0.0} s, PostgreSQL {pgCpu:0.0} s, Redis {redisCpu:0.0} s; " +
-                          $"{perCall:0.00} ms of CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
-    }
+    Console.WriteLine();
+    Console.WriteLine("| round | server | own position p50 ms | own position p99 ms | updates per second | calls per second |");
+    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: |");
+    for (var i = 0; i < results.Count; i++)
+        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {results[i].Result.PositionP50:0.00} | {results[i].Result.PositionP99:0.00} | {results[i].Result.UpdatesPerSecond:0} | {results[i].Result.CallsPerSecond:0} |");
+    var random = new Random(11);
 
     // The same question two ways, one at a time, for players spread over the whole board.
-    var store = server.Services.GetRequiredService<StatisticStore>();
     var sample = Enumerable.Range(0, 400).Select(_ => Seeder.PlayerId(random.Next(players))).ToArray();
     var viaRedis = new LatencyLog("redis");
     var viaSql = new LatencyLog("sql");
@@ -155,32 +131,38 @@ try
     Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
                       $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
                       $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
-    Console.WriteLine($"targets: own position p99 < 5 ms: {positions.Percentile(99) < 5}; >= 5000 updates/s: {updates.Count / elapsed >= 5000}; " +
+    // What each read costs Redis itself, with nothing else running: its share of the cache's one thread
+    // (Redis's CPU time from /proc over many calls, network work included).
+    async Task<double> RedisMicroseconds(Func<int, Task> call)
+    {
+        if (services is null) return double.NaN;
+        const int calls = 5000;
+        var before = services.Seconds().Redis;
+        for (var i = 0; i < calls; i++) await call(i);
+        return (services.Seconds().Redis - before) / calls * 1e6;
+    }
+    var pageCost = await RedisMicroseconds(_ => boards.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None));
+    var positionCost = await RedisMicroseconds(i => boards.CachedPositionAsync(StatisticNames.PerClick, sample[i % sample.Length]));
+    Console.WriteLine($"Redis CPU per read, one at a time: a top-100 page {pageCost:0} µs, a position {positionCost:0} µs");
+    var built = results.Where(r => r.Variant == "as built").Select(r => r.Result).ToArray();
+    Console.WriteLine($"targets (the server as built, worst round): own position p99 < 5 ms: {built.Max(r => r.PositionP99) < 5}; >= 5000 updates/s: {built.Min(r => r.UpdatesPerSecond) >= 5000}; " +
                       $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");
 }
 finally
 {
     if (ownServices is not null) DevServices.Stop(ownServices);
+    else await settings.RemoveAsync();
 }
 
-static async Task<T?> Get<T>(HttpClient http, string path, string token)
-{
-    using var answer = await Send(http, HttpMethod.Get, path, token, null);
-    return await answer.Content.ReadFromJsonAsync<T>();
-}
+int Arg(string name, int fallback) => Text(name) is { } v ? int.Parse(v, CultureInfo.InvariantCulture) : fallback;
 
-static Task<HttpResponseMessage> Send(HttpClient http, HttpMethod method, string path, string token, object? body)
-{
-    var request = new HttpRequestMessage(method, path.TrimStart('/'));
-    request.Headers.Authorization = new AuthenticationHeaderValue("Bearer", token);
-    if (body is not null) request.Content = JsonContent.Create(body, body.GetType());
-    return http.SendAsync(request);
-}
-
-int Arg(string name, int fallback)
+string? Text(string name)
 {
     var i = Array.IndexOf(args, name);
-    return i >= 0 && i + 1 < args.Length ? int.Parse(args[i + 1], CultureInfo.InvariantCulture) : fallback;
+    return i >= 0 && i + 1 < args.Length ? args[i + 1] : null;
 }
 
-static string Load() => File.Exists("/proc/loadavg") ? string.Join(" ", File.ReadAllText("/proc/loadavg").Split(' ').Take(3)) : "unknown";
+static Dictionary<string, string> ParseEnvironment(string text) => text
+    .Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)
+    .Select(pair => pair.Split('=', 2))
+    .ToDictionary(pair => pair[0], pair => pair.Length > 1 ? pair[1] : "");

@@ -45,9 +45,21 @@ public sealed class ServiceCpu(string servicesDir)
         catch (UnauthorizedAccessException) { return null; }
     }
 
+    /// <summary>A process's peak resident memory (VmHWM) in MB, or 0 when it cannot be read.</summary>
+    public static double PeakMegabytes(int pid)
+    {
+        try
+        {
+            var line = File.ReadLines($"/proc/{pid}/status").FirstOrDefault(l => l.StartsWith("VmHWM:", StringComparison.Ordinal));
+            return line is null ? 0 : long.Parse(line[6..].Trim().Split(' ')[0], CultureInfo.InvariantCulture) / 1024.0;
+        }
+        catch (IOException) { return 0; }
+    }
+
     private static int ParentOf(int pid) => Fields(pid) is { } f ? int.Parse(f[1], CultureInfo.InvariantCulture) : -1;
 
-    private static double Cpu(int pid) => Fields(pid) is { } f
+    /// <summary>The CPU seconds a process has used so far.</summary>
+    public static double Cpu(int pid) => Fields(pid) is { } f
         ? (long.Parse(f[11], CultureInfo.InvariantCulture) + long.Parse(f[12], CultureInfo.InvariantCulture)) / TicksPerSecond
         : 0;
 }

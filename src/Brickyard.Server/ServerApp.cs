@@ -24,6 +24,7 @@ public static class ServerApp
         AddServices(builder);
         var app = builder.Build();
         app.Services.GetRequiredService<Startup>().Run();
+        if (app.Services.GetRequiredService<ServerOptions>().ServerTiming) app.UseMiddleware<ServerTimingMiddleware>();
         configureApp?.Invoke(app);
         app.UseMiddleware<StorageFailureMiddleware>();
         app.UseRateLimiter();
@@ -50,7 +51,11 @@ public static class ServerApp
         services.AddSingleton<AccountStore>();
         services.AddSingleton<StatisticStore>();
         services.AddSingleton<SessionAuthenticator>();
-        services.AddSingleton<IConnectionMultiplexer>(sp => ConnectionMultiplexer.Connect(RedisOptions(ConnectionString(sp, "Redis"))));
+        services.AddSingleton(sp =>
+        {
+            var redis = RedisOptions(ConnectionString(sp, "Redis"));
+            return new CacheConnections(ConnectionMultiplexer.Connect(redis), ConnectionMultiplexer.Connect(redis.Clone()));
+        });
         services.AddSingleton<BoardService>();
         services.AddSingleton<Startup>();
         services.AddHostedService<BoardMaintenance>();

@@ -13,6 +13,8 @@ public sealed partial class ServerOptions
     public string RedisPrefix { get; set; } = "brickyard:";
     public double SessionHours { get; set; } = 24;
     public RateLimitOptions RateLimits { get; set; } = new();
+    /// <summary>Answers where each request's time went (a Server-Timing header); off, since it tells outsiders about the server's inside.</summary>
+    public bool ServerTiming { get; set; }
 
     public TimeSpan SessionLifetime => TimeSpan.FromHours(SessionHours);
 

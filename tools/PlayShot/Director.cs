@@ -16,8 +16,6 @@ public sealed class Director : Behaviour
     private bool filled;
     /// <summary>Frames between the last tap and the picture: the bricks are half way to the site.</summary>
     private const int EffectFrames = 14;
-    /// <summary>Frames between the finishing fill and the picture: confetti falling, the dialog still held back.</summary>
-    private const int CelebrationFrames = 40;
 
     protected override void Update()
     {
@@ -38,7 +36,8 @@ public sealed class Director : Behaviour
             return;
         }
         // The celebration lasts under two seconds: the building is finished just before the picture.
-        if (plan.Celebrate && Time.frameCount < plan.Frames - CelebrationFrames) return;
+        // By default 40 frames before the picture: confetti falling, the dialog still held back.
+        if (plan.Celebrate && Time.frameCount < plan.Frames - plan.CelebrateFrames) return;
         filled = true;
         var p = GameDataMgr.Instance.playerInfo;
         p.brick = (int)(play.progressBrick * plan.Fill);

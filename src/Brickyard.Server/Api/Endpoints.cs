@@ -41,14 +41,20 @@ public static class Endpoints
     // The writes act for the session's own player only.
     private static async Task<(string Caller, IResult? Refused)> OwnPlayerAsync(SessionAuthenticator auth, HttpContext http, string playerId)
     {
-        var caller = await auth.PlayerAsync(http);
+        var caller = await CallerAsync(auth, http);
         if (caller is null) return ("", ApiErrors.NotLoggedIn());
         return caller == playerId ? (caller, null) : ("", ApiErrors.Forbidden());
     }
 
+    private static async Task<string?> CallerAsync(SessionAuthenticator auth, HttpContext http)
+    {
+        using var _ = ServerTiming.Measure(http, "auth");
+        return await auth.PlayerAsync(http);
+    }
+
     private static async Task<IResult> Profile(string playerId, SessionAuthenticator auth, AccountStore accounts, HttpContext http)
     {
-        if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
+        if (await CallerAsync(auth, http) is null) return ApiErrors.NotLoggedIn();
         var profile = await accounts.ProfileAsync(playerId, http.RequestAborted);
         return profile is { } p
             ? Results.Ok(new PlayerProfileDto(p.PlayerId, p.DisplayName))
@@ -86,7 +92,9 @@ public static class Endpoints
         if (values.Select(v => v.StatisticName).Distinct().Count() != values.Count) return ApiErrors.Invalid("a statistic is named twice");
         if (values.Any(v => v.Value < 0)) return ApiErrors.Invalid("a statistic is negative");
 
-        var (stored, refusal) = await store.UpdateAsync(caller, values, http.RequestAborted);
+        (IReadOnlyList<StoredStatistic>? Stored, StatisticRefusal? Refusal) outcome;
+        using (ServerTiming.Measure(http, "record")) outcome = await store.UpdateAsync(caller, values, http.RequestAborted);
+        var (stored, refusal) = outcome;
         if (refusal is { } r)
         {
             logger.LogWarning("refused {Statistic} of player {Player}: {Previous} -> {Submitted} after {Seconds:0.0} s (allowed {Allowed}): {Code}",
@@ -94,28 +102,30 @@ public static class Endpoints
             var status = r.Code == ErrorCodes.StatisticDecrease ? StatusCodes.Status409Conflict : StatusCodes.Status422UnprocessableEntity;
             return ApiErrors.Of(status, r.Code, r.Message);
         }
-        await boards.RecordAsync(stored!);
+        using (ServerTiming.Measure(http, "board")) await boards.RecordAsync(stored!);
         return Results.NoContent();
     }
 
     private static async Task<IResult> Board(string statistic, [FromQuery] int? start, [FromQuery] int? count, SessionAuthenticator auth,
         BoardService boards, HttpContext http)
     {
-        if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
+        if (await CallerAsync(auth, http) is null) return ApiErrors.NotLoggedIn();
         if (!StatisticNames.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
         var from = start ?? 0;
         var size = count ?? 100;
         if (from < 0) return ApiErrors.Invalid("the start position is negative");
         if (size is < 1 or > 100) return ApiErrors.Invalid("the count must be 1 to 100");
-        var entries = await boards.PageAsync(statistic, from, size, http.RequestAborted);
+        IReadOnlyList<LeaderboardEntryDto> entries;
+        using (ServerTiming.Measure(http, "board")) entries = await boards.PageAsync(statistic, from, size, http.RequestAborted);
         return Results.Ok(new LeaderboardResponse(statistic, entries));
     }
 
     private static async Task<IResult> Position(string statistic, string playerId, SessionAuthenticator auth, BoardService boards, HttpContext http)
     {
-        if (await auth.PlayerAsync(http) is null) return ApiErrors.NotLoggedIn();
+        if (await CallerAsync(auth, http) is null) return ApiErrors.NotLoggedIn();
         if (!StatisticNames.IsKnown(statistic)) return ApiErrors.Invalid("unknown statistic");
-        var entry = await boards.PositionAsync(statistic, playerId, http.RequestAborted);
+        LeaderboardEntryDto? entry;
+        using (ServerTiming.Measure(http, "board")) entry = await boards.PositionAsync(statistic, playerId, http.RequestAborted);
         return entry is not null
             ? Results.Ok(entry)
             : ApiErrors.Of(StatusCodes.Status404NotFound, ErrorCodes.NotRanked, "the player has no value on this board");

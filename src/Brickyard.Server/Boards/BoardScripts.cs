@@ -3,7 +3,7 @@ using StackExchange.Redis;
 namespace Brickyard.Server.Boards;
 
 /// <summary>
-/// The Lua scripts of the board cache. Each runs atomically in one round trip; the read scripts answer
+/// The Lua scripts of the board cache. Each runs atomically in one round trip; the position script answers
 /// "not ready" (a nil) when the board's ready mark is missing, so a flushed cache is never read as empty.
 /// </summary>
 internal static class BoardScripts
@@ -30,20 +30,6 @@ internal static class BoardScripts
         redis.call('ZADD', @ranks, @score, @member)
         redis.call('HSET', @members, @player, @member)
         return 1
-        """);
-
-    // ARGV: start, stop. Returns nil when not ready, else member, score, name (false when none) per entry.
-    public static readonly LuaScript Page = LuaScript.Prepare("""
-        if redis.call('EXISTS', @ready) == 0 then return nil end
-        local ranked = redis.call('ZRANGE', @ranks, @start, @stop, 'WITHSCORES')
-        local out = {}
-        for i = 1, #ranked, 2 do
-          local player = string.sub(ranked[i], 17)
-          out[#out + 1] = player
-          out[#out + 1] = ranked[i + 1]
-          out[#out + 1] = redis.call('HGET', @names, player)
-        end
-        return out
         """);
 
     // Returns nil when not ready, {} when the player has no value, else {rank, score, name}.

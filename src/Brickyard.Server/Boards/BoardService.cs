@@ -11,7 +11,7 @@ namespace Brickyard.Server.Boards;
 /// PostgreSQL while the cache is rebuilt in the background. Every accepted value is written to the record
 /// first and then to the cache; a cache that missed a write is marked untrusted and rebuilt.
 /// </summary>
-public sealed class BoardService(StatisticStore store, IConnectionMultiplexer redis, ServerOptions options, ILogger<BoardService> logger)
+public sealed class BoardService(StatisticStore store, CacheConnections redis, ServerOptions options, ILogger<BoardService> logger)
 {
     // A value or name stored this long before a rebuild began is caught up after the swap, to cover
     // requests that were in flight while the copy was read.
@@ -24,7 +24,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
     /// <summary>Where the last answer came from, for the logs and the tests: "cache" or "record".</summary>
     public string LastSource { get; private set; } = "";
 
-    private IDatabase Cache => redis.GetDatabase();
+    private IDatabase Cache => redis.Shared.GetDatabase();
 
     private BoardKeys Keys(string statistic) => new(options.RedisPrefix, statistic);
 
@@ -33,17 +33,29 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         var keys = Keys(statistic);
         try
         {
-            var result = await BoardScripts.Page.EvaluateAsync(Cache, new
+            // The mark with the page, then the mark again with the names, each pair in one transaction: a
+            // flush before either would read as an empty board or nameless players. Not a script: turning a
+            // page into script values and back cost the cache's one thread about as much as the rest of it.
+            var read = Cache.CreateTransaction();
+            var ready = read.KeyExistsAsync(keys.Ready);
+            var ranked = read.SortedSetRangeByRankWithScoresAsync(keys.Ranks, start, start + count - 1);
+            await read.ExecuteAsync();
+            var page = await ranked;
+            var players = page.Select(e => BoardKeys.PlayerOf((string)e.Element!)).ToArray();
+            RedisValue[] names = [];
+            if (await ready && players.Length > 0)
             {
-                ready = (RedisKey)keys.Ready, ranks = (RedisKey)keys.Ranks, names = (RedisKey)keys.Names,
-                start = start, stop = start + count - 1,
-            });
-            if (!result.IsNull)
+                var naming = Cache.CreateTransaction();
+                ready = naming.KeyExistsAsync(keys.Ready);
+                var named = naming.HashGetAsync(keys.Names, players.Select(p => (RedisValue)p).ToArray());
+                await naming.ExecuteAsync();
+                names = await named;
+            }
+            if (await ready)
             {
-                var flat = (RedisResult[])result!;
-                var entries = new List<LeaderboardEntryDto>(flat.Length / 3);
-                for (var i = 0; i + 2 < flat.Length; i += 3)
-                    entries.Add(new LeaderboardEntryDto(start + entries.Count, (string)flat[i]!, NameOf(flat[i + 2]), ValueOf(flat[i + 1])));
+                var entries = new List<LeaderboardEntryDto>(page.Length);
+                for (var i = 0; i < page.Length; i++)
+                    entries.Add(new LeaderboardEntryDto(start + i, players[i], names[i].IsNull ? null : (string?)names[i], -(int)page[i].Score));
                 LastSource = "cache";
                 return entries;
             }
@@ -71,7 +83,7 @@ public sealed class BoardService(StatisticStore store, IConnectionMultiplexer re
         var keys = Keys(statistic);
         try
         {
-            var result = await BoardScripts.Position.EvaluateAsync(Cache, new
+            var result = await BoardScripts.Position.EvaluateAsync(redis.Positions.GetDatabase(), new
             {
                 ready = (RedisKey)keys.Ready, ranks = (RedisKey)keys.Ranks, members = (RedisKey)keys.Members,
                 names = (RedisKey)keys.Names, player = playerId,
