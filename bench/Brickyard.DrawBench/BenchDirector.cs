@@ -30,6 +30,11 @@ public sealed class BenchDirector : Behaviour
     {
         var ui = UIManager.Existing;
         if (ui is null) return;
+        if (options.Title)
+        {
+            if (ui.GetPanel<TitlePanel>() is { IsInitialized: true }) Measure();
+            return;
+        }
         if (!tapped && ui.GetPanel<TitlePanel>() is { IsInitialized: true } title)
         {
             tapped = true;
@@ -44,8 +49,13 @@ public sealed class BenchDirector : Behaviour
             return;
         }
 
+        if (options.Busy) PlayBusy(play, frame + 1);
+        Measure();
+    }
+
+    private void Measure()
+    {
         frame++;
-        if (options.Busy) PlayBusy(play);
         if (frame == options.WarmFrames)
         {
             cpuAtStart = Cpu();
@@ -74,11 +84,13 @@ public sealed class BenchDirector : Behaviour
         var n = options.Frames;
         var invariant = System.Globalization.CultureInfo.InvariantCulture;
         report(string.Create(invariant,
-            $"{(options.Busy ? "busy" : "idle")} {options.Width}x{options.Height} pictures {(options.Cache ? "on " : "off")}: ") +
+            $"{Screen(options)} {options.Width}x{options.Height} pictures {(options.Cache ? "on " : "off")}: ") +
             string.Create(invariant, $"{cpu:0.00} ms CPU and {wall:0.00} ms wall per drawn frame ({cpu * 60 / 10:0} % of a core at 60, {cpu * 30 / 10:0} % at 30); ") +
             string.Create(invariant, $"fill {fill / n:0.00}x, {calls / (double)n:0} calls, {pictures / (double)n:0.0} pictures a frame, over {n} frames"));
         Application.Quit();
     }
+
+    private static string Screen(BenchOptions o) => o.Title ? "title" : o.Busy ? "busy" : "idle";
 
     // The busy screen of the frame targets: two boosts, the cool-downs ticking, 100 texts in the air.
     private static void MakeBusy(GamePlayPanel panel)
@@ -108,7 +120,7 @@ public sealed class BenchDirector : Behaviour
     }
 
     // Five taps a second on the bricks and a harvest every ten seconds, as the busy minute has them.
-    private void PlayBusy(GamePlayPanel panel)
+    private static void PlayBusy(GamePlayPanel panel, int frame)
     {
         if (frame % 12 == 0) panel.ClickAddBrick();
         if (frame % 600 == 599)

@@ -79,6 +79,27 @@ internal sealed class DrawRecording
         return (a.FirstVertex, b.FirstVertex + b.VertexCount - a.FirstVertex, a.FirstIndex, b.FirstIndex + b.IndexCount - a.FirstIndex);
     }
 
+    /// <summary>The window pixels an op's triangles may touch: the box around them, within its clip.</summary>
+    public PixelRect WindowBounds(int index, in Letterbox box)
+    {
+        ref var op = ref Ops[index];
+        float x0 = float.MaxValue, y0 = float.MaxValue, x1 = float.MinValue, y1 = float.MinValue;
+        for (var i = op.FirstVertex; i < op.FirstVertex + op.VertexCount; i++)
+        {
+            var p = Vertices[i].Position;
+            if (p.X < x0) x0 = p.X;
+            if (p.X > x1) x1 = p.X;
+            if (p.Y < y0) y0 = p.Y;
+            if (p.Y > y1) y1 = p.Y;
+        }
+        if (x1 < x0) return default;
+        var (x, y, w, h) = box.DesignRectToWindow(new Rect(x0, y0, x1 - x0, y1 - y0));
+        var bounds = new PixelRect(x, y, w, h);
+        if (!op.Clipped) return bounds;
+        var (cx, cy, cw, ch) = box.DesignRectToWindow(op.Clip);
+        return bounds.Intersect(new PixelRect(cx, cy, cw, ch));
+    }
+
     /// <summary>The area the ops' triangles cover, in design pixels (overlaps counted each time).</summary>
     public double CoveredArea(int first, int count)
     {

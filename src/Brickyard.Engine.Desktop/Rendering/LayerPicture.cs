@@ -38,6 +38,9 @@ internal sealed class LayerPicture : IDisposable
     /// <summary>Window pixels the picture covers.</summary>
     public int Area => pixels.width * pixels.height;
 
+    /// <summary>Where the picture lies in the window.</summary>
+    public PixelRect Pixels => new(pixels.x, pixels.y, pixels.width, pixels.height);
+
     /// <summary>
     /// Compares this frame's ops of the drawing with the kept ones and, when the drawing stayed the same
     /// but the picture is not made yet, draws the picture. Call before the frame's own target is set:

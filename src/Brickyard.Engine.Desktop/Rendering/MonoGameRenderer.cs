@@ -29,6 +29,8 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private const int PictureKeptFrames = 600;
     // The layer of the canvas's own colour: it goes with a kept layer that starts the frame.
     private const int CanvasColourLayer = -1;
+    // A frame that changed more of the window than this is drawn whole.
+    private const double MostDrawnInPart = 0.75;
 
     private readonly GraphicsDevice device;
     private readonly FontLibrary fonts;
@@ -43,6 +45,9 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private readonly List<LayerPicture?> layerPictures = new();
     private readonly List<CachedDrawing> goneMarks = new();
     private readonly short[] pictureIndices = [0, 1, 2, 0, 2, 3];
+    private readonly BackBufferProbe probe = new();
+    private readonly DamageRegion damage = new();
+    private PixelRect[] opBounds = new PixelRect[64];
     private long frameNumber;
     private DrawRecording recording = new();
     private DrawRecording shown = new();
@@ -84,6 +89,15 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
 
     /// <summary>Window pixels filled by the last frame drawn, as a multiple of the canvas's pixels (1 = each pixel once).</summary>
     public double FillLastFrame { get; private set; }
+
+    /// <summary>True when the last frame drew only the parts of the window that changed (the rest was kept from the frame before).</summary>
+    public bool LastFrameInPart { get; private set; }
+
+    /// <summary>Whether frames may draw only what changed, where the window keeps its last picture (on unless <see cref="InPartVariable"/> is 0).</summary>
+    public bool DrawInPart { get; set; } = Environment.GetEnvironmentVariable(InPartVariable) != "0";
+
+    /// <summary>Set to 0 to draw every frame whole, even where the window keeps its last picture (to compare the two).</summary>
+    public const string InPartVariable = "BRICKYARD_DRAW_IN_PART";
 
     /// <summary>Layers drawn from their kept pictures in the last frame.</summary>
     public int PicturesLastFrame { get; private set; }
@@ -291,7 +305,9 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         batch.SetClip(null);
         batch.Flush();
         // Into a picture (a screenshot) every frame is drawn; on screen, a frame like the last one shown is left out.
-        LastFrameUnchanged = Target is null && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        var toWindow = Target is null;
+        LastFrameUnchanged = toWindow && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        LastFrameInPart = false;
         if (LastFrameUnchanged) return;
 
         var projection = XnaMatrix.CreateOrthographicOffCenter(0, designSize.x, 0, designSize.y, -1, 1);
@@ -300,11 +316,51 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         frameNumber++;
         PreparePictures(box);
 
-        device.SetRenderTarget(Target is { IsDisposed: false } ? Target : null);
+        device.SetRenderTarget(toWindow ? null : Target);
+        if (toWindow) probe.NextFrame(device);
         var (surfaceWidth, surfaceHeight) = SurfaceSize();
-        device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
-        device.Clear(ToXna(BarColor, 1f));
+        var inPart = toWindow && FindDamage(box);
+        if (!inPart)
+        {
+            device.Viewport = new Viewport(0, 0, surfaceWidth, surfaceHeight);
+            // A frame that starts with the canvas's opaque colour over the whole surface covers every pixel
+            // itself; clearing first would fill the window twice.
+            if (!(clearOpaque && recording.OpCount > 0 && box.X == 0 && box.Y == 0 && box.Width == surfaceWidth && box.Height == surfaceHeight))
+                device.Clear(ToXna(BarColor, 1f));
+        }
         device.Viewport = new Viewport(box.X, box.Y, box.Width, box.Height);
+        if (inPart) DrawDamage(projection, box);
+        else DrawWhole(projection, box);
+        DrawCallsLastFrame = batch.DrawCalls;
+        LastFrameInPart = inPart;
+        if (!toWindow) device.SetRenderTarget(null);
+        var pp = device.PresentationParameters;
+        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+
+        if (toWindow)
+        {
+            if (!inPart && DrawInPart) probe.FrameDrawn(device);
+            // Only what the window shows is compared with: a picture drawn elsewhere leaves it as it was.
+            (shown, recording) = (recording, shown);
+            hasShown = true;
+            shownBox = box;
+            shownBars = BarColor;
+        }
+        ForgetGonePictures();
+    }
+
+    // How many ops of a, from ia, come before one that matches b's op at ib (0: none within a few).
+    private static int MatchAhead(DrawRecording a, int ia, int endA, DrawRecording b, int ib, int endB)
+    {
+        const int Reach = 4;
+        if (ib >= endB) return endA - ia;
+        for (var k = 1; k <= Reach && ia + k < endA; k++)
+            if (a.SameRange(ia + k, 1, b, ib)) return k;
+        return 0;
+    }
+
+    private void DrawWhole(XnaMatrix projection, in Letterbox box)
+    {
         double fill = 0;
         var pictured = 0;
         var windowPixels = (double)box.Width * box.Height;
@@ -328,16 +384,94 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         }
         FillLastFrame = fill;
         PicturesLastFrame = pictured;
-        DrawCallsLastFrame = batch.DrawCalls;
-        if (Target is not null) device.SetRenderTarget(null);
-        var pp = device.PresentationParameters;
-        device.Viewport = new Viewport(0, 0, pp.BackBufferWidth, pp.BackBufferHeight);
+    }
 
-        (shown, recording) = (recording, shown);
-        hasShown = true;
-        shownBox = box;
-        shownBars = BarColor;
-        ForgetGonePictures();
+    // Each changed part of the window again, from the frame's opaque start up, with only what lies over it.
+    private void DrawDamage(XnaMatrix projection, in Letterbox box)
+    {
+        long filled = 0;
+        var pictured = 0;
+        var ops = recording.Ops;
+        for (var d = 0; d < damage.Count; d++)
+        {
+            var part = damage[d];
+            for (var i = 0; i < recording.OpCount;)
+            {
+                var end = RunEnd(i);
+                var layer = ops[i].Layer;
+                if (layer > 0 && layerPictures[layer - 1] is { Picture: { } picture } kept)
+                {
+                    var area = kept.Pixels.Intersect(part);
+                    if (!area.IsEmpty)
+                    {
+                        batch.PlayPicture(picture, projection, kept.Quad, pictureIndices, opaque: i == 0 && clearOpaque, area);
+                        filled += area.Area;
+                        pictured++;
+                    }
+                }
+                else
+                {
+                    for (var o = i; o < end; o++)
+                    {
+                        var area = opBounds[o].Intersect(part);
+                        if (area.IsEmpty) continue;
+                        batch.PlayWithin(recording, o, projection, box, area);
+                        filled += area.Area;
+                    }
+                }
+                i = end;
+            }
+        }
+        FillLastFrame = filled / ((double)box.Width * box.Height);
+        PicturesLastFrame = pictured;
+    }
+
+    /// <summary>
+    /// Where the window keeps its last picture, gathers the window pixels this frame changed: the boxes of
+    /// the ops that differ from those shown, where they were and where they are now. Ops that only moved
+    /// along (some came or went) are matched from both ends. True when drawing only those pays.
+    /// </summary>
+    private bool FindDamage(in Letterbox box)
+    {
+        damage.Clear();
+        if (!DrawInPart || !probe.Kept || !hasShown || shownBox != box || shownBars != BarColor || !clearOpaque) return false;
+        int n = recording.OpCount, m = shown.OpCount;
+        if (n == 0 || m == 0) return false;
+        if (opBounds.Length < n) Array.Resize(ref opBounds, Math.Max(n, opBounds.Length * 2));
+        for (var i = 0; i < n; i++) opBounds[i] = recording.WindowBounds(i, box);
+        var window = new PixelRect(box.X, box.Y, box.Width, box.Height);
+        var head = 0;
+        while (head < n && head < m && recording.SameRange(head, 1, shown, head)) head++;
+        var tail = 0;
+        while (tail < n - head && tail < m - head && recording.SameRange(n - 1 - tail, 1, shown, m - 1 - tail)) tail++;
+        // Between the two ends, ops are paired in order; one that came or went is passed over
+        // (looking a few ops ahead on either side for the other's match).
+        int iNew = head, iOld = head, endNew = n - tail, endOld = m - tail;
+        while (iNew < endNew || iOld < endOld)
+        {
+            if (iNew < endNew && iOld < endOld && recording.SameRange(iNew, 1, shown, iOld))
+            {
+                iNew++;
+                iOld++;
+                continue;
+            }
+            var gone = MatchAhead(shown, iOld, endOld, recording, iNew, endNew);
+            var came = MatchAhead(recording, iNew, endNew, shown, iOld, endOld);
+            if (gone > 0 && (came == 0 || gone <= came))
+            {
+                for (var k = 0; k < gone; k++) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
+                continue;
+            }
+            if (came > 0)
+            {
+                for (var k = 0; k < came; k++) damage.Add(opBounds[iNew++].Padded(window));
+                continue;
+            }
+            if (iNew < endNew) damage.Add(opBounds[iNew++].Padded(window));
+            if (iOld < endOld) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
+        }
+        var area = damage.Area;
+        return area > 0 && area < MostDrawnInPart * window.Area;
     }
 
     // Compares each kept layer of the frame with its picture and redraws the pictures that need it,

@@ -162,13 +162,34 @@ internal sealed class TriangleBatch : IDisposable
         if (scissorOn) device.RasterizerState = RasterizerState.CullNone;
     }
 
-    /// <summary>Draws a picture of the whole canvas over the canvas (one quad, texel for pixel).</summary>
-    public void PlayPicture(Texture2D picture, XnaMatrix projection, VertexPositionColorTexture[] quad, short[] quadIndices, bool opaque)
+    /// <summary>Draws one op of a recording to the window, only within <paramref name="limit"/> (window pixels) and its own clip.</summary>
+    public void PlayWithin(DrawRecording source, int index, XnaMatrix projection, in Letterbox box, PixelRect limit)
+    {
+        ref var op = ref source.Ops[index];
+        if (op.Clipped)
+        {
+            var (x, y, w, h) = box.DesignRectToWindow(op.Clip);
+            limit = limit.Intersect(new PixelRect(x, y, w, h));
+            if (limit.IsEmpty) return;
+        }
+        effect.Projection = projection;
+        ApplyStates(BlendState.AlphaBlend, SamplerState.LinearClamp, scissor: true);
+        device.ScissorRectangle = Scissor(limit);
+        DrawTriangles(source.Vertices, op.FirstVertex, op.VertexCount, source.Indices, op.FirstIndex, op.IndexCount, op.Texture);
+        device.RasterizerState = RasterizerState.CullNone;
+    }
+
+    /// <summary>Draws a picture of the whole canvas over the canvas (one quad, texel for pixel), within <paramref name="limit"/> when given.</summary>
+    public void PlayPicture(Texture2D picture, XnaMatrix projection, VertexPositionColorTexture[] quad, short[] quadIndices, bool opaque, PixelRect? limit = null)
     {
         effect.Projection = projection;
-        ApplyStates(opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp, scissor: false);
+        ApplyStates(opaque ? BlendState.Opaque : BlendState.AlphaBlend, SamplerState.PointClamp, scissor: limit.HasValue);
+        if (limit is { } l) device.ScissorRectangle = Scissor(l);
         DrawTriangles(quad, 0, 4, quadIndices, 0, 6, picture);
+        if (limit.HasValue) device.RasterizerState = RasterizerState.CullNone;
     }
+
+    private static Microsoft.Xna.Framework.Rectangle Scissor(PixelRect r) => new(r.X, r.Y, r.Width, r.Height);
 
     private void ApplyStates(BlendState blend, SamplerState sampler, bool scissor)
     {

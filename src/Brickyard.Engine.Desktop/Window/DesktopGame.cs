@@ -14,6 +14,9 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     /// <summary>Set to 1 to log the frames drawn, shown and run once a second, and each change of the drawing rate.</summary>
     public const string FrameLogVariable = "BRICKYARD_FRAME_LOG";
 
+    /// <summary>Set to 1 to take --screenshot from the window's own back buffer (what the player sees), not from a picture drawn for it.</summary>
+    public const string ShotFromWindowVariable = "BRICKYARD_SHOT_FROM_WINDOW";
+
     /// <summary>Seconds without input before a resting screen draws at its lower rate (default 30), for trying the rule out.</summary>
     public const string IdleAfterVariable = "BRICKYARD_IDLE_AFTER";
 
@@ -34,12 +37,14 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
     private int framesRun;
     private int framesDrawn;
     private int framesShown;
+    private int framesInPart;
     private int drawRate = -1;
     private double nextDrawTime;
     private double lastStepTime;
     private double pendingGameTime;
     private long loggedSecond = -1;
     private readonly bool frameLog = Environment.GetEnvironmentVariable(FrameLogVariable) == "1";
+    private readonly bool shotFromWindow = Environment.GetEnvironmentVariable(ShotFromWindowVariable) == "1";
     private bool resizing;
     private WindowPlacementKeeper? placement;
     private bool active = true;
@@ -110,7 +115,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             AssetsRoot = options.AssetsRoot,
             FramesRun = () => framesRun,
         };
-        if (options.ScreenshotPath is not null)
+        if (options.ScreenshotPath is not null && !shotFromWindow)
         {
             // The picture is drawn off screen at the window's size.
             renderer.Target = new RenderTarget2D(GraphicsDevice, Math.Max(64, options.Width), Math.Max(64, options.Height),
@@ -162,6 +167,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
             // The window is only asked now and then whether it is back.
             lastStepTime = now;
             SuppressDraw();
+            LogFrameCounts();
             Thread.Sleep(AwayPoll);
             return;
         }
@@ -210,6 +216,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         host.Draw(clear);
         framesDrawn++;
         if (!backends.Renderer.LastFrameUnchanged) framesShown++;
+        if (backends.Renderer.LastFrameInPart) framesInPart++;
         if (framesDrawn == 1)
         {
             FirstFrameAfterStart = DateTime.Now - Process.GetCurrentProcess().StartTime;
@@ -217,11 +224,12 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         }
         if (options.ScreenshotPath is not null && framesRun >= options.Frames)
         {
-            var target = backends.Renderer.Target!;
-            ScreenCapture.Save(target, options.ScreenshotPath);
-            Debug.Log($"screenshot {target.Width}x{target.Height} written to {options.ScreenshotPath}");
+            var (width, height) = backends.Renderer.Target is { } target
+                ? ScreenCapture.Save(target, options.ScreenshotPath)
+                : ScreenCapture.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath);
+            Debug.Log($"screenshot {width}x{height} written to {options.ScreenshotPath}");
             var r = backends.Renderer;
-            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
+            Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures{(r.LastFrameInPart ? ", drawn in part" : "")}"));
             Exit();
         }
         LogFrameCounts();
@@ -243,7 +251,7 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         loggedSecond = second;
         var r = backends!.Renderer;
         Debug.Log(FormattableString.Invariant(
-            $"frames drawn {framesDrawn} shown {framesShown} run {framesRun}; last drawn: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
+            $"frames drawn {framesDrawn} shown {framesShown} in part {framesInPart} run {framesRun}; last drawn: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures"));
     }
 
     /// <summary>

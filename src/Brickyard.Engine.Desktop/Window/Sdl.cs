@@ -31,6 +31,29 @@ internal static class Sdl
         return IntPtr.Zero;
     }
 
+    [DllImport(Library, EntryPoint = "SDL_GL_GetProcAddress", CallingConvention = CallingConvention.Cdecl)]
+    private static extern IntPtr GlGetProcAddress([MarshalAs(UnmanagedType.LPStr)] string proc);
+
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate IntPtr GlGetStringFunction(uint name);
+
+    /// <summary>The current GL context's renderer (GL_RENDERER), or null when it cannot be asked.</summary>
+    public static string? GlRenderer()
+    {
+        const uint GlRendererName = 0x1F01;
+        try
+        {
+            var function = GlGetProcAddress("glGetString");
+            if (function == IntPtr.Zero) return null;
+            var text = Marshal.GetDelegateForFunctionPointer<GlGetStringFunction>(function)(GlRendererName);
+            return text == IntPtr.Zero ? null : Marshal.PtrToStringAnsi(text);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return null;
+        }
+    }
+
     [DllImport(Library, EntryPoint = "SDL_GetWindowFlags", CallingConvention = CallingConvention.Cdecl)]
     public static extern uint GetWindowFlags(IntPtr window);
 

@@ -23,39 +23,27 @@ public sealed partial class GamePlayPanel
         CalcAllArchitectureLevelUpGold();
         DoubleTheValueOfTreatedMaterial();
         var p = Player;
+        var all = Vehicles.All;
 
-        Bar(GamePlayPanelControls.SldZhuanTou).maxValue = progressBrick;
-        Bar(GamePlayPanelControls.SldShui).maxValue = progressWater;
-        Bar(GamePlayPanelControls.SldMuTou).maxValue = progressWood;
-        Bar(GamePlayPanelControls.SldShuiNi).maxValue = progressCement;
+        for (var i = 0; i < all.Length; i++) Bar(all[i].MaterialBar).maxValue = all[i].Target(this);
 
         ShowGold();
 
-        ShowMaterial(GamePlayPanelControls.TxtZhuanTouNum, GamePlayPanelControls.SldZhuanTou, p.brick, progressBrick);
-        ShowMaterial(GamePlayPanelControls.TxtShuiNum, GamePlayPanelControls.SldShui, p.water, progressWater);
-        ShowMaterial(GamePlayPanelControls.TxtMuTouNum, GamePlayPanelControls.SldMuTou, p.wood, progressWood);
-        ShowMaterial(GamePlayPanelControls.TxtShuiNiNum, GamePlayPanelControls.SldShuiNi, p.cement, progressCement);
-
-        Img(GamePlayPanelControls.ImgBg).fillAmount = p.trolleyCapacity / p.trolleyMaxCapacity;
-        Img(GamePlayPanelControls.ImgBg1).fillAmount = p.snailBuggyCapacity / p.snailBuggyMaxCapacity;
-        Img(GamePlayPanelControls.ImgBg2).fillAmount = p.waterPumpCapacity / p.waterPumpMaxCapacity;
-        Img(GamePlayPanelControls.ImgBg3).fillAmount = p.plantationCapacity / p.plantationMaxCapacity;
+        for (var i = 0; i < all.Length; i++)
+        {
+            var vehicle = all[i];
+            ShowMaterial(vehicle.MaterialLabel, vehicle.MaterialBar, vehicle.Material(p), vehicle.Target(this));
+            Img(vehicle.Fill).fillAmount = vehicle.Load(p) / vehicle.Maximum(p);
+        }
 
         ShowNumber(GamePlayPanelControls.TxtPerClick, p.perclick, PerClickUnit);
-        ShowNumber(GamePlayPanelControls.TxtZhuanTouSec, p.brickSec, BrickUnit);
-        ShowNumber(GamePlayPanelControls.TxtSnailBuggySec, p.cementSec, CementUnit);
-        ShowNumber(GamePlayPanelControls.TxtWaterPumpSec, p.waterSec, WaterUnit);
-        ShowNumber(GamePlayPanelControls.TxtPlantationSec, p.woodSec, WoodUnit);
-
-        ShowNumber(GamePlayPanelControls.TxtTrolleyLevelUp, ConsumedbyupgradingGold1, "");
-        ShowNumber(GamePlayPanelControls.TxtSnailBuggyLevelUp, ConsumedbyupgradingGold2, "");
-        ShowNumber(GamePlayPanelControls.TxtWaterPumpLevelUp, ConsumedbyupgradingGold3, "");
-        ShowNumber(GamePlayPanelControls.TxtPlantationLevelUp, ConsumedbyupgradingGold4, "");
-
-        ShowNumber(GamePlayPanelControls.TxtTrolleyMaxCapacity, p.GetTrolleyCapacity(), "");
-        ShowNumber(GamePlayPanelControls.TxtSnailBuggyMaxCapacity, p.GetSnailBuggyCapacity(), "");
-        ShowNumber(GamePlayPanelControls.TxtWaterPumpMaxCapacity, p.GetWaterPumpCapacity(), "");
-        ShowNumber(GamePlayPanelControls.TxtPlantationMaxCapacity, p.GetPlantationCapacity(), "");
+        for (var i = 0; i < all.Length; i++)
+        {
+            var vehicle = all[i];
+            ShowNumber(vehicle.RateLabel, vehicle.Rate(p), vehicle.RateUnit);
+            ShowNumber(vehicle.PriceLabel, vehicle.CachedPrice(this), "");
+            ShowNumber(vehicle.LoadLabel, vehicle.StoredLoad(p), "");
+        }
 
         if (buildingData is not null)
         {
@@ -99,17 +87,17 @@ public sealed partial class GamePlayPanel
     public void UnLockUIAndAbilityShow()
     {
         var level = Player.mapLevel;
+        var all = Vehicles.All;
         if (level <= 0)
         {
+            // The first building: everything but the brick display hides; the flags and lock marks stay as they are.
             SetActive(Btn(GamePlayPanelControls.BtnCallUFO).gameObject, false);
             SetActive(Btn(GamePlayPanelControls.BtnAuto).gameObject, false);
-            SetActive(ZhuanTouContextObject, false);
-            SetActive(ShuiNiContextObject, false);
-            SetActive(ShuiNiUIObject, false);
-            SetActive(ShuiContextObject, false);
-            SetActive(ShuiUIObject, false);
-            SetActive(MuTouContextObject, false);
-            SetActive(MuTouUIObject, false);
+            for (var i = 0; i < all.Length; i++)
+            {
+                SetActive(all[i].GroupObject(this), false);
+                if (all[i].DisplayObject is { } hidden) SetActive(hidden(this), false);
+            }
             return;
         }
         if (level == 1)
@@ -117,19 +105,15 @@ public sealed partial class GamePlayPanel
             SetActive(Btn(GamePlayPanelControls.BtnCallUFO).gameObject, true);
             SetActive(Btn(GamePlayPanelControls.BtnAuto).gameObject, true);
         }
-        var unlocked = Math.Min(level, 4);
-        SetActive(ZhuanTouContextObject, true);
-        SetActive(ShuiNiContextObject, unlocked >= 2);
-        SetActive(ShuiNiUIObject, unlocked >= 2);
-        SetActive(ShuiContextObject, unlocked >= 3);
-        SetActive(ShuiUIObject, unlocked >= 3);
-        SetActive(MuTouContextObject, unlocked >= 4);
-        SetActive(MuTouUIObject, unlocked >= 4);
-        lockZhuanTouContextObject = true;
-        lockShuiNiContextObject = unlocked >= 2;
-        lockShuiContextObject = unlocked >= 3;
-        lockMuTouContextObject = unlocked >= 4;
-        for (var i = 0; i < 4; i++) SetActive(Img("Img_Lock" + i).gameObject, i >= unlocked);
+        for (var i = 0; i < all.Length; i++)
+        {
+            var vehicle = all[i];
+            var unlocked = level >= vehicle.UnlockLevel;
+            SetActive(vehicle.GroupObject(this), unlocked);
+            if (vehicle.DisplayObject is { } display) SetActive(display(this), unlocked);
+            vehicle.Unlocked(this) = unlocked;
+        }
+        for (var i = 0; i < all.Length; i++) SetActive(Img(all[i].LockMark).gameObject, level < all[i].UnlockLevel);
     }
 
     private static void SetActive(GameObject? go, bool active)

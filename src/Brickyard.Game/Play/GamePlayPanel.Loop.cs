@@ -60,109 +60,44 @@ public sealed partial class GamePlayPanel
     /// </summary>
     public void SecAddConsumableMaterialsNum()
     {
+        var all = Vehicles.All;
+        for (var i = 0; i < all.Length; i++) Produce(all[i]);
+    }
+
+    private void Produce(Vehicle vehicle)
+    {
+        if (!vehicle.Unlocked(this)) return;
         var p = Player;
-        if (lockZhuanTouContextObject)
+        if (!(vehicle.Maximum(p) < vehicle.Load(p)))
         {
-            if (!(p.trolleyMaxCapacity < p.trolleyCapacity))
-            {
-                p.trolleyCapacity += p.GetBrickSec();
-                Produced();
-            }
-            Harvestable(GamePlayPanelControls.BtnTrolley, p.GetTrolleyCapacity());
+            vehicle.Load(p) += vehicle.StoredRate(p);
+            p.SaveData();
+            UpdateUIData();
         }
-        if (lockShuiNiContextObject)
-        {
-            if (!(p.snailBuggyMaxCapacity < p.snailBuggyCapacity))
-            {
-                p.snailBuggyCapacity += p.GetCementSec();
-                Produced();
-            }
-            Harvestable(GamePlayPanelControls.BtnSnailBuggy, p.GetSnailBuggyCapacity());
-        }
-        if (lockShuiContextObject)
-        {
-            if (!(p.waterPumpMaxCapacity < p.waterPumpCapacity))
-            {
-                p.waterPumpCapacity += p.GetWaterSec();
-                Produced();
-            }
-            Harvestable(GamePlayPanelControls.BtnWaterPump, p.GetWaterPumpCapacity());
-        }
-        if (lockMuTouContextObject)
-        {
-            if (!(p.plantationMaxCapacity < p.plantationCapacity))
-            {
-                p.plantationCapacity += p.GetWoodSec();
-                Produced();
-            }
-            Harvestable(GamePlayPanelControls.BtnPlantation, p.GetPlantationCapacity());
-        }
+        Btn(vehicle.HarvestButton).interactable = vehicle.StoredLoad(p) > 0;
     }
 
-    private void Produced()
-    {
-        Player.SaveData();
-        UpdateUIData();
-    }
+    public void HarvestBricks() => Harvest(Vehicles.Trolley);
 
-    private void Harvestable(string harvestButton, int load) => Btn(harvestButton).interactable = load > 0;
+    public void HarvestCements() => Harvest(Vehicles.SnailBuggy);
 
-    public void HarvestBricks()
+    public void HarvestWaters() => Harvest(Vehicles.WaterPump);
+
+    public void HarvestWoods() => Harvest(Vehicles.Plantation);
+
+    /// <summary>The vehicle's load, read back from the store, goes onto its material; the vehicle starts empty.</summary>
+    private void Harvest(Vehicle vehicle)
     {
-        if (!lockZhuanTouContextObject) return;
+        if (!vehicle.Unlocked(this)) return;
         var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.TrolleyBrick, false);
-        var load = p.GetTrolleyCapacity();
-        p.brick += load;
-        GameStatistics.Instance.CarryBricks(Stat.BricksByTrolley, load);
-        FloatGain(load, HarvestColor, 1, 0f, 0f);
-        p.trolleyCapacity = 0;
-        Harvested(GamePlayPanelControls.BtnTrolley);
-    }
-
-    public void HarvestCements()
-    {
-        if (!lockShuiNiContextObject) return;
-        var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.SnailBuggyClick, false);
-        var load = p.GetSnailBuggyCapacity();
-        p.cement += load;
-        GameStatistics.Instance.Add(Stat.CementBySnailBuggy, load);
-        FloatGain(load, HarvestColor, 2, 0f, 0f);
-        p.snailBuggyCapacity = 0;
-        Harvested(GamePlayPanelControls.BtnSnailBuggy);
-    }
-
-    public void HarvestWaters()
-    {
-        if (!lockShuiContextObject) return;
-        var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.PumpTruckClick, false);
-        var load = p.GetWaterPumpCapacity();
-        p.water += load;
-        GameStatistics.Instance.Add(Stat.WaterByWaterPump, load);
-        FloatGain(load, HarvestColor, 3, 0f, 0f);
-        p.waterPumpCapacity = 0;
-        Harvested(GamePlayPanelControls.BtnWaterPump);
-    }
-
-    public void HarvestWoods()
-    {
-        if (!lockMuTouContextObject) return;
-        var p = Player;
-        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(Sounds.PlantationClick, false);
-        var load = p.GetPlantationCapacity();
-        p.wood += load;
-        GameStatistics.Instance.Add(Stat.WoodByPlantation, load);
-        FloatGain(load, HarvestColor, 4, 0f, 0f);
-        p.plantationCapacity = 0;
-        Harvested(GamePlayPanelControls.BtnPlantation);
-    }
-
-    private void Harvested(string harvestButton)
-    {
-        Btn(harvestButton).interactable = false;
-        Player.SaveData();
+        if (p.soundIsOpen == 1) MusicMgr.Instance.PlaySound(vehicle.HarvestSound, false);
+        var load = vehicle.StoredLoad(p);
+        vehicle.Material(p) += load;
+        vehicle.CountHarvest(GameStatistics.Instance, load);
+        FloatGain(load, HarvestColor, vehicle.Icon, 0f, 0f);
+        vehicle.Load(p) = 0;
+        Btn(vehicle.HarvestButton).interactable = false;
+        p.SaveData();
         UpdateUIData();
     }
 

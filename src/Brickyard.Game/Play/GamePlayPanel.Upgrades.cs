@@ -18,69 +18,42 @@ public sealed partial class GamePlayPanel
     public const int WaterPumpPriceBase = 1000;
     public const int PlantationPriceBase = 10000;
 
-    /// <summary>The upgrade button and price label of each vehicle: trolley, snail buggy, water pump, plantation.</summary>
-    private static readonly (string UpgradeButton, string PriceLabel)[] Vehicles =
-    {
-        (GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.TxtTrolleyLevelUp),
-        (GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.TxtSnailBuggyLevelUp),
-        (GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.TxtWaterPumpLevelUp),
-        (GamePlayPanelControls.BtnPlantationLevelUp, GamePlayPanelControls.TxtPlantationLevelUp),
-    };
+    public int CalcTrolleyLevelUpGold() => Price(Vehicles.Trolley);
 
-    public int CalcTrolleyLevelUpGold() => unchecked(Player.GetTrolleyLevel() * TrolleyPriceBase);
+    public int CalcSnailBuggyLevelUpGold() => Price(Vehicles.SnailBuggy);
 
-    public int CalcSnailBuggyLevelUpGold() => unchecked(Player.GetSnailBuggyLevel() * SnailBuggyPriceBase);
+    public int CalcWaterPumpLevelUpGold() => Price(Vehicles.WaterPump);
 
-    public int CalcWaterPumpLevelUpGold() => unchecked(Player.GetWaterPumpLevel() * WaterPumpPriceBase);
+    public int CalcPlantationLevelUpGold() => Price(Vehicles.Plantation);
 
-    public int CalcPlantationLevelUpGold() => unchecked(Player.GetPlantationLevel() * PlantationPriceBase);
+    /// <summary>The level read back from the store times the vehicle's base; a 32-bit product.</summary>
+    private static int Price(Vehicle vehicle) => unchecked(vehicle.StoredLevel(Player) * vehicle.PriceBase);
 
     public void CalcAllArchitectureLevelUpGold()
     {
-        ConsumedbyupgradingGold1 = CalcTrolleyLevelUpGold();
-        ConsumedbyupgradingGold2 = CalcSnailBuggyLevelUpGold();
-        ConsumedbyupgradingGold3 = CalcWaterPumpLevelUpGold();
-        ConsumedbyupgradingGold4 = CalcPlantationLevelUpGold();
+        var all = Vehicles.All;
+        for (var i = 0; i < all.Length; i++) all[i].CachedPrice(this) = Price(all[i]);
     }
 
-    public void ClickTrolleyLevelUp()
-    {
-        if (!CanPay(ConsumedbyupgradingGold1)) return;
-        var p = Player;
-        p.brickSec += 2;
-        p.trolleyLevel += 1;
-        p.trolleyMaxCapacity = GrownLimit(p.trolleyMaxCapacity);
-        Bought(ConsumedbyupgradingGold1);
-    }
+    public void ClickTrolleyLevelUp() => LevelUp(Vehicles.Trolley);
 
-    public void ClickSnailBuggyLevelUp()
-    {
-        if (!CanPay(ConsumedbyupgradingGold2)) return;
-        var p = Player;
-        p.cementSec += 2;
-        p.snailCarLevel += 1;
-        p.snailBuggyMaxCapacity = GrownLimit(p.snailBuggyMaxCapacity);
-        Bought(ConsumedbyupgradingGold2);
-    }
+    public void ClickSnailBuggyLevelUp() => LevelUp(Vehicles.SnailBuggy);
 
-    public void ClickWaterPumpLevelUp()
-    {
-        if (!CanPay(ConsumedbyupgradingGold3)) return;
-        var p = Player;
-        p.waterSec += 2;
-        p.sumppumpLevel += 1;
-        p.waterPumpMaxCapacity = GrownLimit(p.waterPumpMaxCapacity);
-        Bought(ConsumedbyupgradingGold3);
-    }
+    public void ClickWaterPumpLevelUp() => LevelUp(Vehicles.WaterPump);
 
-    public void ClickPlantationLevelUp()
+    public void ClickPlantationLevelUp() => LevelUp(Vehicles.Plantation);
+
+    /// <summary>Two more a second and a tenth more load, for the price cached at the last refresh.</summary>
+    private void LevelUp(Vehicle vehicle)
     {
-        if (!CanPay(ConsumedbyupgradingGold4)) return;
+        var price = vehicle.CachedPrice(this);
+        if (!CanPay(price)) return;
         var p = Player;
-        p.woodSec += 2;
-        p.plantationLevel += 1;
-        p.plantationMaxCapacity = GrownLimit(p.plantationMaxCapacity);
-        Bought(ConsumedbyupgradingGold4);
+        vehicle.Rate(p) += 2;
+        vehicle.Level(p) += 1;
+        ref var maximum = ref vehicle.Maximum(p);
+        maximum = GrownLimit(maximum);
+        Bought(price);
     }
 
     /// <summary>The button's sound, then the check against the price cached at the last refresh.</summary>
@@ -111,20 +84,21 @@ public sealed partial class GamePlayPanel
     /// <summary>A button is pressable exactly when the gold is more than its price; at the price it is dimmed.</summary>
     public void UpdateIsCanLevelUpAbilityUI()
     {
-        for (var i = 0; i < Vehicles.Length; i++)
+        var all = Vehicles.All;
+        for (var i = 0; i < all.Length; i++)
         {
-            if (Player.GetMoney() >= CachedPrice(i))
+            if (Player.GetMoney() >= all[i].CachedPrice(this))
             {
-                Btn(Vehicles[i].UpgradeButton).interactable = true;
-                SetFont(Label(Vehicles[i].PriceLabel), NumberFont(AffordableFont));
+                Btn(all[i].UpgradeButton).interactable = true;
+                SetFont(Label(all[i].PriceLabel), NumberFont(AffordableFont));
             }
         }
-        for (var i = 0; i < Vehicles.Length; i++)
+        for (var i = 0; i < all.Length; i++)
         {
-            if (Player.GetMoney() <= CachedPrice(i))
+            if (Player.GetMoney() <= all[i].CachedPrice(this))
             {
-                Btn(Vehicles[i].UpgradeButton).interactable = false;
-                SetFont(Label(Vehicles[i].PriceLabel), NumberFont(DimmedFont));
+                Btn(all[i].UpgradeButton).interactable = false;
+                SetFont(Label(all[i].PriceLabel), NumberFont(DimmedFont));
             }
         }
     }
@@ -134,14 +108,6 @@ public sealed partial class GamePlayPanel
     {
         if (!ReferenceEquals(label.font, font)) label.font = font;
     }
-
-    private int CachedPrice(int vehicle) => vehicle switch
-    {
-        0 => ConsumedbyupgradingGold1,
-        1 => ConsumedbyupgradingGold2,
-        2 => ConsumedbyupgradingGold3,
-        _ => ConsumedbyupgradingGold4,
-    };
 
     private static Font NumberFont(string path) =>
         Resources.Load<Font>(path) ?? throw new InvalidOperationException($"the number font {path} is not registered");

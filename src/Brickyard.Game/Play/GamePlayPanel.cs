@@ -61,20 +61,18 @@ public sealed partial class GamePlayPanel : BasePanel
         Btn(GamePlayPanelControls.BtnClick).onClick.AddListener(ClickAddBrick);
         CalcAllArchitectureLevelUpGold();
         var dimmed = NumberFont(DimmedFont);
-        foreach (var vehicle in Vehicles)
+        var all = Vehicles.All;
+        foreach (var vehicle in all)
         {
             Btn(vehicle.UpgradeButton).interactable = false;
             Label(vehicle.PriceLabel).font = dimmed;
         }
 
-        Btn(GamePlayPanelControls.BtnTrolleyLevelUp).onClick.AddListener(ClickTrolleyLevelUp);
-        Btn(GamePlayPanelControls.BtnTrolley).onClick.AddListener(HarvestBricks);
-        Btn(GamePlayPanelControls.BtnSnailBuggyLevelUp).onClick.AddListener(ClickSnailBuggyLevelUp);
-        Btn(GamePlayPanelControls.BtnSnailBuggy).onClick.AddListener(HarvestCements);
-        Btn(GamePlayPanelControls.BtnWaterPumpLevelUp).onClick.AddListener(ClickWaterPumpLevelUp);
-        Btn(GamePlayPanelControls.BtnWaterPump).onClick.AddListener(HarvestWaters);
-        Btn(GamePlayPanelControls.BtnPlantationLevelUp).onClick.AddListener(ClickPlantationLevelUp);
-        Btn(GamePlayPanelControls.BtnPlantation).onClick.AddListener(HarvestWoods);
+        foreach (var vehicle in all)
+        {
+            Btn(vehicle.UpgradeButton).onClick.AddListener(() => LevelUp(vehicle));
+            Btn(vehicle.HarvestButton).onClick.AddListener(() => Harvest(vehicle));
+        }
         Btn(GamePlayPanelControls.Sheep).onClick.AddListener(AlpacaReward);
         Btn(GamePlayPanelControls.BtnAdd).onClick.AddListener(() => UIManager.Instance.ShowPanel<GoldRewardPanel>(E_UI_Layer.Mid));
         Btn(GamePlayPanelControls.ImgBox).onClick.AddListener(() =>

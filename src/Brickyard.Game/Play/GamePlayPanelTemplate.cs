@@ -15,6 +15,9 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
     public const string BrickPileSprite = "Play/BrickPile";
 
     private const float CompanionsLift = 50;
+    /// <summary>The first vehicle bay's centre from the middle of the screen, and the step to the next.</summary>
+    private const float FirstBayX = -405;
+    private const float BayStep = 270;
 
     public string Path => "UI/GamePlayPanel";
 
@@ -33,14 +36,10 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
 
         var vehicles = UiFactory.Node("Vehicles", t);
         vehicles.Fill();
-        var trolley = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ZhuanTouContext, GamePlayPanelControls.BtnTrolley, "Vehicles/Trolley",
-            GamePlayPanelControls.ImgBg, GamePlayPanelControls.TxtTrolleyMaxCapacity, GamePlayPanelControls.TxtZhuanTouSec, GamePlayPanelControls.BtnTrolleyLevelUp, GamePlayPanelControls.TxtTrolleyLevelUp, GamePlayPanelControls.ImgLock0, "块/每秒", MaterialBarsPart.BrickTint), -405);
-        var snail = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ShuiNiContext, GamePlayPanelControls.BtnSnailBuggy, "Vehicles/SnailBuggy",
-            GamePlayPanelControls.ImgBg1, GamePlayPanelControls.TxtSnailBuggyMaxCapacity, GamePlayPanelControls.TxtSnailBuggySec, GamePlayPanelControls.BtnSnailBuggyLevelUp, GamePlayPanelControls.TxtSnailBuggyLevelUp, GamePlayPanelControls.ImgLock1, "袋/每秒", MaterialBarsPart.CementTint), -135);
-        var pump = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.ShuiContext, GamePlayPanelControls.BtnWaterPump, "Vehicles/WaterPump",
-            GamePlayPanelControls.ImgBg2, GamePlayPanelControls.TxtWaterPumpMaxCapacity, GamePlayPanelControls.TxtWaterPumpSec, GamePlayPanelControls.BtnWaterPumpLevelUp, GamePlayPanelControls.TxtWaterPumpLevelUp, GamePlayPanelControls.ImgLock2, "吨/每秒", MaterialBarsPart.WaterTint), 135);
-        var plantation = VehicleSlotPart.Build(vehicles.transform, new VehicleSlotPart.Names(GamePlayPanelControls.MuTouContext, GamePlayPanelControls.BtnPlantation, "Vehicles/Plantation",
-            GamePlayPanelControls.ImgBg3, GamePlayPanelControls.TxtPlantationMaxCapacity, GamePlayPanelControls.TxtPlantationSec, GamePlayPanelControls.BtnPlantationLevelUp, GamePlayPanelControls.TxtPlantationLevelUp, GamePlayPanelControls.ImgLock3, "根/每秒", MaterialBarsPart.WoodTint), 405);
+        // The bays side by side across the road, in the table's order.
+        var groups = new GameObject[Vehicles.All.Length];
+        for (var i = 0; i < groups.Length; i++)
+            groups[i] = VehicleSlotPart.Build(vehicles.transform, Vehicles.All[i], FirstBayX + i * BayStep);
 
         // The sheep and the alpaca stand on the grass in front of the plot, clear of the road.
         var yard = UiFactory.Node("Companions", t);
@@ -48,7 +47,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         yard.rectTransform!.anchoredPosition = new Vector2(0, CompanionsLift);
         var companions = AlpacaPart.Build(yard.transform);
         var alien = UfoPart.Build(t);
-        Effects(t, pile, new[] { trolley, snail, pump, plantation });
+        Effects(t, pile, groups);
         StatusBadgesPart.Build(t, vehicles, companions.Sheep, companions.Alpaca.GetComponent<Brickyard.Game.Rewards.IdleAlpaca>()!);
 
         var panel = root.AddComponent<GamePlayPanel>();
@@ -58,10 +57,7 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         panel.ShuiNiUIObject = displays.Cement;
         panel.ShuiUIObject = displays.Water;
         panel.MuTouUIObject = displays.Wood;
-        panel.ZhuanTouContextObject = trolley;
-        panel.ShuiNiContextObject = snail;
-        panel.ShuiContextObject = pump;
-        panel.MuTouContextObject = plantation;
+        for (var i = 0; i < groups.Length; i++) Vehicles.All[i].GroupObject(panel) = groups[i];
         return root;
     }
 

@@ -18,7 +18,7 @@ public sealed partial class DrawRateTests(XvfbDisplay display, ITestOutputHelper
     private const int UnfocusedCeiling = 12;
     private static readonly Dictionary<string, string?> FrameLog = new() { ["BRICKYARD_FRAME_LOG"] = "1" };
 
-    [GeneratedRegex(@"^frames drawn (\d+) shown (\d+) run (\d+)")]
+    [GeneratedRegex(@"^frames drawn (\d+) shown (\d+) in part \d+ run (\d+)")]
     private static partial Regex CountLine();
 
     /// <summary>Frames drawn a second, from the frame log lines that arrive during the next span.</summary>
@@ -30,7 +30,7 @@ public sealed partial class DrawRateTests(XvfbDisplay display, ITestOutputHelper
         foreach (var line in game.Lines.Skip(start))
             if (CountLine().Match(line) is { Success: true } m)
                 counts.Add((int.Parse(m.Groups[1].Value, CultureInfo.InvariantCulture), int.Parse(m.Groups[3].Value, CultureInfo.InvariantCulture)));
-        // A line a second while drawing; none at all while nothing is drawn.
+        // A line a second (while away too, with the counts standing still).
         if (counts.Count < 2) return 0;
         return (counts[^1].drawn - counts[0].drawn) / (double)(counts.Count - 1);
     }

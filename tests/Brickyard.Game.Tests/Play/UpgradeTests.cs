@@ -93,7 +93,7 @@ public sealed class UpgradeTests
         var limits = new List<float>();
         for (var i = 0; i < 10; i++)
         {
-            play.Panel.ClickPlantationLevelUp();
+            Assert.True(play.Game.Click(GamePlayPanelControls.BtnPlantationLevelUp));
             limits.Add(play.Player.plantationMaxCapacity);
         }
         Assert.Equal([220f, 242f, 266f, 293f, 322f, 354f, 389f, 428f, 471f, 518f], limits);
