@@ -50,8 +50,8 @@ if (string.IsNullOrEmpty(postgres) || string.IsNullOrEmpty(redis))
     redis = env["BRICKYARD_TEST_REDIS"];
 }
 // No rate limits: every client here shares one address.
-var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0 };
-var timed = new Dictionary<string, string> { ["Brickyard__ServerTiming"] = "true" };
+var settings = new ServerSettings(postgres, redis) { PerAddressPerSecond = 0, PerTokenPerSecond = 0, ServerTiming = true };
+var timed = new Dictionary<string, string>();
 try
 {
     var sessions = new List<(string Id, string Token)>();

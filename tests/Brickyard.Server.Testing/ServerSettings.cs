@@ -27,6 +27,8 @@ public sealed class ServerSettings
     public int PerTokenBurst { get; init; } = 10_000;
     public int PerAddressPerSecond { get; init; } = 10_000;
     public int PerAddressBurst { get; init; } = 10_000;
+    /// <summary>Answers where each request's time went in a Server-Timing header (off, as the server's default).</summary>
+    public bool ServerTiming { get; init; }
     /// <summary>The log level of the framework's own categories; the server's are at Information or this, whichever says more.</summary>
     public string FrameworkLogLevel { get; init; } = "Warning";
 
@@ -41,6 +43,7 @@ public sealed class ServerSettings
         ["Brickyard:RateLimits:PerTokenBurst"] = PerTokenBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ["Brickyard:RateLimits:PerAddressPerSecond"] = PerAddressPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture),
         ["Brickyard:RateLimits:PerAddressBurst"] = PerAddressBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        ["Brickyard:ServerTiming"] = ServerTiming ? "true" : "false",
         ["Logging:LogLevel:Default"] = FrameworkLogLevel,
         ["Logging:LogLevel:Microsoft.AspNetCore"] = FrameworkLogLevel,
         ["Logging:LogLevel:Brickyard"] = FrameworkLogLevel is "Trace" or "Debug" ? FrameworkLogLevel : "Information",

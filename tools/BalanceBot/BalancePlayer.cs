@@ -26,14 +26,6 @@ public sealed class BalancePlayer
     public const int TapsPerSecond = 5;
     private const int FramesPerSecond = 60;
 
-    private static readonly (string Harvest, string Upgrade)[] VehicleButtons =
-    {
-        (GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnTrolleyLevelUp),
-        (GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnSnailBuggyLevelUp),
-        (GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnWaterPumpLevelUp),
-        (GamePlayPanelControls.BtnPlantation, GamePlayPanelControls.BtnPlantationLevelUp),
-    };
-
     private readonly GameHarness game;
     public const double HarvestEverySeconds = 10;
     /// <summary>Longest time spent reading an offer's dialog before answering it.</summary>
@@ -131,7 +123,7 @@ public sealed class BalancePlayer
         if (PlatformServices.AdNetwork is not LocalAdNetwork ads || ads.CurrentView is not { } view || view.IsDestroyed || view.IsClosed) return false;
         var guard = 0;
         while (!view.IsClipOver && !view.IsDestroyed && guard++ < 30 * FramesPerSecond) Step(1);
-        if (!Click("Btn_AdDone") && !Click("Btn_AdClose")) Trouble ??= "an advertisement would not close";
+        if (!Click(HouseAdPanelControls.BtnAdDone) && !Click(HouseAdPanelControls.BtnAdClose)) Trouble ??= "an advertisement would not close";
         AdsWatched++;
         Step(10);
         return true;
@@ -141,44 +133,44 @@ public sealed class BalancePlayer
     private bool AnswerDialogs()
     {
         // Dialogs that open over others first: a notice over anything, a completion over an open quiz.
-        if (game.Panel<NoticePanel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanel.BackButton);
+        if (game.Panel<NoticePanel>() is not null) return ClickThen(NoticePanelControls.BtnSure);
+        if (game.Panel<WarnPanel>() is not null) return ClickThen(WarnPanelControls.BtnBack);
         if (game.Panel<ClearancePanel>() is not null) return Complete();
-        if (game.Panel<RewardTipsPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<RewardTipsPanel>() is not null) return ClickThen(RewardTipsPanelControls.BtnSure);
         if (game.Panel<AnswerSystemReWardPanel>() is not null) return Answer(rightToggle: 0);
         if (game.Panel<AnswerSystemPanel>() is { } quiz) return Answer(RightToggle(quiz));
-        if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen("Btn_Sure");
+        if (game.Panel<AlpacaRewardPanel>() is not null) return ClickThen(AlpacaRewardPanelControls.BtnSure);
         if (game.Panel<IdleAlpacaRewardPanel>() is not null)
         {
             OffersTaken++;
-            if (ClickForAd("Btn_Sure")) BoostsTaken++;
+            if (ClickForAd(RewardLayoutControls.BtnSure)) BoostsTaken++;
             return true;
         }
         if (game.Panel<AutoClickRewardPanel>() is not null)
         {
-            if (!TakesEverything) return ClickThen("Btn_Cancel");
-            if (ClickForAd("Btn_Sure")) AutoTapsTaken++;
+            if (!TakesEverything) return ClickThen(RewardLayoutControls.BtnCancel);
+            if (ClickForAd(RewardLayoutControls.BtnSure)) AutoTapsTaken++;
             return true;
         }
         if (game.Panel<InvestmentPanel>() is not null) return BuyInvestments();
         if (game.Panel<GoldRewardPanel>() is { } gold)
         {
-            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>("Btn_Sure") is { interactable: true }) { OffersTaken++; ClickForAd("Btn_Sure"); return true; }
-            return ClickThen("Btn_Cancel");
+            if (Player.isgoldWatchAdsReward == 0 && gold.GetControl<Button>(RewardLayoutControls.BtnSure) is { interactable: true }) { OffersTaken++; ClickForAd(RewardLayoutControls.BtnSure); return true; }
+            return ClickThen(RewardLayoutControls.BtnCancel);
         }
 
         if (game.Panel<TipsPanel>() is { } question)
         {
             // Keep building rather than skip the first building (and take its reward); take the hidden level.
-            var text = question.GetControl<Text>("Txt_Notice")?.text;
-            return ClickThen(text == TipsPanel.SkipQuestion ? "Btn_Canel" : "Btn_Sure");
+            var text = question.GetControl<Text>(TipsPanelControls.TxtNotice)?.text;
+            return ClickThen(text == TipsPanel.SkipQuestion ? TipsPanelControls.BtnCanel : TipsPanelControls.BtnSure);
         }
-        if (game.Panel<Notice2Panel>() is not null) return ClickThen("Btn_Sure");
-        if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen("Btn_Sure"); }
+        if (game.Panel<Notice2Panel>() is not null) return ClickThen(Notice2PanelControls.BtnSure);
+        if (game.Panel<OfflinePanel>() is not null) { OfflineReturns++; return ClickThen(OfflinePanelControls.BtnSure); }
         if (game.Panel<GeneralTipsPanel>() is { } message)
         {
             if (message.EventIndex == 3) { Ended = true; return true; }
-            return ClickThen("Btn_Sure");
+            return ClickThen(GeneralTipsPanelControls.BtnSure);
         }
         return false;
     }
@@ -188,10 +180,10 @@ public sealed class BalancePlayer
         Completions++;
         if (TakesEverything && Completions % 2 == 0)
         {
-            if (ClickForAd("Btn_WatchAdsX3")) ThreefoldTaken++;
+            if (ClickForAd(ClearancePanelControls.BtnWatchAdsX3)) ThreefoldTaken++;
             return true;
         }
-        return ClickThen("Btn_Sure");
+        return ClickThen(ClearancePanelControls.BtnSure);
     }
 
     /// <summary>Clicks a button that asks for an advertisement; true when one came up.</summary>
@@ -217,9 +209,9 @@ public sealed class BalancePlayer
     {
         quizzesAnswered++;
         var right = quizzesAnswered % 3 != 0;
-        var pick = right ? rightToggle : (rightToggle + 1) % AnswerSystemReWardPanel.ToggleNames.Length;
+        var pick = right ? rightToggle : (rightToggle + 1) % QuizLayoutControls.Toggles.Length;
         if (right) QuizzesRight++;
-        game.SetToggle(AnswerSystemReWardPanel.ToggleNames[pick], true);
+        game.SetToggle(QuizLayoutControls.Toggles[pick], true);
         Frames++;
         Step(20);
         return true;
@@ -234,19 +226,15 @@ public sealed class BalancePlayer
     private void HarvestFullVehicles()
     {
         var p = Player;
-        (int load, float max)[] vehicles =
-        {
-            (p.trolleyCapacity, p.trolleyMaxCapacity),
-            (p.snailBuggyCapacity, p.snailBuggyMaxCapacity),
-            (p.waterPumpCapacity, p.waterPumpMaxCapacity),
-            (p.plantationCapacity, p.plantationMaxCapacity),
-        };
+        // The loads as they are now: a click lets frames pass, in which the others may fill further.
+        var vehicles = Vehicles.All;
+        var loads = vehicles.Select(v => (load: v.Load(p), max: v.Maximum(p))).ToArray();
         // Every ten seconds, or at once when one is full: the load limit grows with every upgrade, so a
         // vehicle left alone until it is full would soon never be harvested at all.
         var round = Seconds - lastHarvest >= HarvestEverySeconds;
         if (round) lastHarvest = Seconds;
         for (var i = 0; i < vehicles.Length; i++)
-            if (vehicles[i].load > 0 && (round || vehicles[i].load >= vehicles[i].max)) Click(VehicleButtons[i].Harvest);
+            if (loads[i].load > 0 && (round || loads[i].load >= loads[i].max)) Click(vehicles[i].HarvestButton);
     }
 
     /// <summary>
@@ -260,22 +248,20 @@ public sealed class BalancePlayer
         for (var purchases = 0; purchases < 20; purchases++)
         {
             var p = Player;
-            var prices = new[] { play.ConsumedbyupgradingGold1, play.ConsumedbyupgradingGold2, play.ConsumedbyupgradingGold3, play.ConsumedbyupgradingGold4 };
-            var needs = new[]
-            {
-                play.lockZhuanTouContextObject && p.brick < play.progressBrick && p.brickSec * 10 > TapsPerSecond * p.perclick,
-                play.lockShuiNiContextObject && p.cement < play.progressCement,
-                play.lockShuiContextObject && p.water < play.progressWater,
-                play.lockMuTouContextObject && p.wood < play.progressWood,
-            };
+            var vehicles = Vehicles.All;
             var best = -1;
-            for (var i = 0; i < 4; i++)
-                if (needs[i] && prices[i] > 0 && (best < 0 || prices[i] < prices[best])) best = i;
-            if (best < 0 || p.money < prices[best]) return;
-            var level = best switch { 0 => p.trolleyLevel, 1 => p.snailCarLevel, 2 => p.sumppumpLevel, _ => p.plantationLevel };
-            if (!Click(VehicleButtons[best].Upgrade)) return;
-            var after = best switch { 0 => Player.trolleyLevel, 1 => Player.snailCarLevel, 2 => Player.sumppumpLevel, _ => Player.plantationLevel };
-            if (after <= level) return;
+            for (var i = 0; i < vehicles.Length; i++)
+            {
+                var vehicle = vehicles[i];
+                var needed = vehicle.Unlocked(play) && vehicle.Material(p) < vehicle.Target(play)
+                    && (vehicle != Vehicles.Trolley || p.brickSec * 10 > TapsPerSecond * p.perclick);
+                var price = vehicle.CachedPrice(play);
+                if (needed && price > 0 && (best < 0 || price < vehicles[best].CachedPrice(play))) best = i;
+            }
+            if (best < 0 || p.money < vehicles[best].CachedPrice(play)) return;
+            var level = vehicles[best].Level(p);
+            if (!Click(vehicles[best].UpgradeButton)) return;
+            if (vehicles[best].Level(Player) <= level) return;
             UpgradesBought[best]++;
         }
     }
@@ -309,15 +295,15 @@ public sealed class BalancePlayer
     /// <summary>Every investment building that is affordable, one of each per visit, then the panel closes.</summary>
     private bool BuyInvestments()
     {
-        for (var i = 1; i <= 5; i++)
+        for (var i = 1; i <= InvestmentPanelControls.Rows; i++)
         {
-            if (!IsUp("Btn_LevelUp" + i)) continue;
+            if (!IsUp(InvestmentPanelControls.BtnLevelUp[i])) continue;
             // The pasture sells only while the UFO call cools down, as its notice told.
             if (i == 5 && Player.isEnterUfoCd != 1) continue;
-            if (Click("Btn_LevelUp" + i)) InvestmentsBought++;
+            if (Click(InvestmentPanelControls.BtnLevelUp[i])) InvestmentsBought++;
             Step(2);
         }
-        return ClickThen("Btn_Close");
+        return ClickThen(InvestmentPanelControls.BtnClose);
     }
 
     private bool IsUp(string name)

@@ -16,12 +16,12 @@ public static class SaveShots
     public static IReadOnlyList<Shot> All() =>
     [
         // Saves failing for a while: the notice over the play screen, gone once saving works again.
-        new Shot("save-notice", () => Fail(StoreFault.DiskFull), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == true,
-            () => Fail(null), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanel.NoticeName)?.gameObject.activeSelf == false, 240),
+        new Shot("save-notice", () => Fail(StoreFault.DiskFull), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeSelf == true,
+            () => Fail(null), () => UI.GetPanel<SaveNoticePanel>()?.GetControl<Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeSelf == false, 240),
         new Shot("saves", ShowSaves, () => UI.GetPanel<SavesPanel>() is { IsInitialized: true }, () => { }, () => true),
-        new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_Point1")!.onClick.Invoke(), () => true, () => { }, () => true),
+        new Shot("saves-confirm", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>(SavesPanelControls.BtnPoint[1])!.onClick.Invoke(), () => true, () => { }, () => true),
         // Yes: the game comes back on the older record, with the notice of what happened.
-        new Shot("saves-restored", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>("Btn_ConfirmYes")!.onClick.Invoke(),
+        new Shot("saves-restored", () => UI.GetPanel<SavesPanel>()!.GetControl<Button>(SavesPanelControls.BtnConfirmYes)!.onClick.Invoke(),
             () => UI.GetPanel<NoticePanel>() is { IsInitialized: true } && UI.GetPanel<GamePlayPanel>() is { IsInitialized: true },
             () => UI.HidePanel<NoticePanel>(false), () => UI.GetPanel<NoticePanel>() is null, 90),
     ];

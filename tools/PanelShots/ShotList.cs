@@ -32,7 +32,8 @@ public static class ShotList
         Plain<TipsPanel>("tips-hidden-level", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.HiddenLevelQuestion, 1)),
         Plain<Notice2Panel>("notice2-fine", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.FineText, -Notice2Panel.Fine, 0)),
         Plain<Notice2Panel>("notice2-reward", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.RewardText, Notice2Panel.Reward, 1)),
-        Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2)),
+        // The tenth building's end is celebrated first, as a completion dialog is: the picture is of the message after it.
+        Plain<GeneralTipsPanel>("generaltips-tenth", E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2), 120),
         Stopping<GeneralTipsPanel>("generaltips-end", p => p.InitInfo(GamePlayPanel.EndOfGameText, 3)),
         Plain<TipsPanel>("tips-new-game", E_UI_Layer.Top, p => p.InitInfo(TipsPanel.NewGameQuestion, 2)),
         Plain<EnterFailedPanel>("enter-failed", E_UI_Layer.System, null),
@@ -55,11 +56,11 @@ public static class ShotList
         Plain<InvestmentPanel>("investment", E_UI_Layer.Mid, null),
         Plain<SettingPanel>("settings", E_UI_Layer.Mid, null),
         new Shot("statistics-hour", () => { SampleData.Statistics(); UI.ShowPanel<StatisticsPanel>(E_UI_Layer.Top); }, Ready<StatisticsPanel>, Stay, Always),
-        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanel.DayTab)!.onClick.Invoke(), Always,
+        new Shot("statistics-day", () => UI.GetPanel<StatisticsPanel>()?.GetControl<Button>(StatisticsPanelControls.BtnChartDay)!.onClick.Invoke(), Always,
             Hide<StatisticsPanel>, Gone<StatisticsPanel>),
         new Shot("quit", () => UI.ShowPanel<QuitPanel>(E_UI_Layer.Top), Ready<QuitPanel>, Hide<QuitPanel>, Gone<QuitPanel>),
         new Shot("ranking-bricks", ShowRanking, () => RankingRows(RankingListPanel.PerClickColumn), Stay, Always, 30),
-        new Shot("ranking-alpaca", () => Tab("Tog_AlpacaLevel"), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
+        new Shot("ranking-alpaca", () => Tab(RankingListPanelControls.TogAlpacaLevel), () => RankingRows(RankingListPanel.AlpacaLevelColumn),
             Hide<RankingListPanel>, Gone<RankingListPanel>, 30),
         new Shot("ranking-unreachable", () => { Backend.Offline = true; ShowRanking(); },
             () => UI.GetPanel<RankingListPanel>() is { IsInitialized: true, ShowsUnreachable: true },
@@ -70,8 +71,8 @@ public static class ShotList
     ];
 
     /// <summary>A panel shown with its caller's set-up, taken down without a fade.</summary>
-    private static Shot Plain<T>(string name, E_UI_Layer layer, Action<T>? setUp) where T : BasePanel =>
-        new(name, () => UI.ShowPanel(layer, setUp), Ready<T>, Hide<T>, Gone<T>);
+    private static Shot Plain<T>(string name, E_UI_Layer layer, Action<T>? setUp, int settleFrames = 40) where T : BasePanel =>
+        new(name, () => UI.ShowPanel(layer, setUp), Ready<T>, Hide<T>, Gone<T>, settleFrames);
 
     /// <summary>A panel whose caller stops time while it is up (the warning, the end of the game).</summary>
     private static Shot Stopping<T>(string name, Action<T> setUp) where T : BasePanel =>
@@ -125,7 +126,7 @@ public static class ShotList
 
     private static bool RankingRows(string column) =>
         UI.GetPanel<RankingListPanel>() is { IsInitialized: true } p && p.Rows.Count >= 6
-        && p.GetControl<Text>("Txt_Level")!.text == column;
+        && p.GetControl<Text>(RankingListPanelControls.TxtLevel)!.text == column;
 
     private static bool Ready<T>() where T : BasePanel => UI.GetPanel<T>() is { IsInitialized: true };
 

@@ -72,7 +72,7 @@ public sealed class Director : Behaviour
         if (since < 0 || since % 6 != 0 || Time.frameCount > last) return;
         play.GetControl<Button>(GamePlayPanelControls.BtnClick)!.onClick.Invoke();
         if (plan.Harvest && Time.frameCount == last)
-            foreach (var name in new[] { GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation })
+            foreach (var name in Vehicles.All.Select(v => v.HarvestButton))
                 if (play.GetControl<Button>(name) is { interactable: true } vehicle && vehicle.gameObject.activeInHierarchy) vehicle.onClick.Invoke();
     }
 }

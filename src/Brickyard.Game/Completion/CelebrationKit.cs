@@ -32,7 +32,7 @@ public static class CelebrationKit
         var celebration = root.AddComponent<CompletionCelebration>();
         celebration.playsOnStart = playsOnStart;
         celebration.dialog = dialog.GetComponent<CanvasGroup>();
-        celebration.backdrop = dialog.transform.Find("Img_Backdrop")!.gameObject.AddComponent<Button>();
+        celebration.backdrop = dialog.transform.Find(UiFactoryControls.ImgBackdrop)!.gameObject.AddComponent<Button>();
         celebration.backdrop.transition = SelectionTransition.None;
         celebration.confetti = Confetti(root.transform);
         return celebration;

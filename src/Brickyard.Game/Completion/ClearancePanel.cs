@@ -35,14 +35,14 @@ public sealed class ClearancePanel : BasePanel
         var data = GameLevelMgr.instance?.nowBuildingData;
         rewardgold = data?.rewardGold ?? 0;
 
-        var sure = GetControl<Button>("Btn_Sure");
-        var watch = GetControl<Button>("Btn_WatchAdsX3");
+        var sure = GetControl<Button>(ClearancePanelControls.BtnSure);
+        var watch = GetControl<Button>(ClearancePanelControls.BtnWatchAdsX3);
         if (sure is not null) sure.interactable = true;
         if (watch is not null) watch.interactable = true;
 
-        var context = GetControl<Text>("Txt_TipsContext");
+        var context = GetControl<Text>(ClearancePanelControls.TxtTipsContext);
         if (context is not null) context.text = "“" + (data?.name ?? "") + "”建造完成\n获得工程款";
-        var num = GetControl<Text>("Txt_Num");
+        var num = GetControl<Text>(ClearancePanelControls.TxtNum);
         if (num is not null)
         {
             num.text = "×" + rewardgold.ToString(CultureInfo.InvariantCulture);
@@ -56,7 +56,7 @@ public sealed class ClearancePanel : BasePanel
     // The coin sits just left of the centred number, whatever its length.
     private void PlaceCoinBeside(Text num)
     {
-        var coin = GetControl<Image>("Img_Coin");
+        var coin = GetControl<Image>(ClearancePanelControls.ImgCoin);
         if (coin?.rectTransform is not { } rt || num.rectTransform is not { } numRt) return;
         var width = Math.Min(num.preferredWidth, numRt.sizeDelta.x);
         var x = numRt.anchoredPosition.x - width / 2 - rt.sizeDelta.x / 2 - 6;
@@ -112,8 +112,8 @@ public sealed class ClearancePanel : BasePanel
         IsSettled = true;
         GameStatistics.Instance.Add(Stat.BuildingsCompleted);
         if (IsNinthBuilding) NinthBuildingReward.Instance.Hold();
-        var sure = GetControl<Button>("Btn_Sure");
-        var watch = GetControl<Button>("Btn_WatchAdsX3");
+        var sure = GetControl<Button>(ClearancePanelControls.BtnSure);
+        var watch = GetControl<Button>(ClearancePanelControls.BtnWatchAdsX3);
         if (sure is not null) sure.interactable = false;
         if (watch is not null) watch.interactable = false;
         return true;

@@ -24,19 +24,19 @@ public sealed class ClearancePanelTemplate : ITemplateBuilder
         // The dialog waits in its own group while the finished building is celebrated.
         var dialog = CelebrationKit.DialogNode(root);
         var frame = DialogKit.Frame(dialog, "建造完成", Box).transform;
-        DialogKit.Message(frame, "Txt_TipsContext", "", new Vector2(0, 200), new Vector2(800, 150));
+        DialogKit.Message(frame, ClearancePanelControls.TxtTipsContext, "", new Vector2(0, 200), new Vector2(800, 150));
 
-        var rays = UiFactory.Picture(frame, "Img_Rays", Rays, new Vector2(0, -10), new Vector2(420, 420), new Color(1, 1, 1, 0));
+        var rays = UiFactory.Picture(frame, ClearancePanelControls.ImgRays, Rays, new Vector2(0, -10), new Vector2(420, 420), new Color(1, 1, 1, 0));
         rays.raycastTarget = false;
         rays.color = new Color(1f, 0.82f, 0.3f, 0.55f);
         rays.gameObject.AddComponent<AnimationRotion>();
         // The panel moves the coin beside the number once the number is known.
-        UiFactory.Picture(frame, "Img_Coin", CoinIcon, new Vector2(-170, -10), new Vector2(130, 130), Skin.Gold).raycastTarget = false;
-        DialogKit.Amount(frame, "Txt_Num", "", new Vector2(NumberX, -10), new Vector2(NumberWidth, 140), 88, Skin.Gold);
+        UiFactory.Picture(frame, ClearancePanelControls.ImgCoin, CoinIcon, new Vector2(-170, -10), new Vector2(130, 130), Skin.Gold).raycastTarget = false;
+        DialogKit.Amount(frame, ClearancePanelControls.TxtNum, "", new Vector2(NumberX, -10), new Vector2(NumberWidth, 140), 88, Skin.Gold);
 
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "领取", DialogKit.ButtonRow(Box, -200), new Vector2(350, 130));
-        var watch = UiFactory.SecondaryButton(frame, "Btn_WatchAdsX3", "     三倍领取", DialogKit.ButtonRow(Box, 200), new Vector2(350, 130));
-        UiFactory.Picture(watch.transform, "Img_Video", VideoIcon, new Vector2(-110, 4), new Vector2(76, 76), Skin.Brick).raycastTarget = false;
+        UiFactory.PrimaryButton(frame, ClearancePanelControls.BtnSure, "领取", DialogKit.ButtonRow(Box, -200), new Vector2(350, 130));
+        var watch = UiFactory.SecondaryButton(frame, ClearancePanelControls.BtnWatchAdsX3, "     三倍领取", DialogKit.ButtonRow(Box, 200), new Vector2(350, 130));
+        UiFactory.Picture(watch.transform, ClearancePanelControls.ImgVideo, VideoIcon, new Vector2(-110, 4), new Vector2(76, 76), Skin.Brick).raycastTarget = false;
 
         CelebrationKit.Add(root, dialog, playsOnStart: true);
 

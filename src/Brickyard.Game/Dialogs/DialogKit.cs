@@ -17,7 +17,7 @@ public static class DialogKit
     public static Image Frame(GameObject root, string title, Vector2 size)
     {
         UiFactory.Backdrop(root.transform);
-        return UiFactory.Dialog(root.transform, "Img_Frame", size, title, new Vector2(0, 40));
+        return UiFactory.Dialog(root.transform, DialogControls.ImgFrame, size, title, new Vector2(0, 40));
     }
 
     /// <summary>A wrapped message, centred, in the dark body colour.</summary>

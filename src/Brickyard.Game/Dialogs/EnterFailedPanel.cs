@@ -15,8 +15,8 @@ public sealed class EnterFailedPanel : BasePanel
 
     public override void Init()
     {
-        var text = GetControl<Text>("Txt_Notice");
+        var text = GetControl<Text>(EnterFailedPanelControls.TxtNotice);
         if (text is not null) text.text = Message;
-        GetControl<Button>("Btn_Sure")?.onClick.AddListener(Application.Quit);
+        GetControl<Button>(EnterFailedPanelControls.BtnSure)?.onClick.AddListener(Application.Quit);
     }
 }

@@ -14,8 +14,8 @@ public sealed class EnterFailedPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("EnterFailedPanel");
         var frame = DialogKit.Frame(root, "出错了", Box).transform;
-        DialogKit.Message(frame, "Txt_Notice", "", new Vector2(0, 50), new Vector2(880, 340), 36);
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "退出游戏", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        DialogKit.Message(frame, EnterFailedPanelControls.TxtNotice, "", new Vector2(0, 50), new Vector2(880, 340), 36);
+        UiFactory.PrimaryButton(frame, EnterFailedPanelControls.BtnSure, "退出游戏", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<EnterFailedPanel>();
         return root;
     }

@@ -35,11 +35,11 @@ public sealed class GeneralTipsPanel : BasePanel
 
     public void InitInfo(string txtcontext, int eventIndex)
     {
-        var sure = GetControl<Button>("Btn_Sure");
-        var tips = GetControl<Text>("Txt_Tips");
+        var sure = GetControl<Button>(GeneralTipsPanelControls.BtnSure);
+        var tips = GetControl<Text>(GeneralTipsPanelControls.TxtTips);
         if (sure is not null && !confirmed) sure.interactable = true;
         if (tips is not null) tips.text = txtcontext;
-        if (GetControl<Text>("Txt_Title") is { } title) title.text = TitleFor(eventIndex);
+        if (GetControl<Text>(UiFactoryControls.TxtTitle) is { } title) title.text = TitleFor(eventIndex);
 
         if (sure is not null && sureHandlerIndex != eventIndex)
         {
@@ -116,7 +116,7 @@ public sealed class GeneralTipsPanel : BasePanel
             player.ClearInitData();
             LoadNextBuilding();
         }
-        var sure = GetControl<Button>("Btn_Sure");
+        var sure = GetControl<Button>(GeneralTipsPanelControls.BtnSure);
         if (sure is not null) sure.interactable = false;
         UIManager.Instance.HidePanel<GeneralTipsPanel>();
     }

@@ -18,11 +18,11 @@ public sealed class GeneralTipsPanelTemplate : ITemplateBuilder
         // The tenth building's message waits, as the completion dialog does, while the building is celebrated.
         var dialog = CelebrationKit.DialogNode(root);
         var frame = DialogKit.Frame(dialog, "提示", Box).transform;
-        var glow = UiFactory.Picture(frame, "Img_Glow", Glow, new Vector2(0, 40), new Vector2(700, 420), new Color(1, 1, 1, 0));
+        var glow = UiFactory.Picture(frame, GeneralTipsPanelControls.ImgGlow, Glow, new Vector2(0, 40), new Vector2(700, 420), new Color(1, 1, 1, 0));
         glow.raycastTarget = false;
         glow.color = new Color(1f, 0.85f, 0.45f, 0.5f);
-        DialogKit.Message(frame, "Txt_Tips", "", new Vector2(0, 40), new Vector2(840, 330), 38);
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        DialogKit.Message(frame, GeneralTipsPanelControls.TxtTips, "", new Vector2(0, 40), new Vector2(840, 330), 38);
+        UiFactory.PrimaryButton(frame, GeneralTipsPanelControls.BtnSure, "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         CelebrationKit.Add(root, dialog, playsOnStart: false);
         root.AddComponent<GeneralTipsPanel>();
         return root;

@@ -21,21 +21,21 @@ public sealed class Notice2Panel : BasePanel
     /// <summary>Shows the amount and the message; what is paid on confirmation depends on the index alone.</summary>
     public void InitInfo(string txtInfo, int num, int index)
     {
-        var numText = GetControl<Text>("Txt_Num");
+        var numText = GetControl<Text>(Notice2PanelControls.TxtNum);
         if (numText is not null)
         {
             numText.text = num >= 0 ? "+" + num.ToString(CultureInfo.InvariantCulture) : num.ToString(CultureInfo.InvariantCulture);
             // A fine reads red, a reward green.
             numText.color = num >= 0 ? Skin.Green : Skin.Brick;
         }
-        var tips = GetControl<Text>("Txt_Tips");
+        var tips = GetControl<Text>(Notice2PanelControls.TxtTips);
         if (tips is not null) tips.text = txtInfo;
         this.index = index;
     }
 
     public override void Init()
     {
-        var sure = GetControl<Button>("Btn_Sure");
+        var sure = GetControl<Button>(Notice2PanelControls.BtnSure);
         if (sure is null) return;
         sure.interactable = true;
         sure.onClick.AddListener(() =>
@@ -55,7 +55,7 @@ public sealed class Notice2Panel : BasePanel
         }
         else if (index == 0) player.ReduceMoney(Fine);
 
-        var sure = GetControl<Button>("Btn_Sure");
+        var sure = GetControl<Button>(Notice2PanelControls.BtnSure);
         if (sure is not null) sure.interactable = false;
 
         var play = UIManager.Instance.GetPanel<GamePlayPanel>();

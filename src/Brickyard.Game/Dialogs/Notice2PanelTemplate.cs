@@ -17,10 +17,10 @@ public sealed class Notice2PanelTemplate : ITemplateBuilder
         var root = UiFactory.PanelRoot("Notice2Panel");
         var frame = DialogKit.Frame(root, "通知", Box).transform;
         // Coin and amount ("+200", "-500") sit as one group in the middle.
-        UiFactory.Picture(frame, "Img_Coin", CoinIcon, new Vector2(-115, 140), new Vector2(120, 120), Skin.Gold).raycastTarget = false;
-        DialogKit.Amount(frame, "Txt_Num", "", new Vector2(115, 140), new Vector2(340, 130), 90, Skin.Green, TextAnchor.MiddleLeft);
-        DialogKit.Message(frame, "Txt_Tips", "", new Vector2(0, -30), new Vector2(760, 150));
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        UiFactory.Picture(frame, Notice2PanelControls.ImgCoin, CoinIcon, new Vector2(-115, 140), new Vector2(120, 120), Skin.Gold).raycastTarget = false;
+        DialogKit.Amount(frame, Notice2PanelControls.TxtNum, "", new Vector2(115, 140), new Vector2(340, 130), 90, Skin.Green, TextAnchor.MiddleLeft);
+        DialogKit.Message(frame, Notice2PanelControls.TxtTips, "", new Vector2(0, -30), new Vector2(760, 150));
+        UiFactory.PrimaryButton(frame, Notice2PanelControls.BtnSure, "确定", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<Notice2Panel>();
         return root;
     }

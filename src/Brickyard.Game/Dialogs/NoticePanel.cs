@@ -12,12 +12,12 @@ public sealed class NoticePanel : BasePanel
 
     public void InitInfo(string text)
     {
-        var notice = GetControl<Text>("Txt_Notice");
+        var notice = GetControl<Text>(NoticePanelControls.TxtNotice);
         if (notice is not null) notice.text = text;
     }
 
     public override void Init()
     {
-        GetControl<Button>("Btn_Sure")?.onClick.AddListener(() => UIManager.Instance.HidePanel<NoticePanel>());
+        GetControl<Button>(NoticePanelControls.BtnSure)?.onClick.AddListener(() => UIManager.Instance.HidePanel<NoticePanel>());
     }
 }

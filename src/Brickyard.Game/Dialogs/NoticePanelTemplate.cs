@@ -14,8 +14,8 @@ public sealed class NoticePanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("NoticePanel");
         var frame = DialogKit.Frame(root, "公告", Box).transform;
-        DialogKit.Message(frame, "Txt_Notice", "", new Vector2(0, 30), new Vector2(760, 260));
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "知道了", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        DialogKit.Message(frame, NoticePanelControls.TxtNotice, "", new Vector2(0, 30), new Vector2(760, 260));
+        UiFactory.PrimaryButton(frame, NoticePanelControls.BtnSure, "知道了", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<NoticePanel>();
         return root;
     }

@@ -14,8 +14,8 @@ public sealed class QuitPanel : BasePanel
 
     public override void Init()
     {
-        GetControl<Button>("Btn_Sure")?.onClick.AddListener(Leave);
-        GetControl<Button>("Btn_Canel")?.onClick.AddListener(() =>
+        GetControl<Button>(QuitPanelControls.BtnSure)?.onClick.AddListener(Leave);
+        GetControl<Button>(QuitPanelControls.BtnCanel)?.onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.HidePanel<QuitPanel>();

@@ -37,12 +37,12 @@ public sealed class TipsPanel : BasePanel
 
     public void InitInfo(string txtInfo, int eventIndex)
     {
-        var notice = GetControl<Text>("Txt_Notice");
+        var notice = GetControl<Text>(TipsPanelControls.TxtNotice);
         if (notice is not null) notice.text = txtInfo;
         if (eventIndex is not (0 or 1 or 2)) return;
 
-        var sure = GetControl<Button>("Btn_Sure");
-        var cancel = GetControl<Button>("Btn_Canel");
+        var sure = GetControl<Button>(TipsPanelControls.BtnSure);
+        var cancel = GetControl<Button>(TipsPanelControls.BtnCanel);
         if (sure is null || cancel is null) return;
         sure.interactable = true;
         cancel.interactable = true;

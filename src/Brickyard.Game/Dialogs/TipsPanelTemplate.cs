@@ -15,10 +15,10 @@ public sealed class TipsPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("TipsPanel");
         var frame = DialogKit.Frame(root, "温馨提示", Box).transform;
-        UiFactory.Picture(frame, "Img_Icon", QuestionIcon, new Vector2(0, 160), new Vector2(110, 110), Skin.Orange).raycastTarget = false;
-        DialogKit.Message(frame, "Txt_Notice", "", new Vector2(0, 10), new Vector2(760, 170));
-        UiFactory.PrimaryButton(frame, "Btn_Sure", "确定", DialogKit.ButtonRow(Box, -190), DialogKit.ButtonSize);
-        UiFactory.SecondaryButton(frame, "Btn_Canel", "取消", DialogKit.ButtonRow(Box, 190), DialogKit.ButtonSize);
+        UiFactory.Picture(frame, TipsPanelControls.ImgIcon, QuestionIcon, new Vector2(0, 160), new Vector2(110, 110), Skin.Orange).raycastTarget = false;
+        DialogKit.Message(frame, TipsPanelControls.TxtNotice, "", new Vector2(0, 10), new Vector2(760, 170));
+        UiFactory.PrimaryButton(frame, TipsPanelControls.BtnSure, "确定", DialogKit.ButtonRow(Box, -190), DialogKit.ButtonSize);
+        UiFactory.SecondaryButton(frame, TipsPanelControls.BtnCanel, "取消", DialogKit.ButtonRow(Box, 190), DialogKit.ButtonSize);
         root.AddComponent<TipsPanel>();
         return root;
     }

@@ -12,16 +12,14 @@ namespace Brickyard.Game.Dialogs;
 /// </summary>
 public sealed class WarnPanel : BasePanel
 {
-    public const string BackButton = "Btn_Back";
-
     public override void Init()
     {
-        GetControl<Button>(BackButton)?.onClick.AddListener(Resume);
+        GetControl<Button>(WarnPanelControls.BtnBack)?.onClick.AddListener(Resume);
     }
 
     private void Resume()
     {
-        var back = GetControl<Button>(BackButton);
+        var back = GetControl<Button>(WarnPanelControls.BtnBack);
         if (back is not null) back.interactable = false;
         MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         // Time first: the fade-out runs on game time.

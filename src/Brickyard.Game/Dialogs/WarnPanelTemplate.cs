@@ -16,9 +16,9 @@ public sealed class WarnPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("WarnPanel");
         var frame = DialogKit.Frame(root, "休息一下", Box).transform;
-        UiFactory.Picture(frame, "Img_Icon", BrickIcon, new Vector2(0, 150), new Vector2(120, 120), Skin.Brick).raycastTarget = false;
-        DialogKit.Message(frame, "Txt_Warn", Text, new Vector2(0, -10), new Vector2(780, 170));
-        UiFactory.PrimaryButton(frame, WarnPanel.BackButton, "继续搬砖", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        UiFactory.Picture(frame, WarnPanelControls.ImgIcon, BrickIcon, new Vector2(0, 150), new Vector2(120, 120), Skin.Brick).raycastTarget = false;
+        DialogKit.Message(frame, WarnPanelControls.TxtWarn, Text, new Vector2(0, -10), new Vector2(780, 170));
+        UiFactory.PrimaryButton(frame, WarnPanelControls.BtnBack, "继续搬砖", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<WarnPanel>();
         return root;
     }

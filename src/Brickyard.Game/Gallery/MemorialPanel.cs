@@ -12,7 +12,6 @@ namespace Brickyard.Game.Gallery;
 public sealed class MemorialPanel : BasePanel
 {
     public const int LastPage = BuildingCatalogue.BuildingCount - 1;
-    public const string SaveCardButton = "Btn_SaveCard";
 
     /// <summary>Where the card goes; set by the template.</summary>
     public Transform bodyTransform = null!;
@@ -20,10 +19,10 @@ public sealed class MemorialPanel : BasePanel
 
     public override void Init()
     {
-        GetControl<Button>("Btn_Close")?.onClick.AddListener(() => UIManager.Instance.HidePanel<MemorialPanel>());
-        GetControl<Button>("Btn_Left")?.onClick.AddListener(ChangeLeftPage);
-        GetControl<Button>("Btn_Right")?.onClick.AddListener(ChangeRightPage);
-        GetControl<Button>(SaveCardButton)?.onClick.AddListener(SaveCard);
+        GetControl<Button>(MemorialPanelControls.BtnClose)?.onClick.AddListener(() => UIManager.Instance.HidePanel<MemorialPanel>());
+        GetControl<Button>(MemorialPanelControls.BtnLeft)?.onClick.AddListener(ChangeLeftPage);
+        GetControl<Button>(MemorialPanelControls.BtnRight)?.onClick.AddListener(ChangeRightPage);
+        GetControl<Button>(MemorialPanelControls.BtnSaveCard)?.onClick.AddListener(SaveCard);
         BuildCard();
     }
 
@@ -88,15 +87,15 @@ public sealed class MemorialPanel : BasePanel
 
     private void UpdatePageLabel()
     {
-        var page = GetControl<Text>("Txt_Page");
+        var page = GetControl<Text>(MemorialPanelControls.TxtPage);
         if (page is not null)
             page.text = (currentIndex + 1).ToString(CultureInfo.InvariantCulture) + " / " + BuildingCatalogue.BuildingCount.ToString(CultureInfo.InvariantCulture);
         // The arrows fade out at the ends so the player sees there is no page further.
-        var left = GetControl<Button>("Btn_Left");
-        var right = GetControl<Button>("Btn_Right");
+        var left = GetControl<Button>(MemorialPanelControls.BtnLeft);
+        var right = GetControl<Button>(MemorialPanelControls.BtnRight);
         if (left is not null) left.interactable = currentIndex > 0;
         if (right is not null) right.interactable = currentIndex < LastPage;
         // Only a building the player has built has a card worth keeping.
-        GetControl<Button>(SaveCardButton)?.gameObject.SetActive(Card?.buildingData is { isLock: true });
+        GetControl<Button>(MemorialPanelControls.BtnSaveCard)?.gameObject.SetActive(Card?.buildingData is { isLock: true });
     }
 }

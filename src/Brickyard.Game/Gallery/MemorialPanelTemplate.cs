@@ -17,19 +17,19 @@ public sealed class MemorialPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("MemorialPanel");
         UiFactory.Backdrop(root.transform);
-        var frame = UiFactory.Dialog(root.transform, "Img_Frame", Box, "建筑图鉴", new Vector2(0, 0)).transform;
-        UiFactory.CloseButton(frame, "Btn_Close");
+        var frame = UiFactory.Dialog(root.transform, MemorialPanelControls.ImgFrame, Box, "建筑图鉴", new Vector2(0, 0)).transform;
+        UiFactory.CloseButton(frame, MemorialPanelControls.BtnClose);
 
         var body = UiFactory.Node("Body", frame);
         body.At(new Vector2(0, 70), CardBodyTemplate.Size);
 
         // Under the card, never over it: what is saved is the card alone.
-        UiFactory.SecondaryButton(frame, MemorialPanel.SaveCardButton, "保存卡片", new Vector2(0, -566), new Vector2(320, 100));
+        UiFactory.SecondaryButton(frame, MemorialPanelControls.BtnSaveCard, "保存卡片", new Vector2(0, -566), new Vector2(320, 100));
 
         var rowY = -Box.y / 2 + 120;
-        UiFactory.PictureButton(frame, "Btn_Left", LeftSprite, new Vector2(-280, rowY), new Vector2(128, 128), Skin.Orange);
-        UiFactory.PictureButton(frame, "Btn_Right", RightSprite, new Vector2(280, rowY), new Vector2(128, 128), Skin.Orange);
-        var page = Dialogs.DialogKit.Amount(frame, "Txt_Page", "1 / 10", new Vector2(0, rowY), new Vector2(300, 100), 52, Skin.Orange);
+        UiFactory.PictureButton(frame, MemorialPanelControls.BtnLeft, LeftSprite, new Vector2(-280, rowY), new Vector2(128, 128), Skin.Orange);
+        UiFactory.PictureButton(frame, MemorialPanelControls.BtnRight, RightSprite, new Vector2(280, rowY), new Vector2(128, 128), Skin.Orange);
+        var page = Dialogs.DialogKit.Amount(frame, MemorialPanelControls.TxtPage, "1 / 10", new Vector2(0, rowY), new Vector2(300, 100), 52, Skin.Orange);
         page.raycastTarget = false;
 
         var panel = root.AddComponent<MemorialPanel>();

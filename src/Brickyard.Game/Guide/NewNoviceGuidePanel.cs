@@ -18,9 +18,6 @@ namespace Brickyard.Game.Guide;
 /// </summary>
 public sealed class NewNoviceGuidePanel : BasePanel
 {
-    public const string FirstTarget = "Img_Circle";
-    public const string SecondTarget = "Img_Circle2";
-    public const string ThirdTarget = "Img_Rect3";
     public const string FirstClip = Sounds.GuideFirst;
     public const string SecondClip = Sounds.GuideSecond;
     public const string ThirdClip = Sounds.GuideThird;
@@ -77,7 +74,7 @@ public sealed class NewNoviceGuidePanel : BasePanel
 
     private void Begin(GamePlayPanel? play)
     {
-        LayOver(GetControl<Image>(FirstTarget)?.rectTransform, play?.GetControl<Button>(BrickPileControl)?.rectTransform);
+        LayOver(GetControl<Image>(NewNoviceGuidePanelControls.ImgCircle)?.rectTransform, play?.GetControl<Button>(BrickPileControl)?.rectTransform);
         StartCoroutine(GuideRoutine());
     }
 
@@ -102,16 +99,16 @@ public sealed class NewNoviceGuidePanel : BasePanel
             {
                 case 0:
                     MusicMgr.Instance.PlaySound(FirstClip, false, 1f);
-                    Spotlight(FirstTarget, GuideType.Circle, TranslateType.Direct);
+                    Spotlight(NewNoviceGuidePanelControls.ImgCircle, GuideType.Circle, TranslateType.Direct);
                     break;
                 case 4:
-                    Spotlight(SecondTarget, GuideType.Circle, TranslateType.Slow);
+                    Spotlight(NewNoviceGuidePanelControls.ImgCircle2, GuideType.Circle, TranslateType.Slow);
                     MusicMgr.Instance.PlaySound(SecondClip, false, 1f);
                     dialog1?.SetActive(false);
                     dialog2?.SetActive(true);
                     break;
                 case 7:
-                    Spotlight(ThirdTarget, GuideType.Rect, TranslateType.Slow);
+                    Spotlight(NewNoviceGuidePanelControls.ImgRect3, GuideType.Rect, TranslateType.Slow);
                     MusicMgr.Instance.PlaySound(ThirdClip, false, 1f);
                     dialog1?.SetActive(false);
                     dialog2?.SetActive(false);

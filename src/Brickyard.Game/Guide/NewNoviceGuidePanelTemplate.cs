@@ -46,9 +46,9 @@ public sealed class NewNoviceGuidePanelTemplate : ITemplateBuilder
         controller.circleMat = GuideMaterials.Circle;
         controller.rectMat = GuideMaterials.Rect;
 
-        Target(t, NewNoviceGuidePanel.FirstTarget, BrickPilePos, BrickPileSize);
-        Target(t, NewNoviceGuidePanel.SecondTarget, SitePos, SiteSize);
-        Target(t, NewNoviceGuidePanel.ThirdTarget, MaterialsPos, MaterialsSize);
+        Target(t, NewNoviceGuidePanelControls.ImgCircle, BrickPilePos, BrickPileSize);
+        Target(t, NewNoviceGuidePanelControls.ImgCircle2, SitePos, SiteSize);
+        Target(t, NewNoviceGuidePanelControls.ImgRect3, MaterialsPos, MaterialsSize);
 
         var panel = root.AddComponent<NewNoviceGuidePanel>();
         // Each bubble sits beside its hole with its tail towards it.

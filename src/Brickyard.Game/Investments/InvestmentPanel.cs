@@ -33,12 +33,12 @@ public sealed class InvestmentPanel : BasePanel
         CalcAllArchitectureLevelUpGold();
         UpdateUIData();
         UpdateIsCanLevelUpUI();
-        GetControl<Button>("Btn_LevelUp1")!.onClick.AddListener(LevelUpApartmentBtn);
-        GetControl<Button>("Btn_LevelUp2")!.onClick.AddListener(LevelUpVillasBtn);
-        GetControl<Button>("Btn_LevelUp3")!.onClick.AddListener(LevelUpQuadrangleBtn);
-        GetControl<Button>("Btn_LevelUp4")!.onClick.AddListener(LevelUpConstructionPlantBtn);
-        GetControl<Button>("Btn_LevelUp5")!.onClick.AddListener(LevelUpSunshinePastureBtn);
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<InvestmentPanel>());
+        GetControl<Button>(InvestmentPanelControls.BtnLevelUp[1])!.onClick.AddListener(LevelUpApartmentBtn);
+        GetControl<Button>(InvestmentPanelControls.BtnLevelUp[2])!.onClick.AddListener(LevelUpVillasBtn);
+        GetControl<Button>(InvestmentPanelControls.BtnLevelUp[3])!.onClick.AddListener(LevelUpQuadrangleBtn);
+        GetControl<Button>(InvestmentPanelControls.BtnLevelUp[4])!.onClick.AddListener(LevelUpConstructionPlantBtn);
+        GetControl<Button>(InvestmentPanelControls.BtnLevelUp[5])!.onClick.AddListener(LevelUpSunshinePastureBtn);
+        GetControl<Button>(InvestmentPanelControls.BtnClose)!.onClick.AddListener(() => UIManager.Instance.HidePanel<InvestmentPanel>());
     }
 
     // The gold moves on while the panel is open (payments, taps, production): the buttons follow it.
@@ -77,21 +77,21 @@ public sealed class InvestmentPanel : BasePanel
     public void UpdateUIData()
     {
         var p = Player;
-        SetText("Txt_LevelUpNum1", Number(ConsumedbyupgradingGold1));
-        SetText("Txt_LevelUpNum2", Number(ConsumedbyupgradingGold2));
-        SetText("Txt_LevelUpNum3", Number(ConsumedbyupgradingGold3));
+        SetText(InvestmentPanelControls.TxtLevelUpNum[1], Number(ConsumedbyupgradingGold1));
+        SetText(InvestmentPanelControls.TxtLevelUpNum[2], Number(ConsumedbyupgradingGold2));
+        SetText(InvestmentPanelControls.TxtLevelUpNum[3], Number(ConsumedbyupgradingGold3));
 
         if (p.numberOfConstructionPlants < MaxConstructionPlants)
         {
-            SetActive("Txt_MoreLevel4", false);
-            SetText("Txt_LevelUpNum4", Number(ConsumedbyupgradingGold4));
+            SetActive(InvestmentPanelControls.TxtMoreLevel[4], false);
+            SetText(InvestmentPanelControls.TxtLevelUpNum[4], Number(ConsumedbyupgradingGold4));
         }
         else ShowMaxLevel(4);
 
         if (p.numberOfSunshinePastures < MaxSunshinePastures)
         {
-            SetActive("Txt_MoreLevel5", false);
-            SetText("Txt_LevelUpNum5", Number(ConsumedbyupgradingGold5));
+            SetActive(InvestmentPanelControls.TxtMoreLevel[5], false);
+            SetText(InvestmentPanelControls.TxtLevelUpNum[5], Number(ConsumedbyupgradingGold5));
         }
         else ShowMaxLevel(5);
 
@@ -109,11 +109,11 @@ public sealed class InvestmentPanel : BasePanel
     public void UpdateIsCanLevelUpUI()
     {
         var gold = Player.GetMoney();
-        SetInteractable("Btn_LevelUp1", gold >= ConsumedbyupgradingGold1);
-        SetInteractable("Btn_LevelUp2", gold >= ConsumedbyupgradingGold2);
-        SetInteractable("Btn_LevelUp3", gold >= ConsumedbyupgradingGold3);
-        SetInteractable("Btn_LevelUp4", gold >= ConsumedbyupgradingGold4);
-        SetInteractable("Btn_LevelUp5", gold >= ConsumedbyupgradingGold5 && UfoCallShown);
+        SetInteractable(InvestmentPanelControls.BtnLevelUp[1], gold >= ConsumedbyupgradingGold1);
+        SetInteractable(InvestmentPanelControls.BtnLevelUp[2], gold >= ConsumedbyupgradingGold2);
+        SetInteractable(InvestmentPanelControls.BtnLevelUp[3], gold >= ConsumedbyupgradingGold3);
+        SetInteractable(InvestmentPanelControls.BtnLevelUp[4], gold >= ConsumedbyupgradingGold4);
+        SetInteractable(InvestmentPanelControls.BtnLevelUp[5], gold >= ConsumedbyupgradingGold5 && UfoCallShown);
     }
 
     private static bool UfoCallShown => Player.mapLevel >= 1;
@@ -147,8 +147,8 @@ public sealed class InvestmentPanel : BasePanel
         MusicMgr.Instance.PlaySound(Sounds.LevelUpButton, false);
         if (Player.numberOfConstructionPlants >= MaxConstructionPlants)
         {
-            SetActive("Btn_LevelUp4", false);
-            SetText("Txt_MoreLevel4", MaxLevelNotice);
+            SetActive(InvestmentPanelControls.BtnLevelUp[4], false);
+            SetText(InvestmentPanelControls.TxtMoreLevel[4], MaxLevelNotice);
             return;
         }
         if (!CanPay(ConsumedbyupgradingGold4)) return;
@@ -204,16 +204,16 @@ public sealed class InvestmentPanel : BasePanel
 
     private void ShowMaxLevel(int k)
     {
-        SetActive($"Txt_MoreLevel{k}", true);
-        SetActive($"Btn_LevelUp{k}", false);
-        SetText($"Txt_MoreLevel{k}", MaxLevelNotice);
+        SetActive(InvestmentPanelControls.TxtMoreLevel[k], true);
+        SetActive(InvestmentPanelControls.BtnLevelUp[k], false);
+        SetText(InvestmentPanelControls.TxtMoreLevel[k], MaxLevelNotice);
     }
 
     private void Describe(int k, string name, int level, string effect)
     {
-        SetText($"Txt_BuildingName{k}", name);
-        SetText($"Txt_BuildingLevel{k}", "LV." + Number(level));
-        SetText($"Txt_BuildingTips{k}", effect);
+        SetText(InvestmentPanelControls.TxtBuildingName[k], name);
+        SetText(InvestmentPanelControls.TxtBuildingLevel[k], "LV." + Number(level));
+        SetText(InvestmentPanelControls.TxtBuildingTips[k], effect);
     }
 
     private static string Number(int n) => n.ToString(CultureInfo.InvariantCulture);

@@ -32,11 +32,11 @@ public sealed class InvestmentPanelTemplate : ITemplateBuilder
         var root = UiFactory.PanelRoot("InvestmentPanel");
         UiFactory.Backdrop(root.transform);
 
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(1000, 1560), "投资建筑", new Vector2(0, -10)).transform;
-        UiFactory.CloseButton(dialog, "Btn_Close");
+        var dialog = UiFactory.Dialog(root.transform, InvestmentPanelControls.ImgDialog, new Vector2(1000, 1560), "投资建筑", new Vector2(0, -10)).transform;
+        UiFactory.CloseButton(dialog, InvestmentPanelControls.BtnClose);
 
         var top = (RowHeight + RowGap) * 2;
-        for (var k = 1; k <= 5; k++)
+        for (var k = 1; k <= InvestmentPanelControls.Rows; k++)
             Row(dialog, k, new Vector2(0, top - (k - 1) * (RowHeight + RowGap) - 40));
 
         root.AddComponent<InvestmentPanel>();
@@ -45,19 +45,19 @@ public sealed class InvestmentPanelTemplate : ITemplateBuilder
 
     private static void Row(Transform dialog, int k, Vector2 pos)
     {
-        var row = UiFactory.Picture(dialog, $"Img_Row{k}", Skin.RowPlate, pos, new Vector2(900, RowHeight), Skin.Sand);
+        var row = UiFactory.Picture(dialog, InvestmentPanelControls.ImgRow[k], Skin.RowPlate, pos, new Vector2(900, RowHeight), Skin.Sand);
         row.raycastTarget = false;
         var t = row.transform;
 
-        UiFactory.Picture(t, $"Img_Building{k}", BuildingIcons[k - 1], new Vector2(-340, 0), new Vector2(190, 190), Skin.Cream).raycastTarget = false;
+        UiFactory.Picture(t, InvestmentPanelControls.ImgBuilding[k], BuildingIcons[k - 1], new Vector2(-340, 0), new Vector2(190, 190), Skin.Cream).raycastTarget = false;
 
-        var name = UiFactory.Label(t, $"Txt_BuildingName{k}", "", new Vector2(-100, 62), new Vector2(260, 70), 46, Skin.Ink, TextAnchor.MiddleLeft);
+        var name = UiFactory.Label(t, InvestmentPanelControls.TxtBuildingName[k], "", new Vector2(-100, 62), new Vector2(260, 70), 46, Skin.Ink, TextAnchor.MiddleLeft);
         name.fontStyle = FontStyle.Bold;
-        UiFactory.Label(t, $"Txt_BuildingLevel{k}", "LV.0", new Vector2(100, 62), new Vector2(150, 70), 38, Skin.Brick, TextAnchor.MiddleLeft)
+        UiFactory.Label(t, InvestmentPanelControls.TxtBuildingLevel[k], "LV.0", new Vector2(100, 62), new Vector2(150, 70), 38, Skin.Brick, TextAnchor.MiddleLeft)
             .fontStyle = FontStyle.Bold;
-        UiFactory.Label(t, $"Txt_BuildingTips{k}", "", new Vector2(-10, -38), new Vector2(440, 110), 30, Skin.Hex(0x6B4E3A), TextAnchor.MiddleLeft);
+        UiFactory.Label(t, InvestmentPanelControls.TxtBuildingTips[k], "", new Vector2(-10, -38), new Vector2(440, 110), 30, Skin.Hex(0x6B4E3A), TextAnchor.MiddleLeft);
 
-        var button = UiFactory.PrimaryButton(t, $"Btn_LevelUp{k}", "购买", new Vector2(320, 0), new Vector2(230, 150));
+        var button = UiFactory.PrimaryButton(t, InvestmentPanelControls.BtnLevelUp[k], "购买", new Vector2(320, 0), new Vector2(230, 150));
         var b = button.transform;
         // The button's own caption moves up to make room for the price.
         if (b.Find("Label")?.GetComponent<Text>() is { } caption)
@@ -66,13 +66,13 @@ public sealed class InvestmentPanelTemplate : ITemplateBuilder
             caption.fontSize = 40;
         }
         UiFactory.Picture(b, "Img_Gold", GoldIcon, new Vector2(-78, -24), new Vector2(48, 48), Skin.Gold).raycastTarget = false;
-        UiFactory.Label(b, $"Txt_LevelUpNum{k}", "0", new Vector2(22, -24), new Vector2(150, 50), 34, Skin.Gold,
+        UiFactory.Label(b, InvestmentPanelControls.TxtLevelUpNum[k], "0", new Vector2(22, -24), new Vector2(150, 50), 34, Skin.Gold,
             TextAnchor.MiddleCenter, outline: true, font: Font.Find("Fonts/NumAll"));
 
-        if (k >= 4)
+        if (k >= InvestmentPanelControls.TxtMoreLevel.First)
         {
             // Found at creation, so active in the template; the set-up hides it below the highest level.
-            var notice = UiFactory.Label(t, $"Txt_MoreLevel{k}", "已经达到\n最高等级", new Vector2(320, 0), new Vector2(230, 150), 36, Skin.Brick, outline: false);
+            var notice = UiFactory.Label(t, InvestmentPanelControls.TxtMoreLevel[k], "已经达到\n最高等级", new Vector2(320, 0), new Vector2(230, 150), 36, Skin.Brick, outline: false);
             notice.fontStyle = FontStyle.Bold;
         }
     }

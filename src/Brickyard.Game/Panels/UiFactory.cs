@@ -89,7 +89,7 @@ public static class UiFactory
     }
 
     /// <summary>A dark full-screen layer behind a dialog; it takes every tap that misses the dialog.</summary>
-    public static Image Backdrop(Transform parent, string name = "Img_Backdrop")
+    public static Image Backdrop(Transform parent, string name = UiFactoryControls.ImgBackdrop)
     {
         var go = Node(name, parent);
         go.Fill();
@@ -104,10 +104,10 @@ public static class UiFactory
         var frame = Picture(parent, name, Skin.DialogFrame, pos ?? Vector2.zero, size, Skin.Cream);
         if (title is not null)
         {
-            var header = Picture(frame.transform, "Img_Header", Skin.DialogHeader, new Vector2(0, -10), new Vector2(Math.Min(size.x - 80, 520), 110), Skin.Orange);
+            var header = Picture(frame.transform, UiFactoryControls.ImgHeader, Skin.DialogHeader, new Vector2(0, -10), new Vector2(Math.Min(size.x - 80, 520), 110), Skin.Orange);
             header.rectTransform!.anchorMin = header.rectTransform.anchorMax = new Vector2(0.5f, 1f);
             header.raycastTarget = false;
-            Label(header.transform, "Txt_Title", title, Vector2.zero, new Vector2(header.rectTransform.sizeDelta.x - 40, 90), 46, Skin.Cream, outline: true)
+            Label(header.transform, UiFactoryControls.TxtTitle, title, Vector2.zero, new Vector2(header.rectTransform.sizeDelta.x - 40, 90), 46, Skin.Cream, outline: true)
                 .fontStyle = FontStyle.Bold;
         }
         return frame;
@@ -122,7 +122,7 @@ public static class UiFactory
         SkinnedButton(parent, name, label, pos, size ?? PrimarySize, Skin.BtnSecondary, Skin.BtnSecondaryPressed, Skin.BtnSecondaryDisabled, Skin.Orange);
 
     /// <summary>The round close button, anchored at the top right corner of its parent by default.</summary>
-    public static Button CloseButton(Transform parent, string name = "Btn_Close", Vector2? pos = null)
+    public static Button CloseButton(Transform parent, string name, Vector2? pos = null)
     {
         var go = Node(name, parent);
         go.At(pos ?? new Vector2(-20, -20), CloseSize, new Vector2(1, 1));

@@ -20,7 +20,7 @@ public sealed class InputPlayerNamePanel : BasePanel
 
     private bool accepted;
 
-    public override void Init() => GetControl<Button>("Btn_Sure")!.onClick.AddListener(OnSure);
+    public override void Init() => GetControl<Button>(InputPlayerNamePanelControls.BtnSure)!.onClick.AddListener(OnSure);
 
     /// <summary>Counted in UTF-16 code units, as the text field holds it; blank and hidden characters are refused too.</summary>
     public static bool IsAcceptable(string? name) => NameRule.IsAcceptable(name);
@@ -33,12 +33,12 @@ public sealed class InputPlayerNamePanel : BasePanel
         var typed = inputFieldName.text;
         if (!NameRule.HasAcceptableLength(typed))
         {
-            GetControl<Text>("Txt_Tips")!.text = RuleText;
+            GetControl<Text>(InputPlayerNamePanelControls.TxtTips)!.text = RuleText;
             return;
         }
         if (!NameRule.HasOnlyShownCharacters(typed))
         {
-            GetControl<Text>("Txt_Tips")!.text = HiddenCharacterText;
+            GetControl<Text>(InputPlayerNamePanelControls.TxtTips)!.text = HiddenCharacterText;
             return;
         }
         accepted = true;

@@ -13,10 +13,10 @@ public sealed class InputPlayerNamePanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("InputPlayerNamePanel");
         UiFactory.Backdrop(root.transform);
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(860, 660), "起个名字");
+        var dialog = UiFactory.Dialog(root.transform, InputPlayerNamePanelControls.ImgDialog, new Vector2(860, 660), "起个名字");
         var d = dialog.transform;
 
-        UiFactory.Label(d, "Txt_Tips", "你的名字会显示在排行榜上\n请输入3~7个字符", new Vector2(0, 120), new Vector2(740, 140), 40, Skin.Ink);
+        UiFactory.Label(d, InputPlayerNamePanelControls.TxtTips, "你的名字会显示在排行榜上\n请输入3~7个字符", new Vector2(0, 120), new Vector2(740, 140), 40, Skin.Ink);
 
         var entry = UiFactory.Picture(d, "InputField_Name", Skin.RowPlate, new Vector2(0, -40), new Vector2(640, 116), Skin.Cream);
         var typed = UiFactory.Label(entry.transform, "Text", "", new Vector2(0, 2), new Vector2(580, 90), 46, Skin.Ink);
@@ -29,7 +29,7 @@ public sealed class InputPlayerNamePanelTemplate : ITemplateBuilder
         // No limit on typing: a name that is too long is refused with the rule, not silently cut.
         field.characterLimit = 0;
 
-        UiFactory.PrimaryButton(d, "Btn_Sure", "确定", new Vector2(0, -215));
+        UiFactory.PrimaryButton(d, InputPlayerNamePanelControls.BtnSure, "确定", new Vector2(0, -215));
 
         var panel = root.AddComponent<InputPlayerNamePanel>();
         panel.inputFieldName = field;

@@ -21,13 +21,13 @@ public abstract class RankRowTemplate(string path, string rootName, string? meda
         var t = root.transform;
 
         if (medalSprite is not null)
-            UiFactory.Picture(t, "Img_Medal", medalSprite, RankRowLayout.RankPos + new Vector2(0, 4), new Vector2(84, 99), Skin.Gold).raycastTarget = false;
+            UiFactory.Picture(t, RankRowControls.ImgMedal, medalSprite, RankRowLayout.RankPos + new Vector2(0, 4), new Vector2(84, 99), Skin.Gold).raycastTarget = false;
 
-        var index = UiFactory.Label(t, "Txt_RowIndex", "", RankRowLayout.RankPos, RankRowLayout.RankSize, 46, Skin.Ink);
+        var index = UiFactory.Label(t, RankRowControls.TxtRowIndex, "", RankRowLayout.RankPos, RankRowLayout.RankSize, 46, Skin.Ink);
         index.fontStyle = FontStyle.Bold;
-        var name = UiFactory.Label(t, "Txt_RowName", "", RankRowLayout.NamePos, RankRowLayout.NameSize, 38, Skin.Ink, TextAnchor.MiddleLeft);
+        var name = UiFactory.Label(t, RankRowControls.TxtRowName, "", RankRowLayout.NamePos, RankRowLayout.NameSize, 38, Skin.Ink, TextAnchor.MiddleLeft);
         name.supportRichText = false;
-        var value = UiFactory.Label(t, "Txt_RowValue", "", RankRowLayout.ValuePos, RankRowLayout.ValueSize, 44, Skin.Brick);
+        var value = UiFactory.Label(t, RankRowControls.TxtRowValue, "", RankRowLayout.ValuePos, RankRowLayout.ValueSize, 44, Skin.Brick);
         value.fontStyle = FontStyle.Bold;
 
         var row = root.AddComponent<RankListMeObject>();

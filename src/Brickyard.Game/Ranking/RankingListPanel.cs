@@ -41,13 +41,13 @@ public sealed class RankingListPanel : BasePanel
 
     public override void Init()
     {
-        ownRowAsBuilt = (OwnLabel("Txt_RankIndex").text, OwnLabel("Text_NickName").text, OwnLabel("Txt_RankValue").text);
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<RankingListPanel>());
-        var brink = GetControl<Toggle>("Tog_Brink")!;
+        ownRowAsBuilt = (OwnLabel(RankingListPanelControls.TxtRankIndex).text, OwnLabel(RankingListPanelControls.TextNickName).text, OwnLabel(RankingListPanelControls.TxtRankValue).text);
+        GetControl<Button>(RankingListPanelControls.BtnClose)!.onClick.AddListener(() => UIManager.Instance.HidePanel<RankingListPanel>());
+        var brink = GetControl<Toggle>(RankingListPanelControls.TogBrink)!;
         brink.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 0));
-        GetControl<Toggle>("Tog_AlpacaLevel")!.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 1));
+        GetControl<Toggle>(RankingListPanelControls.TogAlpacaLevel)!.onValueChanged.AddListener(isOn => ToggleValueChange(isOn, 1));
         // The player's own strip opens the name dialog, so the name on the boards can be chosen.
-        GetControl<Button>("Img_Me")!.onClick.AddListener(OpenNameDialog);
+        GetControl<Button>(RankingListPanelControls.ImgMe)!.onClick.AddListener(OpenNameDialog);
         Message.gameObject.SetActive(false);
         if (brink.isOn) ShowBoard(0);
     }
@@ -98,14 +98,14 @@ public sealed class RankingListPanel : BasePanel
         UIManager.Instance.ShowPanel<InputPlayerNamePanel>(E_UI_Layer.Top, dialog => dialog.inputFieldName.text = current);
     }
 
-    private Text Message => GetControl<Text>("Txt_Unreachable")!;
+    private Text Message => GetControl<Text>(RankingListPanelControls.TxtUnreachable)!;
 
     private void ShowBoard(int index)
     {
         board = index;
-        var brink = GetControl<Toggle>("Tog_Brink")!;
-        var alpaca = GetControl<Toggle>("Tog_AlpacaLevel")!;
-        var column = GetControl<Text>("Txt_Level")!;
+        var brink = GetControl<Toggle>(RankingListPanelControls.TogBrink)!;
+        var alpaca = GetControl<Toggle>(RankingListPanelControls.TogAlpacaLevel)!;
+        var column = GetControl<Text>(RankingListPanelControls.TxtLevel)!;
         if (index == 0)
         {
             column.text = PerClickColumn;
@@ -162,11 +162,11 @@ public sealed class RankingListPanel : BasePanel
 
     private void SetOwnRow(string rankIndex, string playerName, string rankvalue)
     {
-        OwnLabel("Txt_RankIndex").text = rankIndex;
-        var name = OwnLabel("Text_NickName");
+        OwnLabel(RankingListPanelControls.TxtRankIndex).text = rankIndex;
+        var name = OwnLabel(RankingListPanelControls.TextNickName);
         name.supportRichText = false;
         name.text = playerName;
-        OwnLabel("Txt_RankValue").text = rankvalue;
+        OwnLabel(RankingListPanelControls.TxtRankValue).text = rankvalue;
     }
 
     private Text OwnLabel(string name) => GetControl<Text>(name)!;

@@ -20,41 +20,41 @@ public sealed class RankingListPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("RankingListPanel");
         UiFactory.Backdrop(root.transform);
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", DialogSize, "排行榜");
+        var dialog = UiFactory.Dialog(root.transform, RankingListPanelControls.ImgDialog, DialogSize, "排行榜");
         var d = dialog.transform;
-        UiFactory.CloseButton(d);
+        UiFactory.CloseButton(d, RankingListPanelControls.BtnClose);
 
         var tabs = UiFactory.Node("Tabs", d);
         tabs.At(new Vector2(0, 630), new Vector2(840, 110));
         var group = tabs.AddComponent<ToggleGroup>();
-        var brink = Tab(tabs.transform, "Tog_Brink", "力量排行", new Vector2(-215, 0), group, isOn: true);
-        Tab(tabs.transform, "Tog_AlpacaLevel", "小羊驼等级", new Vector2(215, 0), group, isOn: false);
+        var brink = Tab(tabs.transform, RankingListPanelControls.TogBrink, "力量排行", new Vector2(-215, 0), group, isOn: true);
+        Tab(tabs.transform, RankingListPanelControls.TogAlpacaLevel, "小羊驼等级", new Vector2(215, 0), group, isOn: false);
         brink.interactable = false;
 
         var header = UiFactory.Node("Header", d);
         header.At(new Vector2(0, 540), new Vector2(RankRowLayout.Width, 64));
-        UiFactory.Label(header.transform, "Txt_RankTitle", "排名", RankRowLayout.RankPos, new Vector2(160, 60), 34, Skin.Ink);
-        UiFactory.Label(header.transform, "Txt_NameTitle", "玩家", RankRowLayout.NamePos, new Vector2(440, 60), 34, Skin.Ink, TextAnchor.MiddleLeft);
-        UiFactory.Label(header.transform, "Txt_Level", RankingListPanel.PerClickColumn, RankRowLayout.ValuePos, new Vector2(220, 60), 34, Skin.Ink);
+        UiFactory.Label(header.transform, RankingListPanelControls.TxtRankTitle, "排名", RankRowLayout.RankPos, new Vector2(160, 60), 34, Skin.Ink);
+        UiFactory.Label(header.transform, RankingListPanelControls.TxtNameTitle, "玩家", RankRowLayout.NamePos, new Vector2(440, 60), 34, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(header.transform, RankingListPanelControls.TxtLevel, RankingListPanel.PerClickColumn, RankRowLayout.ValuePos, new Vector2(220, 60), 34, Skin.Ink);
 
         var content = ScrollList(d);
-        var unreachable = UiFactory.Label(d, "Txt_Unreachable", RankingListPanel.UnreachableText, new Vector2(0, (ListTop + ListBottom) / 2 + 200),
+        var unreachable = UiFactory.Label(d, RankingListPanelControls.TxtUnreachable, RankingListPanel.UnreachableText, new Vector2(0, (ListTop + ListBottom) / 2 + 200),
             new Vector2(760, 120), 44, Skin.Ink);
         unreachable.raycastTarget = false;
 
-        UiFactory.Label(d, "Txt_MeTitle", "我的排名", new Vector2(-320, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
-        UiFactory.Label(d, "Txt_MeHint", "点击这里改名字", new Vector2(300, -575), new Vector2(280, 50), 28, Skin.Hex(0xA39C92), TextAnchor.MiddleRight)
+        UiFactory.Label(d, RankingListPanelControls.TxtMeTitle, "我的排名", new Vector2(-320, -575), new Vector2(240, 50), 32, Skin.Ink, TextAnchor.MiddleLeft);
+        UiFactory.Label(d, RankingListPanelControls.TxtMeHint, "点击这里改名字", new Vector2(300, -575), new Vector2(280, 50), 28, Skin.Hex(0xA39C92), TextAnchor.MiddleRight)
             .raycastTarget = false;
-        var me = UiFactory.Picture(d, "Img_Me", RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
+        var me = UiFactory.Picture(d, RankingListPanelControls.ImgMe, RankSprites.MePlate, new Vector2(0, -668), new Vector2(RankRowLayout.Width, RankRowLayout.Height), Skin.Sand);
         // Tapping the own strip opens the name dialog.
         var meButton = me.gameObject.AddComponent<Button>();
         meButton.targetGraphic = me;
         var m = me.transform;
-        var index = UiFactory.Label(m, "Txt_RankIndex", "—", RankRowLayout.RankPos, RankRowLayout.RankSize, 44, Skin.Ink);
+        var index = UiFactory.Label(m, RankingListPanelControls.TxtRankIndex, "—", RankRowLayout.RankPos, RankRowLayout.RankSize, 44, Skin.Ink);
         index.fontStyle = FontStyle.Bold;
-        var nick = UiFactory.Label(m, "Text_NickName", "未上榜", RankRowLayout.NamePos, RankRowLayout.NameSize, 38, Skin.Ink, TextAnchor.MiddleLeft);
+        var nick = UiFactory.Label(m, RankingListPanelControls.TextNickName, "未上榜", RankRowLayout.NamePos, RankRowLayout.NameSize, 38, Skin.Ink, TextAnchor.MiddleLeft);
         nick.supportRichText = false;
-        var value = UiFactory.Label(m, "Txt_RankValue", "—", RankRowLayout.ValuePos, RankRowLayout.ValueSize, 44, Skin.Brick);
+        var value = UiFactory.Label(m, RankingListPanelControls.TxtRankValue, "—", RankRowLayout.ValuePos, RankRowLayout.ValueSize, 44, Skin.Brick);
         value.fontStyle = FontStyle.Bold;
 
         var panel = root.AddComponent<RankingListPanel>();

@@ -39,7 +39,7 @@ public sealed class AlpacaRewardPanel : BasePanel
         var p = GameDataMgr.Instance.playerInfo;
         amount = p.alpaceLevel * 1000;
         rewardKind = Random.Range(0, KindsFor(p.mapLevel));
-        GetControl<Image>("Img_Icon")!.sprite = rewardKind switch
+        GetControl<Image>(AlpacaRewardPanelControls.ImgIcon)!.sprite = rewardKind switch
         {
             0 => img_Brick,
             1 => img_money,
@@ -47,9 +47,9 @@ public sealed class AlpacaRewardPanel : BasePanel
             3 => img_Water,
             _ => img_Wood,
         };
-        GetControl<Text>("Txt_Num")!.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        GetControl<Text>(AlpacaRewardPanelControls.TxtNum)!.text = amount.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-        var sure = GetControl<Button>("Btn_Sure")!;
+        var sure = GetControl<Button>(AlpacaRewardPanelControls.BtnSure)!;
         sure.onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);

@@ -19,18 +19,18 @@ public sealed class AlpacaRewardPanelTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = RewardLayout.Root("AlpacaRewardPanel");
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(820, 820), "羊羊的礼物").transform;
+        var dialog = UiFactory.Dialog(root.transform, AlpacaRewardPanelControls.ImgDialog, new Vector2(820, 820), "羊羊的礼物").transform;
 
-        var sheep = UiFactory.Picture(dialog, "Img_Sheep", SheepPicture, new Vector2(-250, 170), new Vector2(200, 170), Skin.Cream);
+        var sheep = UiFactory.Picture(dialog, AlpacaRewardPanelControls.ImgSheep, SheepPicture, new Vector2(-250, 170), new Vector2(200, 170), Skin.Cream);
         sheep.raycastTarget = false;
-        RewardLayout.Body(dialog, "Txt_Caption", "羊羊睡醒啦，\n送你一份礼物！", new Vector2(90, 180), new Vector2(440, 140), 40);
+        RewardLayout.Body(dialog, AlpacaRewardPanelControls.TxtCaption, "羊羊睡醒啦，\n送你一份礼物！", new Vector2(90, 180), new Vector2(440, 140), 40);
 
-        RewardLayout.GlowingPicture(dialog, "Img_Icon", BrickIcon, new Vector2(0, -40), new Vector2(180, 180));
-        var num = UiFactory.Label(dialog, "Txt_Num", "1000", new Vector2(0, -180), new Vector2(600, 100), 72, Skin.Gold, outline: true);
+        RewardLayout.GlowingPicture(dialog, AlpacaRewardPanelControls.ImgIcon, BrickIcon, new Vector2(0, -40), new Vector2(180, 180));
+        var num = UiFactory.Label(dialog, AlpacaRewardPanelControls.TxtNum, "1000", new Vector2(0, -180), new Vector2(600, 100), 72, Skin.Gold, outline: true);
         num.fontStyle = FontStyle.Bold;
         num.outlineWidth = 6;
 
-        UiFactory.PrimaryButton(dialog, "Btn_Sure", "收下", new Vector2(0, -320));
+        UiFactory.PrimaryButton(dialog, AlpacaRewardPanelControls.BtnSure, "收下", new Vector2(0, -320));
 
         var panel = root.AddComponent<AlpacaRewardPanel>();
         panel.img_Brick = Skin.Sprite(BrickIcon);

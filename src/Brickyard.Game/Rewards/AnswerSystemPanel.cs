@@ -32,7 +32,7 @@ public sealed class AnswerSystemPanel : BasePanel
 
     public override void Init()
     {
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() =>
+        GetControl<Button>(QuizLayoutControls.BtnClose)!.onClick.AddListener(() =>
         {
             UIManager.Instance.HidePanel<AnswerSystemPanel>();
             UIManager.Instance.GetPanel<GamePlayPanel>()?.AlienObject?.GetComponent<AlienObject>()?.DisAppear();

@@ -11,24 +11,23 @@ public sealed class AnswerSystemReWardPanel : BasePanel
 {
     public const int Gain = 28;
     public const int Loss = 4;
-    public static readonly string[] ToggleNames = { "ToggleA", "ToggleB", "ToggleC" };
 
     public bool isRight;
 
     public override void Init()
     {
-        for (var i = 0; i < ToggleNames.Length; i++)
+        for (var i = 0; i < QuizLayoutControls.Toggles.Length; i++)
         {
             var index = i;
-            GetControl<Toggle>(ToggleNames[i])!.onValueChanged.AddListener(check => AnswerRightRrongJudgment(check, index));
+            GetControl<Toggle>(QuizLayoutControls.Toggles[i])!.onValueChanged.AddListener(check => AnswerRightRrongJudgment(check, index));
         }
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<AnswerSystemReWardPanel>());
+        GetControl<Button>(QuizLayoutControls.BtnClose)!.onClick.AddListener(() => UIManager.Instance.HidePanel<AnswerSystemReWardPanel>());
     }
 
     public void AnswerRightRrongJudgment(bool check, int index)
     {
         if (!check) return;
-        foreach (var name in ToggleNames)
+        foreach (var name in QuizLayoutControls.Toggles)
             if (GetControl<Toggle>(name) is { } toggle) toggle.interactable = false;
         var sound = GameDataMgr.Instance.playerInfo.soundIsOpen == 1;
         if (index == 0)

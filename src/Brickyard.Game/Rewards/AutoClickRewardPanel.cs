@@ -11,9 +11,9 @@ public sealed class AutoClickRewardPanel : BasePanel
     public override void Init()
     {
         AdsManager.Instance.LoadAd();
-        GetControl<Text>("Txt_Conent")!.text = OfferText;
-        var sure = GetControl<Button>("Btn_Sure")!;
-        var cancel = GetControl<Button>("Btn_Cancel")!;
+        GetControl<Text>(AutoClickRewardPanelControls.TxtConent)!.text = OfferText;
+        var sure = GetControl<Button>(RewardLayoutControls.BtnSure)!;
+        var cancel = GetControl<Button>(RewardLayoutControls.BtnCancel)!;
         sure.interactable = true;
         cancel.interactable = true;
         // The panel stays open under the advertisement; the reward closes it.

@@ -39,15 +39,15 @@ public sealed class GoldRewardPanel : BasePanel
         ShowCoolDown();
         var level = GameDataMgr.Instance.playerInfo.mapLevel;
         if (level is >= 0 and <= BuildingCatalogue.LastOrdinaryLevel) tempAddMoney = GoldFor(level);
-        GetControl<Text>("Txt_Num")!.text = "×" + tempAddMoney.ToString(CultureInfo.InvariantCulture);
+        GetControl<Text>(GoldRewardPanelControls.TxtNum)!.text = "×" + tempAddMoney.ToString(CultureInfo.InvariantCulture);
 
-        var sure = GetControl<Button>("Btn_Sure")!;
+        var sure = GetControl<Button>(RewardLayoutControls.BtnSure)!;
         sure.onClick.AddListener(() =>
         {
             AdsManager.Instance.ShowAd(InterstitialFullAdInteractionCallback.GoldOffer);
             sure.interactable = false;
         });
-        GetControl<Button>("Btn_Cancel")!.onClick.AddListener(() => UIManager.Instance.HidePanel<GoldRewardPanel>());
+        GetControl<Button>(RewardLayoutControls.BtnCancel)!.onClick.AddListener(() => UIManager.Instance.HidePanel<GoldRewardPanel>());
     }
 
     protected override void Update()
@@ -63,12 +63,12 @@ public sealed class GoldRewardPanel : BasePanel
         var coolingDown = p.isgoldWatchAdsReward == 1;
         Txt_cd?.gameObject.SetActive(coolingDown);
         Img_Watch?.gameObject.SetActive(!coolingDown);
-        var sure = GetControl<Button>("Btn_Sure");
+        var sure = GetControl<Button>(RewardLayoutControls.BtnSure);
         if (sure is not null) sure.interactable = !coolingDown;
         var seconds = Mathf.RoundToInt(p.isgoldWatchAdsRewardCdTime);
         if (seconds == shownSeconds) return;
         shownSeconds = seconds;
-        var cd = GetControl<Text>("Txt_CD");
+        var cd = GetControl<Text>(GoldRewardPanelControls.TxtCD);
         if (cd is not null) cd.text = seconds.ToString(CultureInfo.InvariantCulture) + "秒";
     }
 }

@@ -20,14 +20,14 @@ public sealed class IdleAlpacaRewardPanel : BasePanel
     public override void Init()
     {
         AdsManager.Instance.LoadAd();
-        var sure = GetControl<Button>("Btn_Sure")!;
-        var cancel = GetControl<Button>("Btn_Cancel")!;
+        var sure = GetControl<Button>(RewardLayoutControls.BtnSure)!;
+        var cancel = GetControl<Button>(RewardLayoutControls.BtnCancel)!;
         sure.interactable = true;
         cancel.interactable = true;
 
         range = Random.Range(0, 2);
-        GetControl<Text>("Txt_Conent")!.text = range == 1 ? TripleText : DoubleText;
-        GetControl<Text>("Txt_Tips")!.text = "小羊驼当前等级：" + GameDataMgr.Instance.playerInfo.alpaceLevel + "级";
+        GetControl<Text>(IdleAlpacaRewardPanelControls.TxtConent)!.text = range == 1 ? TripleText : DoubleText;
+        GetControl<Text>(IdleAlpacaRewardPanelControls.TxtTips)!.text = "小羊驼当前等级：" + GameDataMgr.Instance.playerInfo.alpaceLevel + "级";
 
         sure.onClick.AddListener(() =>
         {

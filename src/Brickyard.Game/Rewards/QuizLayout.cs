@@ -16,10 +16,10 @@ public static class QuizLayout
 
     public static Parts Build(GameObject root, string title, string question, string[] answers)
     {
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(940, 1060), title).transform;
-        UiFactory.CloseButton(dialog);
+        var dialog = UiFactory.Dialog(root.transform, QuizLayoutControls.ImgDialog, new Vector2(940, 1060), title).transform;
+        UiFactory.CloseButton(dialog, QuizLayoutControls.BtnClose);
 
-        var ufo = UiFactory.Picture(dialog, "Img_QuizUfo", Ufo, new Vector2(0, 330), new Vector2(260, 160), Skin.Ink);
+        var ufo = UiFactory.Picture(dialog, QuizLayoutControls.ImgQuizUfo, Ufo, new Vector2(0, 330), new Vector2(260, 160), Skin.Ink);
         ufo.raycastTarget = false;
         var bob = ufo.gameObject.AddComponent<Animator>();
         bob.AddState("Hover", new AnimationClip("QuizUfoHover", loop: true)
@@ -27,20 +27,21 @@ public static class QuizLayout
             .Add(AnimationKey.Position(1f, new Vector3(0, 346, 0)))
             .Add(AnimationKey.Position(2f, new Vector3(0, 330, 0))));
 
-        var bubble = UiFactory.Picture(dialog, "Img_QuestionPlate", Skin.RowPlate, new Vector2(0, 130), new Vector2(820, 230), Skin.Sand);
+        var bubble = UiFactory.Picture(dialog, QuizLayoutControls.ImgQuestionPlate, Skin.RowPlate, new Vector2(0, 130), new Vector2(820, 230), Skin.Sand);
         bubble.raycastTarget = false;
-        var q = RewardLayout.Body(bubble.transform, "Txt_Question", question, Vector2.zero, new Vector2(760, 200), 42);
+        var q = RewardLayout.Body(bubble.transform, QuizLayoutControls.TxtQuestion, question, Vector2.zero, new Vector2(760, 200), 42);
 
         var toggles = new Toggle[3];
         var labels = new Text[3];
         for (var i = 0; i < 3; i++)
-            (toggles[i], labels[i]) = Choice(dialog, "Toggle" + Letters[i], Letters[i], i < answers.Length ? answers[i] : "", new Vector2(0, -75 - i * 150));
+            (toggles[i], labels[i]) = Choice(dialog, i, i < answers.Length ? answers[i] : "", new Vector2(0, -75 - i * 150));
         return new Parts(q, toggles, labels);
     }
 
-    private static (Toggle, Text) Choice(Transform dialog, string name, string letter, string answer, Vector2 pos)
+    private static (Toggle, Text) Choice(Transform dialog, int i, string answer, Vector2 pos)
     {
-        var go = UiFactory.Node(name, dialog);
+        var letter = Letters[i];
+        var go = UiFactory.Node(QuizLayoutControls.Toggles[i], dialog);
         go.At(pos, new Vector2(820, 136));
         var back = UiFactory.Paint(go, Option, Skin.Cream);
 
@@ -49,7 +50,7 @@ public static class QuizLayout
         badge.raycastTarget = false;
         UiFactory.Label(badge.transform, "Txt_Letter", letter, Vector2.zero, new Vector2(84, 84), 44, Skin.Cream, outline: true).fontStyle = FontStyle.Bold;
 
-        var label = UiFactory.Label(go.transform, "Txt_Answer" + letter, answer, new Vector2(40, 4), new Vector2(580, 116), 38, Skin.Ink, TextAnchor.MiddleLeft);
+        var label = UiFactory.Label(go.transform, QuizLayoutControls.Answers[i], answer, new Vector2(40, 4), new Vector2(580, 116), 38, Skin.Ink, TextAnchor.MiddleLeft);
         label.horizontalOverflow = HorizontalWrapMode.Wrap;
 
         var check = UiFactory.Picture(go.transform, "Checkmark", Check, new Vector2(340, 8), new Vector2(80, 88), Skin.Green);

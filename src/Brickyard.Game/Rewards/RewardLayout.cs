@@ -46,7 +46,7 @@ public static class RewardLayout
     public static Image VideoMark(Button button)
     {
         var size = button.rectTransform!.sizeDelta;
-        var badge = UiFactory.Picture(button.transform, "Img_VideoMark", VideoBadge, new Vector2(size.x / 2 - 14, size.y / 2 - 10), new Vector2(60, 60), Skin.Brick);
+        var badge = UiFactory.Picture(button.transform, RewardLayoutControls.ImgVideoMark, VideoBadge, new Vector2(size.x / 2 - 14, size.y / 2 - 10), new Vector2(60, 60), Skin.Brick);
         badge.raycastTarget = false;
         return badge;
     }
@@ -54,8 +54,8 @@ public static class RewardLayout
     /// <summary>The two buttons of an offer: take it (with the video badge), or not now.</summary>
     public static (Button sure, Button cancel) OfferButtons(Transform dialog, float y, string sureLabel, string cancelLabel)
     {
-        var cancel = UiFactory.SecondaryButton(dialog, "Btn_Cancel", cancelLabel, new Vector2(-190, y), new Vector2(320, 120));
-        var sure = UiFactory.PrimaryButton(dialog, "Btn_Sure", sureLabel, new Vector2(190, y), new Vector2(320, 120));
+        var cancel = UiFactory.SecondaryButton(dialog, RewardLayoutControls.BtnCancel, cancelLabel, new Vector2(-190, y), new Vector2(320, 120));
+        var sure = UiFactory.PrimaryButton(dialog, RewardLayoutControls.BtnSure, sureLabel, new Vector2(190, y), new Vector2(320, 120));
         VideoMark(sure);
         return (sure, cancel);
     }

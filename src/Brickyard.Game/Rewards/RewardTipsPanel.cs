@@ -20,8 +20,8 @@ public sealed class RewardTipsPanel : BasePanel
 
     public void InitInfo(string tips, int index)
     {
-        GetControl<Text>("Txt_Tips")!.text = tips;
-        var sure = GetControl<Button>("Btn_Sure")!;
+        GetControl<Text>(RewardTipsPanelControls.TxtTips)!.text = tips;
+        var sure = GetControl<Button>(RewardTipsPanelControls.BtnSure)!;
         switch (index)
         {
             case QuizResult:
@@ -57,7 +57,7 @@ public sealed class RewardTipsPanel : BasePanel
 
     private void ShowVerdict(bool right)
     {
-        var picture = GetControl<Image>("Img_Txt");
+        var picture = GetControl<Image>(RewardTipsPanelControls.ImgTxt);
         if (picture is not null) picture.sprite = right ? YesImg : NoImg;
     }
 }

@@ -15,12 +15,12 @@ public sealed class RewardTipsPanelTemplate : ITemplateBuilder
     public GameObject Build()
     {
         var root = RewardLayout.Root("RewardTipsPanel");
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", new Vector2(820, 780), "飞碟来信").transform;
+        var dialog = UiFactory.Dialog(root.transform, RewardTipsPanelControls.ImgDialog, new Vector2(820, 780), "飞碟来信").transform;
 
-        RewardLayout.GlowingPicture(dialog, "Img_Txt", Ufo, new Vector2(0, 150), new Vector2(220, 220));
-        var tips = RewardLayout.Body(dialog, "Txt_Tips", "", new Vector2(0, -90), new Vector2(720, 170), 42);
+        RewardLayout.GlowingPicture(dialog, RewardTipsPanelControls.ImgTxt, Ufo, new Vector2(0, 150), new Vector2(220, 220));
+        var tips = RewardLayout.Body(dialog, RewardTipsPanelControls.TxtTips, "", new Vector2(0, -90), new Vector2(720, 170), 42);
         tips.supportRichText = true;
-        UiFactory.PrimaryButton(dialog, "Btn_Sure", "知道了", new Vector2(0, -280));
+        UiFactory.PrimaryButton(dialog, RewardTipsPanelControls.BtnSure, "知道了", new Vector2(0, -280));
 
         var panel = root.AddComponent<RewardTipsPanel>();
         panel.YesImg = Skin.Sprite(Yes);

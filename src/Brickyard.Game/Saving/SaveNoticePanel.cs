@@ -13,8 +13,6 @@ namespace Brickyard.Game.Saving;
 /// </summary>
 public sealed class SaveNoticePanel : BasePanel
 {
-    public const string NoticeName = "Img_SaveNotice";
-    public const string TextName = "Txt_SaveNotice";
     private const float RetrySeconds = 1f;
 
     private GameObject? notice;
@@ -29,8 +27,8 @@ public sealed class SaveNoticePanel : BasePanel
     {
         // A notice covers nothing: clicks and keys go to the screen under it.
         canvasGroup.blocksRaycasts = false;
-        notice = GetControl<Image>(NoticeName)?.gameObject;
-        label = GetControl<Text>(TextName);
+        notice = GetControl<Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject;
+        label = GetControl<Text>(SaveNoticePanelControls.TxtSaveNotice);
         if (label is not null) label.supportRichText = false;
         Show(null);
     }

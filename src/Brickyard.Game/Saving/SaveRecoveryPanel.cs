@@ -10,17 +10,14 @@ namespace Brickyard.Game.Saving;
 /// <summary>Tells the player, once at the start, that the save was damaged and what was got back.</summary>
 public sealed class SaveRecoveryPanel : BasePanel
 {
-    public const string OkButton = "Btn_Ok";
-    public const string MessageName = "Txt_Recovery";
-
     public override void Init()
     {
-        GetControl<Button>(OkButton)?.onClick.AddListener(Close);
+        GetControl<Button>(SaveRecoveryPanelControls.BtnOk)?.onClick.AddListener(Close);
     }
 
     public void InitInfo(StoreRecovery recovery)
     {
-        if (GetControl<Text>(MessageName) is not { } message) return;
+        if (GetControl<Text>(SaveRecoveryPanelControls.TxtRecovery) is not { } message) return;
         // The file name comes from the disk: shown as it is, never read as markup.
         message.supportRichText = false;
         message.text = Describe(recovery, SaveStore.KeyCount);
@@ -43,7 +40,7 @@ public sealed class SaveRecoveryPanel : BasePanel
 
     private void Close()
     {
-        if (GetControl<Button>(OkButton) is { } ok) ok.interactable = false;
+        if (GetControl<Button>(SaveRecoveryPanelControls.BtnOk) is { } ok) ok.interactable = false;
         MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
         UIManager.Instance.HidePanel<SaveRecoveryPanel>();
     }

@@ -15,8 +15,8 @@ public sealed class SaveRecoveryPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("SaveRecoveryPanel");
         var frame = DialogKit.Frame(root, "存档修复", Box).transform;
-        DialogKit.Message(frame, SaveRecoveryPanel.MessageName, "", new Vector2(0, 30), new Vector2(800, 320), 40);
-        UiFactory.PrimaryButton(frame, SaveRecoveryPanel.OkButton, "知道了", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
+        DialogKit.Message(frame, SaveRecoveryPanelControls.TxtRecovery, "", new Vector2(0, 30), new Vector2(800, 320), 40);
+        UiFactory.PrimaryButton(frame, SaveRecoveryPanelControls.BtnOk, "知道了", DialogKit.ButtonRow(Box, 0), DialogKit.ButtonSize);
         root.AddComponent<SaveRecoveryPanel>();
         return root;
     }

@@ -25,23 +25,23 @@ public sealed class SavesPanel : BasePanel
 
     public override void Init()
     {
-        Button("Btn_Close").onClick.AddListener(() => UIManager.Instance.HidePanel<SavesPanel>());
+        Button(SavesPanelControls.BtnClose).onClick.AddListener(() => UIManager.Instance.HidePanel<SavesPanel>());
         for (var i = 0; i < RestorePoints.Keep; i++)
         {
             var index = i;
-            Button($"Btn_Point{i}").onClick.AddListener(() => AskRestore(index));
+            Button(SavesPanelControls.BtnPoint[i]).onClick.AddListener(() => AskRestore(index));
         }
-        Button("Btn_Export").onClick.AddListener(Export);
-        Button("Btn_Import").onClick.AddListener(AskImport);
-        Button("Btn_ConfirmYes").onClick.AddListener(() =>
+        Button(SavesPanelControls.BtnExport).onClick.AddListener(Export);
+        Button(SavesPanelControls.BtnImport).onClick.AddListener(AskImport);
+        Button(SavesPanelControls.BtnConfirmYes).onClick.AddListener(() =>
         {
             var action = onConfirm;
             CloseConfirm();
             action?.Invoke();
         });
-        Button("Btn_ConfirmNo").onClick.AddListener(CloseConfirm);
+        Button(SavesPanelControls.BtnConfirmNo).onClick.AddListener(CloseConfirm);
         CloseConfirm();
-        Button("Btn_Export").interactable = Button("Btn_Import").interactable = Transfer is not null;
+        Button(SavesPanelControls.BtnExport).interactable = Button(SavesPanelControls.BtnImport).interactable = Transfer is not null;
         Refresh();
     }
 
@@ -52,10 +52,10 @@ public sealed class SavesPanel : BasePanel
         for (var i = 0; i < RestorePoints.Keep; i++)
         {
             var shown = i < points.Count;
-            Button($"Btn_Point{i}").gameObject.SetActive(shown);
-            if (shown) Label($"Txt_Point{i}").text = SaveTexts.PointLabel(points[i]);
+            Button(SavesPanelControls.BtnPoint[i]).gameObject.SetActive(shown);
+            if (shown) Label(SavesPanelControls.TxtPoint[i]).text = SaveTexts.PointLabel(points[i]);
         }
-        var empty = Label("Txt_Empty");
+        var empty = Label(SavesPanelControls.TxtEmpty);
         empty.gameObject.SetActive(points.Count == 0);
         empty.text = Transfer is null ? SaveTexts.NotInFile : SaveTexts.NoPoints;
     }
@@ -186,29 +186,29 @@ public sealed class SavesPanel : BasePanel
         IsBusy = busy;
         if (busy) SetStatus(SaveTexts.Working);
         var usable = !busy && Transfer is not null;
-        Button("Btn_Export").interactable = usable;
-        Button("Btn_Import").interactable = usable;
-        Button("Btn_Close").interactable = !busy;
-        for (var i = 0; i < RestorePoints.Keep; i++) Button($"Btn_Point{i}").interactable = !busy;
+        Button(SavesPanelControls.BtnExport).interactable = usable;
+        Button(SavesPanelControls.BtnImport).interactable = usable;
+        Button(SavesPanelControls.BtnClose).interactable = !busy;
+        for (var i = 0; i < RestorePoints.Keep; i++) Button(SavesPanelControls.BtnPoint[i]).interactable = !busy;
     }
 
     private void Ask(string title, string question, string yes, Action action)
     {
         onConfirm = action;
-        var confirm = Image("Img_Confirm");
-        Image("Img_ConfirmShade").gameObject.SetActive(true);
-        if (confirm.transform.Find("Img_Header")?.Find("Txt_Title")?.GetComponent<Text>() is { } heading) heading.text = title;
-        Label("Txt_Confirm").text = question;
-        Button("Btn_ConfirmYes").GetComponentInChildren<Text>()!.text = yes;
+        var confirm = Image(SavesPanelControls.ImgConfirm);
+        Image(SavesPanelControls.ImgConfirmShade).gameObject.SetActive(true);
+        if (confirm.transform.Find(UiFactoryControls.ImgHeader)?.Find(UiFactoryControls.TxtTitle)?.GetComponent<Text>() is { } heading) heading.text = title;
+        Label(SavesPanelControls.TxtConfirm).text = question;
+        Button(SavesPanelControls.BtnConfirmYes).GetComponentInChildren<Text>()!.text = yes;
     }
 
     private void CloseConfirm()
     {
         onConfirm = null;
-        Image("Img_ConfirmShade").gameObject.SetActive(false);
+        Image(SavesPanelControls.ImgConfirmShade).gameObject.SetActive(false);
     }
 
-    private void SetStatus(string text) => Label("Txt_Status").text = text;
+    private void SetStatus(string text) => Label(SavesPanelControls.TxtStatus).text = text;
 
     private static void Click() => MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
 

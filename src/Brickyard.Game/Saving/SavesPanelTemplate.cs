@@ -23,27 +23,27 @@ public sealed class SavesPanelTemplate : ITemplateBuilder
     {
         var root = UiFactory.PanelRoot("SavesPanel");
         UiFactory.Backdrop(root.transform);
-        var dialog = UiFactory.Dialog(root.transform, "Img_Dialog", Box, SaveTexts.Title, Vector2.zero).transform;
-        UiFactory.CloseButton(dialog, "Btn_Close");
+        var dialog = UiFactory.Dialog(root.transform, SavesPanelControls.ImgDialog, Box, SaveTexts.Title, Vector2.zero).transform;
+        UiFactory.CloseButton(dialog, SavesPanelControls.BtnClose);
 
-        DialogKit.Message(dialog, "Txt_Hint", SaveTexts.Hint, new Vector2(0, 590), new Vector2(840, 110), 36);
+        DialogKit.Message(dialog, SavesPanelControls.TxtHint, SaveTexts.Hint, new Vector2(0, 590), new Vector2(840, 110), 36);
         // Every row is there (and active) from the start, so the panel finds them all; its set-up hides the unused ones.
         for (var i = 0; i < RestorePoints.Keep; i++)
         {
-            var row = UiFactory.PictureButton(dialog, $"Btn_Point{i}", Skin.RowPlate, new Vector2(0, FirstRowY - i * RowStep), new Vector2(800, 88), Skin.Sand);
-            UiFactory.Label(row.transform, $"Txt_Point{i}", "", Vector2.zero, new Vector2(760, 80), 40, Skin.Ink);
+            var row = UiFactory.PictureButton(dialog, SavesPanelControls.BtnPoint[i], Skin.RowPlate, new Vector2(0, FirstRowY - i * RowStep), new Vector2(800, 88), Skin.Sand);
+            UiFactory.Label(row.transform, SavesPanelControls.TxtPoint[i], "", Vector2.zero, new Vector2(760, 80), 40, Skin.Ink);
         }
-        DialogKit.Message(dialog, "Txt_Empty", SaveTexts.NoPoints, new Vector2(0, 300), new Vector2(800, 200), 40);
+        DialogKit.Message(dialog, SavesPanelControls.TxtEmpty, SaveTexts.NoPoints, new Vector2(0, 300), new Vector2(800, 200), 40);
 
-        UiFactory.PrimaryButton(dialog, "Btn_Export", SaveTexts.Export, new Vector2(-200, -560));
-        UiFactory.SecondaryButton(dialog, "Btn_Import", SaveTexts.Import, new Vector2(200, -560));
-        DialogKit.Message(dialog, "Txt_Status", "", new Vector2(0, -685), new Vector2(860, 110), 32);
+        UiFactory.PrimaryButton(dialog, SavesPanelControls.BtnExport, SaveTexts.Export, new Vector2(-200, -560));
+        UiFactory.SecondaryButton(dialog, SavesPanelControls.BtnImport, SaveTexts.Import, new Vector2(200, -560));
+        DialogKit.Message(dialog, SavesPanelControls.TxtStatus, "", new Vector2(0, -685), new Vector2(860, 110), 32);
 
-        var shade = UiFactory.Backdrop(root.transform, "Img_ConfirmShade").transform;
-        var confirm = UiFactory.Dialog(shade, "Img_Confirm", ConfirmBox, SaveTexts.Title).transform;
-        DialogKit.Message(confirm, "Txt_Confirm", "", new Vector2(0, 40), new Vector2(780, 340), 40);
-        UiFactory.PrimaryButton(confirm, "Btn_ConfirmYes", SaveTexts.Restore, DialogKit.ButtonRow(ConfirmBox, 190), DialogKit.ButtonSize);
-        UiFactory.SecondaryButton(confirm, "Btn_ConfirmNo", SaveTexts.Cancel, DialogKit.ButtonRow(ConfirmBox, -190), DialogKit.ButtonSize);
+        var shade = UiFactory.Backdrop(root.transform, SavesPanelControls.ImgConfirmShade).transform;
+        var confirm = UiFactory.Dialog(shade, SavesPanelControls.ImgConfirm, ConfirmBox, SaveTexts.Title).transform;
+        DialogKit.Message(confirm, SavesPanelControls.TxtConfirm, "", new Vector2(0, 40), new Vector2(780, 340), 40);
+        UiFactory.PrimaryButton(confirm, SavesPanelControls.BtnConfirmYes, SaveTexts.Restore, DialogKit.ButtonRow(ConfirmBox, 190), DialogKit.ButtonSize);
+        UiFactory.SecondaryButton(confirm, SavesPanelControls.BtnConfirmNo, SaveTexts.Cancel, DialogKit.ButtonRow(ConfirmBox, -190), DialogKit.ButtonSize);
 
         root.AddComponent<SavesPanel>();
         return root;

@@ -17,53 +17,53 @@ public sealed class SettingPanel : BasePanel
 {
     public override void Init()
     {
-        Show("Tog_SOFF", false);
-        Show("Tog_MOFF", false);
+        Show(SettingPanelControls.TogSOFF, false);
+        Show(SettingPanelControls.TogMOFF, false);
 
         var p = GameDataMgr.Instance.playerInfo;
         if (p.soundIsOpen == 1)
         {
-            Show("Tog_SOFF", false);
-            Show("Tog_SON", true);
+            Show(SettingPanelControls.TogSOFF, false);
+            Show(SettingPanelControls.TogSON, true);
         }
         else if (p.soundIsOpen == 0)
         {
-            Show("Tog_SOFF", true);
-            Show("Tog_SON", false);
+            Show(SettingPanelControls.TogSOFF, true);
+            Show(SettingPanelControls.TogSON, false);
         }
 
         if (p.musicIsOpen == 1)
         {
-            Show("Tog_MOFF", false);
-            Show("Tog_MON", true);
+            Show(SettingPanelControls.TogMOFF, false);
+            Show(SettingPanelControls.TogMON, true);
         }
         else if (p.musicIsOpen == 0)
         {
-            Show("Tog_MOFF", true);
-            Show("Tog_MON", false);
+            Show(SettingPanelControls.TogMOFF, true);
+            Show(SettingPanelControls.TogMON, false);
         }
 
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
-        GetControl<Toggle>("Tog_Sound")!.onValueChanged.AddListener(OnSoundChanged);
-        GetControl<Toggle>("Tog_Music")!.onValueChanged.AddListener(OnMusicChanged);
-        GetControl<Toggle>("Tog_Fps30")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Saving); });
-        GetControl<Toggle>("Tog_Fps60")!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
-        GetControl<Button>("Btn_Saves")!.onClick.AddListener(() =>
+        GetControl<Button>(SettingPanelControls.BtnClose)!.onClick.AddListener(() => UIManager.Instance.HidePanel<SettingPanel>());
+        GetControl<Toggle>(SettingPanelControls.TogSound)!.onValueChanged.AddListener(OnSoundChanged);
+        GetControl<Toggle>(SettingPanelControls.TogMusic)!.onValueChanged.AddListener(OnMusicChanged);
+        GetControl<Toggle>(SettingPanelControls.TogFps30)!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Saving); });
+        GetControl<Toggle>(SettingPanelControls.TogFps60)!.onValueChanged.AddListener(on => { if (on) FrameRateSetting.Choose(FrameRateSetting.Smooth); });
+        GetControl<Button>(SettingPanelControls.BtnSaves)!.onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<SavesPanel>(E_UI_Layer.Mid);
         });
-        GetControl<Slider>("Sld_MusicVolume")!.onValueChanged.AddListener(v =>
+        GetControl<Slider>(SettingPanelControls.SldMusicVolume)!.onValueChanged.AddListener(v =>
         {
             SoundVolumes.Instance.SetMusic(v);
-            ShowPercent("Txt_MusicVolume", v);
+            ShowPercent(SettingPanelControls.TxtMusicVolume, v);
         });
-        GetControl<Slider>("Sld_SoundVolume")!.onValueChanged.AddListener(v =>
+        GetControl<Slider>(SettingPanelControls.SldSoundVolume)!.onValueChanged.AddListener(v =>
         {
             SoundVolumes.Instance.SetEffects(v);
-            ShowPercent("Txt_SoundVolume", v);
+            ShowPercent(SettingPanelControls.TxtSoundVolume, v);
         });
-        GetControl<Button>(SettingPanelTemplate.StatisticsButton)!.onClick.AddListener(() =>
+        GetControl<Button>(SettingPanelControls.BtnStatistics)!.onClick.AddListener(() =>
         {
             MusicMgr.Instance.PlaySound(Sounds.ClickButtonSound, false);
             UIManager.Instance.ShowPanel<StatisticsPanel>(E_UI_Layer.Top);
@@ -81,8 +81,8 @@ public sealed class SettingPanel : BasePanel
 
     private void OnSoundChanged(bool value)
     {
-        Show("Tog_SOFF", !value);
-        Show("Tog_SON", value);
+        Show(SettingPanelControls.TogSOFF, !value);
+        Show(SettingPanelControls.TogSON, value);
         var p = GameDataMgr.Instance.playerInfo;
         p.soundIsOpen = value ? 1 : 0;
         MusicMgr.Instance.SetSoundIsOpen(value);
@@ -94,8 +94,8 @@ public sealed class SettingPanel : BasePanel
         var p = GameDataMgr.Instance.playerInfo;
         if (value)
         {
-            Show("Tog_MOFF", false);
-            Show("Tog_MON", true);
+            Show(SettingPanelControls.TogMOFF, false);
+            Show(SettingPanelControls.TogMON, true);
             p.musicIsOpen = 1;
             // Back on, the building's music starts again from its beginning.
             GameLevelMgr.instance?.PlayBuildingBKMusic(fromStart: true);
@@ -103,8 +103,8 @@ public sealed class SettingPanel : BasePanel
         }
         else
         {
-            Show("Tog_MOFF", true);
-            Show("Tog_MON", false);
+            Show(SettingPanelControls.TogMOFF, true);
+            Show(SettingPanelControls.TogMON, false);
             p.musicIsOpen = 0;
             MusicMgr.Instance.SetMusicIsOpen(false);
         }

@@ -7,6 +7,8 @@ using Brickyard.Game.Panels;
 using Brickyard.Game.Pictures;
 using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Play;
+using Brickyard.Game.Rewards;
+using Brickyard.Game.Settings;
 
 namespace Brickyard.Game.Shortcuts;
 
@@ -20,12 +22,17 @@ public sealed class KeyboardShortcuts : BaseManager<KeyboardShortcuts>
     public const string TapButton = GamePlayPanelControls.BtnClick;
 
     /// <summary>The harvest buttons of keys 1 to 4.</summary>
-    public static readonly string[] HarvestButtons =
-        [GamePlayPanelControls.BtnTrolley, GamePlayPanelControls.BtnSnailBuggy, GamePlayPanelControls.BtnWaterPump, GamePlayPanelControls.BtnPlantation];
+    public static readonly string[] HarvestButtons = Array.ConvertAll(Vehicles.All, v => v.HarvestButton);
 
-    /// <summary>What Esc presses on a dialog, the first found of these: its close or cancel button, else its only way out.</summary>
+    /// <summary>
+    /// What Esc presses on a dialog, the first found of these: its close or cancel button, else its only way out.
+    /// The screens name these buttons alike; each name is taken from one screen that has it.
+    /// </summary>
     public static readonly string[] EscapeButtons =
-        ["Btn_Close", "Btn_Cancel", "Btn_Canel", WarnPanel.BackButton, "Btn_AdClose", "Btn_AdDone", "Btn_AdSkip", "Btn_Sure"];
+    [
+        SettingPanelControls.BtnClose, RewardLayoutControls.BtnCancel, TipsPanelControls.BtnCanel, WarnPanelControls.BtnBack,
+        HouseAdPanelControls.BtnAdClose, HouseAdPanelControls.BtnAdDone, HouseAdPanelControls.BtnAdSkip, NoticePanelControls.BtnSure,
+    ];
 
     private static readonly E_UI_Layer[] TopFirst = [E_UI_Layer.System, E_UI_Layer.Top, E_UI_Layer.Mid, E_UI_Layer.Bot];
 

@@ -9,9 +9,6 @@ namespace Brickyard.Game.Statistics;
 /// <summary>The statistics, from the settings panel: the totals, and the chart of bricks per minute or per hour.</summary>
 public sealed class StatisticsPanel : BasePanel
 {
-    public const string HourTab = "Btn_ChartHour";
-    public const string DayTab = "Btn_ChartDay";
-
     /// <summary>Set by the template.</summary>
     public BrickChart chart = null!;
 
@@ -22,9 +19,9 @@ public sealed class StatisticsPanel : BasePanel
 
     public override void Init()
     {
-        GetControl<Button>("Btn_Close")!.onClick.AddListener(() => UIManager.Instance.HidePanel<StatisticsPanel>());
-        GetControl<Button>(HourTab)!.onClick.AddListener(() => Tab(false));
-        GetControl<Button>(DayTab)!.onClick.AddListener(() => Tab(true));
+        GetControl<Button>(StatisticsPanelControls.BtnClose)!.onClick.AddListener(() => UIManager.Instance.HidePanel<StatisticsPanel>());
+        GetControl<Button>(StatisticsPanelControls.BtnChartHour)!.onClick.AddListener(() => Tab(false));
+        GetControl<Button>(StatisticsPanelControls.BtnChartDay)!.onClick.AddListener(() => Tab(true));
         Refresh();
     }
 
@@ -47,11 +44,11 @@ public sealed class StatisticsPanel : BasePanel
         untilRefresh = 1f;
         var stats = GameStatistics.Instance;
         for (var i = 0; i < StatisticsRows.All.Length; i++)
-            if (GetControl<Text>($"Txt_StatValue{i}") is { } label) label.text = StatisticsRows.All[i].Value(stats);
+            if (GetControl<Text>(StatisticsPanelControls.TxtStatValue[i]) is { } label) label.text = StatisticsRows.All[i].Value(stats);
         if (ShowsDay) chart.Show(stats.BricksPerHour(), "24小时前", "块/时");
         else chart.Show(stats.BricksPerMinute(), "60分钟前", "块/分");
-        if (GetControl<Image>(HourTab) is { } hour) hour.color = ShowsDay ? Faded : Color.white;
-        if (GetControl<Image>(DayTab) is { } dayTab) dayTab.color = ShowsDay ? Color.white : Faded;
+        if (GetControl<Image>(StatisticsPanelControls.BtnChartHour) is { } hour) hour.color = ShowsDay ? Faded : Color.white;
+        if (GetControl<Image>(StatisticsPanelControls.BtnChartDay) is { } dayTab) dayTab.color = ShowsDay ? Color.white : Faded;
     }
 
     private static readonly Color Faded = new(1, 1, 1, 0.5f);

@@ -42,7 +42,7 @@ public sealed class OfflinePanel : BasePanel
 
     public override void Init()
     {
-        var sure = GetControl<Button>("Btn_Sure")!;
+        var sure = GetControl<Button>(OfflinePanelControls.BtnSure)!;
         sure.interactable = true;
         sure.onClick.AddListener(Collect);
         ShowAmount();
@@ -50,7 +50,7 @@ public sealed class OfflinePanel : BasePanel
 
     private void ShowAmount()
     {
-        if (GetControl<Text>("Txt_Num") is not { } label) return;
+        if (GetControl<Text>(OfflinePanelControls.TxtNum) is not { } label) return;
         label.text = goldNum.ToString(CultureInfo.InvariantCulture);
         PlaceCoinBeside(label);
     }
@@ -58,7 +58,7 @@ public sealed class OfflinePanel : BasePanel
     // Coin and amount stay one centred group on the plate, whatever the amount's length.
     private void PlaceCoinBeside(Text num)
     {
-        if (GetControl<Image>("Img_Gold")?.rectTransform is not { } coin || num.rectTransform is not { } rt) return;
+        if (GetControl<Image>(OfflinePanelControls.ImgGold)?.rectTransform is not { } coin || num.rectTransform is not { } rt) return;
         var width = Math.Min(num.preferredWidth, rt.sizeDelta.x);
         coin.anchoredPosition = new Vector2(rt.anchoredPosition.x - width / 2 - coin.sizeDelta.x / 2 - 10, coin.anchoredPosition.y);
     }
@@ -70,7 +70,7 @@ public sealed class OfflinePanel : BasePanel
         var gold = goldNum;
         goldNum = 0;
         IsCollected = true;
-        GetControl<Button>("Btn_Sure")!.interactable = false;
+        GetControl<Button>(OfflinePanelControls.BtnSure)!.interactable = false;
         // Cleared in the same save that adds the gold: a crash either side pays it exactly once.
         UncollectedGold.Instance.Collected();
         var player = GameDataMgr.Instance.playerInfo;

@@ -15,14 +15,14 @@ public static class TitleBackdrop
 
     public static void Build(Transform t)
     {
-        var background = UiFactory.FullPicture(t, "Img_Background", BackgroundSprite, Skin.Sky);
+        var background = UiFactory.FullPicture(t, TitleBackdropControls.ImgBackground, BackgroundSprite, Skin.Sky);
         background.raycastTarget = false;
         // The picture and the logo (once faded in) stand still: the renderer may keep them as one picture.
         background.gameObject.AddComponent<CachedDrawing>();
 
         var logoSprite = Skin.Sprite(LogoSprite);
         var logoSize = logoSprite is null ? new Vector2(900, 420) : FitWidth(logoSprite, 960);
-        var logo = UiFactory.Picture(t, "Img_Logo", LogoSprite, new Vector2(0, -140 - logoSize.y / 2), logoSize, new Color(1, 1, 1, 0));
+        var logo = UiFactory.Picture(t, TitleBackdropControls.ImgLogo, LogoSprite, new Vector2(0, -140 - logoSize.y / 2), logoSize, new Color(1, 1, 1, 0));
         logo.rectTransform!.anchorMin = logo.rectTransform.anchorMax = new Vector2(0.5f, 1f);
         logo.raycastTarget = false;
         logo.gameObject.AddComponent<CachedDrawing>();

@@ -17,8 +17,8 @@ public sealed class TitlePanel : BasePanel
 
     public override void Init()
     {
-        GetControl<Slider>("Sld_ProgessBar")!.gameObject.SetActive(false);
-        GetControl<Text>("Txt_Click")!.gameObject.SetActive(true);
+        GetControl<Slider>(TitlePanelControls.SldProgessBar)!.gameObject.SetActive(false);
+        GetControl<Text>(TitlePanelControls.TxtClick)!.gameObject.SetActive(true);
         GetControl<Button>("PanelClick")!.onClick.AddListener(OnTap);
     }
 
@@ -62,11 +62,11 @@ public sealed class TitlePanel : BasePanel
     /// </summary>
     public IEnumerator LoadAsyncScene()
     {
-        var slider = GetControl<Slider>("Sld_ProgessBar")!;
+        var slider = GetControl<Slider>(TitlePanelControls.SldProgessBar)!;
         slider.gameObject.SetActive(true);
         // The tap has been taken: the hint gives way to the bar.
-        GetControl<Text>("Txt_Click")!.gameObject.SetActive(false);
-        GetControl<Image>("Img_HintPlate")?.gameObject.SetActive(false);
+        GetControl<Text>(TitlePanelControls.TxtClick)!.gameObject.SetActive(false);
+        GetControl<Image>(TitlePanelControls.ImgHintPlate)?.gameObject.SetActive(false);
         var load = SceneManager.LoadSceneAsync(GameScenes.Play);
         while (!load.isDone)
         {

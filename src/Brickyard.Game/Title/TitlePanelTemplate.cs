@@ -20,17 +20,17 @@ public sealed class TitlePanelTemplate : ITemplateBuilder
         TitleBackdrop.Build(t);
 
         // The hint breathes on a steady plate, so it reads over the busy foot of the building.
-        var plate = UiFactory.Picture(t, "Img_HintPlate", PlateSprite, new Vector2(0, 400), new Vector2(620, 112), Skin.Hex(0x3B2A20, 0.5f));
+        var plate = UiFactory.Picture(t, TitlePanelControls.ImgHintPlate, PlateSprite, new Vector2(0, 400), new Vector2(620, 112), Skin.Hex(0x3B2A20, 0.5f));
         plate.rectTransform!.anchorMin = plate.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         plate.color = Skin.Hex(0x3B2A20, 0.5f);
         plate.raycastTarget = false;
 
-        var hint = UiFactory.Label(t, "Txt_Click", "点击屏幕开始游戏", new Vector2(0, 400), new Vector2(900, 100), 60, Skin.Cream, outline: true);
+        var hint = UiFactory.Label(t, TitlePanelControls.TxtClick, "点击屏幕开始游戏", new Vector2(0, 400), new Vector2(900, 100), 60, Skin.Cream, outline: true);
         hint.rectTransform!.anchorMin = hint.rectTransform.anchorMax = new Vector2(0.5f, 0f);
         hint.outlineWidth = 5;
         hint.gameObject.AddComponent<PulseEffect>();
 
-        var bar = UiFactory.ProgressBar(t, "Sld_ProgessBar", new Vector2(0, 160), new Vector2(760, 44), Skin.Gold);
+        var bar = UiFactory.ProgressBar(t, TitlePanelControls.SldProgessBar, new Vector2(0, 160), new Vector2(760, 44), Skin.Gold);
         bar.rectTransform!.anchorMin = bar.rectTransform.anchorMax = new Vector2(0.5f, 0f);
 
         // Last, so it lies over everything: the whole screen is the start button.

@@ -138,10 +138,16 @@ public sealed partial class AudioAssetTests
         var players = new HashSet<string>(StringComparer.Ordinal) { "PlaySound" };
         var passedOn = new HashSet<string>(StringComparer.Ordinal);
         var aliases = new Dictionary<string, string>(StringComparer.Ordinal);
+        var members = new Dictionary<string, List<string>>(StringComparer.Ordinal);
         foreach (var text in files.Values)
         {
             foreach (Match m in StringConstant().Matches(text)) constants[m.Groups[1].Value] = m.Groups[2].Value;
             foreach (Match m in ConstantAlias().Matches(text)) aliases[m.Groups[1].Value] = m.Groups[2].Value;
+            foreach (Match m in MemberSetToConstant().Matches(text))
+            {
+                if (!members.TryGetValue(m.Groups[1].Value, out var targets)) members[m.Groups[1].Value] = targets = [];
+                targets.Add(m.Groups[2].Value);
+            }
             foreach (Match m in PassesItsNameOn().Matches(text))
             {
                 players.Add(m.Groups[1].Value);
@@ -165,6 +171,11 @@ public sealed partial class AudioAssetTests
                 var constant = argument[(argument.LastIndexOf('.') + 1)..];
                 if (argument.StartsWith('"')) played.TryAdd(argument.Trim('"'), where);
                 else if (constants.TryGetValue(constant, out var value)) played.TryAdd(value, where);
+                else if (members.TryGetValue(constant, out var targets) && targets.All(constants.ContainsKey))
+                {
+                    // A table's member ("HarvestSound = Sounds.TrolleyBrick," in each row) plays every value it is given.
+                    foreach (var target in targets) played.TryAdd(constants[target], where);
+                }
                 else if (!argument.StartsWith("string ", StringComparison.Ordinal) && !passedOn.Contains(argument)) unknown.Add($"{where}: {argument}");
             }
         }
@@ -185,6 +196,9 @@ public sealed partial class AudioAssetTests
 
     [GeneratedRegex("const string (\\w+) = (?:\\w+\\.)*(\\w+);")]
     private static partial Regex ConstantAlias();
+
+    [GeneratedRegex("\\b(\\w+Sound) = Sounds\\.(\\w+)\\s*,")]
+    private static partial Regex MemberSetToConstant();
 
     [GeneratedRegex("(\\w+)\\(string (\\w+)[^)]*\\)\\s*(?:=>|\\{)[^;]*?\\bPlaySound\\(\\2\\b")]
     private static partial Regex PassesItsNameOn();

@@ -23,10 +23,10 @@ public sealed class EnterFailureTests
         Assert.True(game.StepUntil(() => game.Panel<EnterFailedPanel>() is not null, 60), "no message for the player:\n" + string.Join("\n", game.Log));
         Assert.Contains(game.Log, line => line.Contains("进入游戏失败", StringComparison.Ordinal) && line.Contains(cause, StringComparison.Ordinal));
         Assert.Null(game.Panel<TitlePanel>());
-        Assert.Equal(EnterFailedPanel.Message, game.Text("Txt_Notice"));
+        Assert.Equal(EnterFailedPanel.Message, game.Text(EnterFailedPanelControls.TxtNotice));
 
         Assert.False(Application.isQuitRequested);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(EnterFailedPanelControls.BtnSure));
         Assert.True(Application.isQuitRequested);
     }
 }

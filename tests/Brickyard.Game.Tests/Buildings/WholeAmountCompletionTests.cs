@@ -39,7 +39,7 @@ public sealed class WholeAmountCompletionTests
         Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
         Assert.Equal(100f, screen.Player.brickAllProgress);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(ClearancePanelControls.BtnSure));
         Assert.True(game.StepUntil(() => !screen.IsOpen<ClearancePanel>(), 60));
 
         var p = screen.Player;

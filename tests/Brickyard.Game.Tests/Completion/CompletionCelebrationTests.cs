@@ -77,7 +77,7 @@ public sealed class CompletionCelebrationTests
         Assert.True(dialog.GetComponent<CompletionCelebration>()!.Holding);
 
         var gold = s.Player.money;
-        Assert.True(s.Game.Click("Btn_Sure"));
+        Assert.True(s.Game.Click(ClearancePanelControls.BtnSure));
         if (mapLevel <= BuildingCatalogue.LastOrdinaryLevel)
         {
             Assert.True(s.Game.StepUntil(() => s.Player.mapLevel == mapLevel + 1, 30));
@@ -119,7 +119,7 @@ public sealed class CompletionCelebrationTests
         Assert.Equal(0, celebration.dialog!.alpha);
 
         // Above the dialog's frame, where only the dark backdrop is.
-        Assert.Equal("Img_Backdrop", s.Game.Host.ClickAt(new Vector2(540, 1800))?.name);
+        Assert.Equal(UiFactoryControls.ImgBackdrop, s.Game.Host.ClickAt(new Vector2(540, 1800))?.name);
         Assert.Equal(1, celebration.dialog.alpha);
         Assert.False(celebration.Holding);
     }
@@ -138,7 +138,7 @@ public sealed class CompletionCelebrationTests
         }
         Assert.Equal(1, Fanfares(s));
 
-        Assert.True(s.Game.Click("Btn_Sure"));
+        Assert.True(s.Game.Click(ClearancePanelControls.BtnSure));
         Assert.True(s.Game.StepUntil(() => s.Player.mapLevel == 2 && s.Game.Panel<ClearancePanel>() is null, 60));
         s.Change(p => p.brick = p.cement = 10_000_000);
         Assert.True(s.Game.Click(GamePlayPanelControls.BtnClick));

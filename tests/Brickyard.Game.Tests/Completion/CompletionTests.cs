@@ -36,8 +36,8 @@ public sealed class CompletionTests : IDisposable
         play.Level.nowBuildingData = new BuildingData { index = 3, name = "两层小楼", rewardGold = 5000 };
         var panel = play.Show<ClearancePanel>(E_UI_Layer.Top);
 
-        Assert.Equal("“两层小楼”建造完成\n获得工程款", play.Game.Text("Txt_TipsContext"));
-        Assert.Equal("×5000", play.Game.Text("Txt_Num"));
+        Assert.Equal("“两层小楼”建造完成\n获得工程款", play.Game.Text(ClearancePanelControls.TxtTipsContext));
+        Assert.Equal("×5000", play.Game.Text(ClearancePanelControls.TxtNum));
         Assert.Equal(5000, panel.rewardgold);
     }
 
@@ -56,7 +56,7 @@ public sealed class CompletionTests : IDisposable
         Complete(mapLevel, brick, cement, water, wood);
         var data = play.Level.nowBuildingData!;
 
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(ClearancePanelControls.BtnSure);
 
         int Expected(char stock, long amount, int offset) => cleared.Contains(stock) ? 0 : (int)amount + offset;
         Assert.Equal(Expected('b', data.consumeBrick, brick), play.Player.brick);
@@ -79,7 +79,7 @@ public sealed class CompletionTests : IDisposable
         Complete(mapLevel);
         var built = play.Level.nowBuildingData!;
 
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(ClearancePanelControls.BtnSure);
 
         Assert.Equal(100 + built.rewardGold, play.Player.money);
         Assert.True(built.isLock);
@@ -99,9 +99,9 @@ public sealed class CompletionTests : IDisposable
         var panel = Complete(2);
         var reward = play.Level.nowBuildingData!.rewardGold;
 
-        play.Game.Click("Btn_Sure");
-        Assert.False(panel.GetControl<Button>("Btn_WatchAdsX3")!.interactable);
-        Assert.False(play.Game.Click("Btn_WatchAdsX3"));
+        play.Game.Click(ClearancePanelControls.BtnSure);
+        Assert.False(panel.GetControl<Button>(ClearancePanelControls.BtnWatchAdsX3)!.interactable);
+        Assert.False(play.Game.Click(ClearancePanelControls.BtnWatchAdsX3));
         panel.WatchAdsX3();
         panel.EnterUpdateNext();
 
@@ -119,7 +119,7 @@ public sealed class CompletionTests : IDisposable
         // The dialog asks for an advertisement when it opens; it takes a moment to arrive.
         play.Game.Advance(2);
 
-        play.Game.Click("Btn_WatchAdsX3");
+        play.Game.Click(ClearancePanelControls.BtnWatchAdsX3);
         panel.EnterUpdateNext();
         Assert.Equal(50f, play.Player.money);
         Assert.Equal(0, play.Player.brick);
@@ -144,7 +144,7 @@ public sealed class CompletionTests : IDisposable
         play.Game.Advance(2);
         var reward = play.Level.nowBuildingData!.rewardGold;
 
-        play.Game.Click("Btn_WatchAdsX3");
+        play.Game.Click(ClearancePanelControls.BtnWatchAdsX3);
         Assert.Equal(50f + reward, play.Player.money);
         Assert.Equal(4, play.Player.mapLevel);
         play.Game.Advance(12);
@@ -159,13 +159,13 @@ public sealed class CompletionTests : IDisposable
         Complete(8, brick: 20, cement: 20, water: 20, wood: 20);
         var ninth = play.Level.nowBuildingData!;
 
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(ClearancePanelControls.BtnSure);
         Assert.Equal(0f, play.Player.money);
         Assert.Equal((int)ninth.consumeBrick + 20, play.Player.brick);
 
         play.WaitFor<TipsPanel>();
         play.WaitGone<ClearancePanel>();
-        Assert.Equal(TipsPanel.HiddenLevelQuestion, play.Game.Text("Txt_Notice"));
+        Assert.Equal(TipsPanel.HiddenLevelQuestion, play.Game.Text(TipsPanelControls.TxtNotice));
         Assert.Equal(8, play.Player.mapLevel);
         Assert.False(ninth.isLock);
     }

@@ -32,13 +32,13 @@ public sealed class EndOfRunTests : IDisposable
     {
         var ninth = play.Level.nowBuildingData!;
         AskHiddenLevel();
-        play.Game.Click("Btn_Canel");
+        play.Game.Click(TipsPanelControls.BtnCanel);
         play.WaitFor<GeneralTipsPanel>();
         play.WaitGone<TipsPanel>();
         play.Game.Step(3);
 
         Assert.Equal(0, play.ClickSounds);
-        Assert.Equal(GeneralTipsPanel.NewDifficultyText, play.Game.Text("Txt_Tips"));
+        Assert.Equal(GeneralTipsPanel.NewDifficultyText, play.Game.Text(GeneralTipsPanelControls.TxtTips));
         Assert.Equal(1, play.Player.mapLevel);
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
         Assert.Equal(9, play.Player.lockbuildingDataCount);
@@ -48,7 +48,7 @@ public sealed class EndOfRunTests : IDisposable
         Assert.Equal(1, play.Game.Store.GetInt("NumberOfCustomsClearance"));
         Assert.True(ninth.isLock);
 
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(GeneralTipsPanelControls.BtnSure);
         play.WaitGone<GeneralTipsPanel>();
         Assert.Equal(1, play.Player.mapLevel);
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
@@ -59,13 +59,13 @@ public sealed class EndOfRunTests : IDisposable
     {
         var ninth = play.Level.nowBuildingData!;
         AskHiddenLevel();
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(TipsPanelControls.BtnSure);
         play.WaitFor<GeneralTipsPanel>();
         play.Game.Step(3);
 
         Assert.Equal(1, play.ClickSounds);
-        Assert.Equal(GeneralTipsPanel.HiddenLevelText, play.Game.Text("Txt_Tips"));
-        Assert.Equal("隐藏关卡", play.Game.Text("Txt_Title"));
+        Assert.Equal(GeneralTipsPanel.HiddenLevelText, play.Game.Text(GeneralTipsPanelControls.TxtTips));
+        Assert.Equal("隐藏关卡", play.Game.Text(UiFactoryControls.TxtTitle));
         Assert.Equal(9, play.Player.mapLevel);
         Assert.Equal(0, play.Player.numberOfCustomsClearance);
         Assert.Equal(9, play.Game.Store.GetInt("LockbuildingDataCount"));
@@ -100,14 +100,14 @@ public sealed class EndOfRunTests : IDisposable
         Assert.Equal(0, play.Player.numberOfCustomsClearance);
         Assert.False(tenth.isLock);
 
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(GeneralTipsPanelControls.BtnSure);
         Assert.True(tenth.isLock);
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
         Assert.Equal(1, play.Player.mapLevel);
         Assert.Equal(10, play.Game.Store.GetInt("LockbuildingDataCount"));
         // Asked again while it fades out: the message does not come back to life.
         play.UI.ShowPanel<GeneralTipsPanel>(E_UI_Layer.Top, p => p.InitInfo(GeneralTipsPanel.TenthBuildingText, 2));
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(GeneralTipsPanelControls.BtnSure);
         play.WaitGone<GeneralTipsPanel>();
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
         // The statistics count the tenth building and the run once.
@@ -128,11 +128,11 @@ public sealed class EndOfRunTests : IDisposable
         play.WaitFor<GeneralTipsPanel>();
         play.Game.Step(30);
 
-        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
-        Assert.Equal("恭喜", play.Game.Text("Txt_Title"));
-        Assert.True(play.Game.Click("Btn_Sure"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text(GeneralTipsPanelControls.TxtTips));
+        Assert.Equal("恭喜", play.Game.Text(UiFactoryControls.TxtTitle));
+        Assert.True(play.Game.Click(GeneralTipsPanelControls.BtnSure));
         play.WaitFor<TipsPanel>();
-        Assert.Equal(TipsPanel.NewGameQuestion, play.Game.Text("Txt_Notice"));
+        Assert.Equal(TipsPanel.NewGameQuestion, play.Game.Text(TipsPanelControls.TxtNotice));
         play.Game.Advance(3);
         Assert.NotNull(play.UI.GetPanel<GeneralTipsPanel>());
         Assert.Equal(0f, Time.timeScale);

@@ -33,24 +33,24 @@ public sealed class HiddenLevelQuestionTests
         if (watch)
         {
             screen.WaitForAd();
-            Assert.True(game.Click("Btn_WatchAdsX3"));
+            Assert.True(game.Click(ClearancePanelControls.BtnWatchAdsX3));
             screen.Watch();
         }
         else
         {
-            Assert.True(game.Click("Btn_Sure"));
+            Assert.True(game.Click(ClearancePanelControls.BtnSure));
         }
         screen.WaitFor<TipsPanel>();
-        Assert.Equal(TipsPanel.HiddenLevelQuestion, game.Text("Txt_Notice"));
+        Assert.Equal(TipsPanel.HiddenLevelQuestion, game.Text(TipsPanelControls.TxtNotice));
         // The answer may take a while: the yard goes on producing and saving meanwhile.
         game.Advance(3);
     }
 
     [Theory]
-    [InlineData("Btn_Sure", false, 9)]
-    [InlineData("Btn_Sure", true, 9)]
-    [InlineData("Btn_Canel", false, 1)]
-    [InlineData("Btn_Canel", true, 1)]
+    [InlineData(TipsPanelControls.BtnSure, false, 9)]
+    [InlineData(TipsPanelControls.BtnSure, true, 9)]
+    [InlineData(TipsPanelControls.BtnCanel, false, 1)]
+    [InlineData(TipsPanelControls.BtnCanel, true, 1)]
     public void Either_answer_keeps_the_reward_that_was_paid_also_after_a_restart(string answer, bool watch, int nextLevel)
     {
         using var screen = NinthBuildingOneTapShort();
@@ -98,15 +98,15 @@ public sealed class HiddenLevelQuestionTests
         Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
         screen.WaitForAd();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         screen.Watch();
         Assert.True(game.StepUntil(() => screen.IsOpen<ClearancePanel>(), 60 * 3), "the automatic taps did not finish the building");
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(ClearancePanelControls.BtnSure));
         screen.WaitFor<TipsPanel>();
         game.Advance(4);
         Assert.False(screen.IsOpen<ClearancePanel>(), "a second completion dialog came up behind the question");
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(ClearancePanelControls.BtnSure));
         screen.WaitFor<GeneralTipsPanel>();
         game.Advance(3);
 

@@ -21,7 +21,7 @@ public sealed class NewGameAfterEndTests
     private static void WaitForEnd(RewardScreen screen)
     {
         Assert.True(screen.Game.StepUntil(() => screen.Game.Panel<GeneralTipsPanel>() is { EventIndex: 3 }, 60), "no end message");
-        Assert.Equal(MessagesAsRead.End, screen.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, screen.Game.Text(GeneralTipsPanelControls.TxtTips));
         Assert.Equal(0f, Time.timeScale);
     }
 
@@ -34,21 +34,21 @@ public sealed class NewGameAfterEndTests
         Assert.False(game.Click(GamePlayPanelControls.BtnClick), "the end message covers the play screen");
 
         // Asked, then declined: the end is as it was.
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(GeneralTipsPanelControls.BtnSure));
         screen.WaitFor<TipsPanel>();
-        Assert.Equal(TipsPanel.NewGameQuestion, game.Text("Txt_Notice"));
-        Assert.True(game.Click("Btn_Canel"));
+        Assert.Equal(TipsPanel.NewGameQuestion, game.Text(TipsPanelControls.TxtNotice));
+        Assert.True(game.Click(TipsPanelControls.BtnCanel));
         Assert.True(game.StepUntil(() => !screen.IsOpen<TipsPanel>(), 10));
         game.Advance(1);
-        Assert.Equal(MessagesAsRead.End, game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, game.Text(GeneralTipsPanelControls.TxtTips));
         Assert.Equal(0f, Time.timeScale);
         Assert.Equal(4, screen.Player.numberOfCustomsClearance);
 
         // Asked again and confirmed: a new game.
         var name = screen.Player.playerName;
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(TipsPanelControls.BtnSure));
         screen.WaitFor<TipsPanel>();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(TipsPanelControls.BtnSure));
         Assert.True(game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>() && !screen.IsOpen<TipsPanel>(), 60));
         Assert.Equal(1f, Time.timeScale);
         var p = screen.Player;

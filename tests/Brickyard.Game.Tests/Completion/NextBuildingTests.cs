@@ -16,7 +16,7 @@ public sealed class NextBuildingTests
         });
         Assert.True(play.Game.Click(GamePlayPanelControls.BtnClick));
         play.WaitFor<ClearancePanel>();
-        Assert.True(play.Game.Click("Btn_Sure"));
+        Assert.True(play.Game.Click(ClearancePanelControls.BtnSure));
         Assert.True(play.Game.StepUntil(() => play.Player.mapLevel == 1, 30));
         play.Game.Step(2);
 

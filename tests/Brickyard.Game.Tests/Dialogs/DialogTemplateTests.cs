@@ -17,13 +17,13 @@ public sealed class DialogTemplateTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData("TipsPanel", typeof(TipsPanel), "Btn_Sure,Btn_Canel", "Txt_Notice")]
-    [InlineData("Notice2Panel", typeof(Notice2Panel), "Btn_Sure", "Txt_Num,Txt_Tips")]
-    [InlineData("GeneralTipsPanel", typeof(GeneralTipsPanel), "Btn_Sure", "Txt_Tips")]
-    [InlineData("NoticePanel", typeof(NoticePanel), "Btn_Sure", "Txt_Notice")]
-    [InlineData("WarnPanel", typeof(WarnPanel), WarnPanel.BackButton, "")]
-    [InlineData("ClearancePanel", typeof(ClearancePanel), "Btn_Sure,Btn_WatchAdsX3", "Txt_Num,Txt_TipsContext")]
-    [InlineData("MemorialPanel", typeof(MemorialPanel), "Btn_Close,Btn_Left,Btn_Right", "")]
+    [InlineData("TipsPanel", typeof(TipsPanel), TipsPanelControls.BtnSure + "," + TipsPanelControls.BtnCanel, TipsPanelControls.TxtNotice)]
+    [InlineData("Notice2Panel", typeof(Notice2Panel), Notice2PanelControls.BtnSure, Notice2PanelControls.TxtNum + "," + Notice2PanelControls.TxtTips)]
+    [InlineData("GeneralTipsPanel", typeof(GeneralTipsPanel), GeneralTipsPanelControls.BtnSure, GeneralTipsPanelControls.TxtTips)]
+    [InlineData("NoticePanel", typeof(NoticePanel), NoticePanelControls.BtnSure, NoticePanelControls.TxtNotice)]
+    [InlineData("WarnPanel", typeof(WarnPanel), WarnPanelControls.BtnBack, "")]
+    [InlineData("ClearancePanel", typeof(ClearancePanel), ClearancePanelControls.BtnSure + "," + ClearancePanelControls.BtnWatchAdsX3, ClearancePanelControls.TxtNum + "," + ClearancePanelControls.TxtTipsContext)]
+    [InlineData("MemorialPanel", typeof(MemorialPanel), MemorialPanelControls.BtnClose + "," + MemorialPanelControls.BtnLeft + "," + MemorialPanelControls.BtnRight, "")]
     public void The_template_holds_the_panel_and_its_named_controls(string name, Type panel, string buttons, string labels)
     {
         var root = ResMgr.Instance.Load<GameObject>("UI/" + name)!;

@@ -45,17 +45,17 @@ public sealed class GalleryCardPictureTests
             Assert.True(game.StepUntil(() => game.Panel<MemorialPanel>() is not null, 60));
             game.Step(30);
 
-            Assert.True(game.Click(MemorialPanel.SaveCardButton));
+            Assert.True(game.Click(MemorialPanelControls.BtnSaveCard));
             game.Step(2);
             var request = Assert.Single(snapshots.Requests);
             Assert.Equal(CardSize(), (request.DesignArea!.Value.width, request.DesignArea.Value.height));
             Assert.Equal(Path.Combine(pictures, "Brickyard"), Path.GetDirectoryName(request.Path));
             Assert.StartsWith("card-1-", Path.GetFileName(request.Path));
-            Assert.Equal(PictureSaver.CardSaved, game.Text("Txt_PictureToast"));
+            Assert.Equal(PictureSaver.CardSaved, game.Text(PictureToastControls.TxtPictureToast));
 
-            Assert.True(game.Click("Btn_Right"));
-            Assert.True(game.Click("Btn_Right"));
-            Assert.False(game.Click(MemorialPanel.SaveCardButton));
+            Assert.True(game.Click(MemorialPanelControls.BtnRight));
+            Assert.True(game.Click(MemorialPanelControls.BtnRight));
+            Assert.False(game.Click(MemorialPanelControls.BtnSaveCard));
             Assert.Single(snapshots.Requests);
         }
         finally

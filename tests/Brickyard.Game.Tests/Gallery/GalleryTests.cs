@@ -45,20 +45,20 @@ public sealed class GalleryTests
         {
             play.AtMapLevel(level);
             play.Show<ClearancePanel>(E_UI_Layer.Top);
-            play.Game.Click("Btn_Sure");
+            play.Game.Click(ClearancePanelControls.BtnSure);
             play.WaitGone<ClearancePanel>();
         }
         Assert.Equal(2, play.Player.lockbuildingDataCount);
 
         var gallery = OpenGallery(play);
         Assert.Equal(0, gallery.currentIndex);
-        Assert.Equal("1 / 10", play.Game.Text("Txt_Page"));
+        Assert.Equal("1 / 10", play.Game.Text(MemorialPanelControls.TxtPage));
         AssertCard(play, 0, unlocked: true);
-        Assert.True(play.Game.Click("Btn_Right"));
+        Assert.True(play.Game.Click(MemorialPanelControls.BtnRight));
         AssertCard(play, 1, unlocked: true);
-        Assert.True(play.Game.Click("Btn_Right"));
+        Assert.True(play.Game.Click(MemorialPanelControls.BtnRight));
         AssertCard(play, 2, unlocked: false);
-        Assert.Equal("3 / 10", play.Game.Text("Txt_Page"));
+        Assert.Equal("3 / 10", play.Game.Text(MemorialPanelControls.TxtPage));
     }
 
     [Theory]
@@ -83,7 +83,7 @@ public sealed class GalleryTests
             for (var page = 0; page < 10; page++)
             {
                 AssertCard(play, page, unlocked: page < unlocked);
-                play.Game.Click("Btn_Right");
+                play.Game.Click(MemorialPanelControls.BtnRight);
             }
         }
         finally
@@ -98,14 +98,14 @@ public sealed class GalleryTests
         using var play = PlayScreen.Enter();
         var gallery = OpenGallery(play);
 
-        Assert.False(play.Game.Click("Btn_Left"));
+        Assert.False(play.Game.Click(MemorialPanelControls.BtnLeft));
         gallery.ChangeLeftPage();
         Assert.Equal(0, gallery.currentIndex);
 
         CardBodyObject? ninthPressCard = null;
         for (var press = 1; press <= 10; press++)
         {
-            play.Game.Click("Btn_Right");
+            play.Game.Click(MemorialPanelControls.BtnRight);
             if (press == 9) ninthPressCard = gallery.Card;
         }
         gallery.ChangeRightPage();
@@ -114,10 +114,10 @@ public sealed class GalleryTests
         Assert.Equal(9, gallery.currentIndex);
         Assert.Same(ninthPressCard, gallery.Card);
         Assert.Single(gallery.bodyTransform.Children);
-        Assert.False(gallery.GetControl<Button>("Btn_Right")!.interactable);
+        Assert.False(gallery.GetControl<Button>(MemorialPanelControls.BtnRight)!.interactable);
         AssertCard(play, 9, unlocked: false);
 
-        Assert.True(play.Game.Click("Btn_Left"));
+        Assert.True(play.Game.Click(MemorialPanelControls.BtnLeft));
         Assert.Equal(8, gallery.currentIndex);
         play.Game.Step();
         Assert.Single(gallery.bodyTransform.Children);
@@ -135,7 +135,7 @@ public sealed class GalleryTests
         play.Game.Advance(1);
         Assert.InRange(light.localEulerAngles.z - before, 29f, 31f);
 
-        Assert.True(play.Game.Click("Btn_Close"));
+        Assert.True(play.Game.Click(MemorialPanelControls.BtnClose));
         play.WaitGone<MemorialPanel>();
         Assert.Equal(0, play.ClickSounds);
     }
@@ -154,7 +154,7 @@ public sealed class GalleryTests
             {
                 if (page > 0)
                 {
-                    Assert.True(play.Game.Click("Btn_Right"));
+                    Assert.True(play.Game.Click(MemorialPanelControls.BtnRight));
                     play.Game.Step(2);
                 }
                 var tips = gallery.Card!.txt_tips;

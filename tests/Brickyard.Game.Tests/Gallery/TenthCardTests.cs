@@ -16,9 +16,9 @@ public sealed class TenthCardTests
         var game = screen.Game;
         Assert.True(game.Click(GamePlayPanelControls.BtnMemorial));
         screen.WaitFor<MemorialPanel>();
-        for (var i = 0; i < 9; i++) Assert.True(game.Click("Btn_Right"));
+        for (var i = 0; i < 9; i++) Assert.True(game.Click(MemorialPanelControls.BtnRight));
         var name = screen.Game.Panel<MemorialPanel>()!.Card!.txt_name.text;
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(MemorialPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => !screen.IsOpen<MemorialPanel>(), 60));
         return name;
     }
@@ -38,7 +38,7 @@ public sealed class TenthCardTests
         var tenth = BuildingData.ForMapLevel(9)!;
         Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<GeneralTipsPanel>();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(GeneralTipsPanelControls.BtnSure));
         Assert.True(game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>(), 60));
         Assert.Equal(1, screen.Player.mapLevel);
         Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));
@@ -54,11 +54,11 @@ public sealed class TenthCardTests
         screen.Restart();
         Assert.True(screen.Game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
-        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.Click(ClearancePanelControls.BtnSure));
         screen.WaitFor<TipsPanel>();
-        Assert.True(screen.Game.Click("Btn_Canel"));
+        Assert.True(screen.Game.Click(TipsPanelControls.BtnCanel));
         screen.WaitFor<GeneralTipsPanel>();
-        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.Click(GeneralTipsPanelControls.BtnSure));
         Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<GeneralTipsPanel>(), 60));
         screen.Restart();
         Assert.Equal("No.10   " + tenth.name, TenthCardName(screen));

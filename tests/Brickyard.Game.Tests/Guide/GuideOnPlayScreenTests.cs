@@ -67,7 +67,7 @@ public sealed class GuideOnPlayScreenTests
         var shown = UIManager.Instance.GetPanel<NewNoviceGuidePanel>()!;
         Assert.True(game.StepUntil(() => shown.GetComponent<CanvasGroup>()!.alpha == 1f, 30));
         Assert.Contains(NewNoviceGuidePanel.FirstClip, game.SoundsPlayed);
-        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, game.Panel<Brickyard.Game.Play.GamePlayPanel>()!.GetControl<Button>(GamePlayPanelControls.BtnClick)!.rectTransform!));
+        Assert.True(Encloses(shown.GetControl<Image>(NewNoviceGuidePanelControls.ImgCircle)!.rectTransform!, game.Panel<Brickyard.Game.Play.GamePlayPanel>()!.GetControl<Button>(GamePlayPanelControls.BtnClick)!.rectTransform!));
     }
 
     [Fact]
@@ -78,9 +78,9 @@ public sealed class GuideOnPlayScreenTests
         Assert.True(game.StepUntil(() => game.Panel<NewNoviceGuidePanel>() is not null, 30));
         var guide = game.Panel<NewNoviceGuidePanel>()!;
 
-        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!, screen.Button(GamePlayPanelControls.BtnClick).rectTransform!));
+        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanelControls.ImgCircle)!.rectTransform!, screen.Button(GamePlayPanelControls.BtnClick).rectTransform!));
         var bars = GameObject.Find("MaterialBars")!.rectTransform!;
-        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanel.ThirdTarget)!.rectTransform!, bars));
+        Assert.True(Encloses(guide.GetControl<Image>(NewNoviceGuidePanelControls.ImgRect3)!.rectTransform!, bars));
     }
 
     [Fact]

@@ -28,7 +28,7 @@ public sealed class NoviceGuideTests : IDisposable
         var sounds = game.SoundsPlayed.Count;
         var guide = ShowGuide();
         var controller = guide.guideController!;
-        var layout = guide.GetControl<Engine.UI.Image>(NewNoviceGuidePanel.FirstTarget)!.rectTransform!;
+        var layout = guide.GetControl<Engine.UI.Image>(NewNoviceGuidePanelControls.ImgCircle)!.rectTransform!;
 
         game.Step();
         Assert.Equal(["1Tips"], game.SoundsPlayed.Skip(sounds));
@@ -54,7 +54,7 @@ public sealed class NoviceGuideTests : IDisposable
         }, timeline);
 
         // The rectangle has reached the material bars.
-        var bars = guide.GetControl<Engine.UI.Image>(NewNoviceGuidePanel.ThirdTarget)!.rectTransform!;
+        var bars = guide.GetControl<Engine.UI.Image>(NewNoviceGuidePanelControls.ImgRect3)!.rectTransform!;
         Assert.Equal(bars.anchoredPosition.y, controller.Center.y, 1);
         Assert.Equal(bars.sizeDelta.x / 2, GuideMaterials.Rect.GetFloat("_SliderX"), 1);
         Assert.Equal(0, BackendManager.Instance.InitCount);

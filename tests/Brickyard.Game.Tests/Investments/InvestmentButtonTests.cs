@@ -38,17 +38,17 @@ public sealed class InvestmentButtonTests
         screen.WaitFor<InvestmentPanel>();
         if (k == 1)
         {
-            Assert.False(game.Click("Btn_LevelUp1"), "pressable below its price");
+            Assert.False(game.Click(InvestmentPanelControls.BtnLevelUp[1]), "pressable below its price");
             game.Advance(6f);
         }
         var levels = (p.numberOfApartments, p.numberOfSunshinePastures);
 
-        var pressed = game.Click($"Btn_LevelUp{k}");
+        var pressed = game.Click(InvestmentPanelControls.BtnLevelUp[k]);
         Assert.Equal(outcome != "cannot be pressed", pressed);
         game.Step(2);
         var bought = (p.numberOfApartments, p.numberOfSunshinePastures) != levels;
         Assert.Equal(outcome == "buys", bought);
         Assert.Equal(outcome == "says why", screen.IsOpen<NoticePanel>());
-        if (outcome == "says why") Assert.Equal("阳光牧场只能在问答飞碟冷却时购买，先去呼叫飞碟吧！", game.Text("Txt_Notice"));
+        if (outcome == "says why") Assert.Equal("阳光牧场只能在问答飞碟冷却时购买，先去呼叫飞碟吧！", game.Text(NoticePanelControls.TxtNotice));
     }
 }

@@ -24,7 +24,7 @@ public sealed class InvestmentPanelTests : IDisposable
         return game.Panel<InvestmentPanel>()!;
     }
 
-    private Button Button(InvestmentPanel panel, int k) => panel.GetControl<Button>($"Btn_LevelUp{k}")!;
+    private Button Button(InvestmentPanel panel, int k) => panel.GetControl<Button>(InvestmentPanelControls.BtnLevelUp[k])!;
 
     [Theory]
     [InlineData(0, 1)]
@@ -50,14 +50,14 @@ public sealed class InvestmentPanelTests : IDisposable
     {
         var panel = Open();
 
-        Assert.Equal(["1000", "9000", "80000", "10000", "10000"], Enumerable.Range(1, 5).Select(k => game.Text($"Txt_LevelUpNum{k}")));
-        Assert.Equal(["公寓", "别墅", "四合院", "建筑工厂", "阳光牧场"], Enumerable.Range(1, 5).Select(k => game.Text($"Txt_BuildingName{k}")));
-        Assert.All(Enumerable.Range(1, 5), k => Assert.Equal("LV.0", game.Text($"Txt_BuildingLevel{k}")));
+        Assert.Equal(["1000", "9000", "80000", "10000", "10000"], Enumerable.Range(1, 5).Select(k => game.Text(InvestmentPanelControls.TxtLevelUpNum[k])));
+        Assert.Equal(["公寓", "别墅", "四合院", "建筑工厂", "阳光牧场"], Enumerable.Range(1, 5).Select(k => game.Text(InvestmentPanelControls.TxtBuildingName[k])));
+        Assert.All(Enumerable.Range(1, 5), k => Assert.Equal("LV.0", game.Text(InvestmentPanelControls.TxtBuildingLevel[k])));
         Assert.Equal(
             ["每秒获得1金币", "每秒获得10金币", "每秒获得100金币", "点击时有1%概率获得5倍砖块", "问答飞碟冷却时间缩短10秒"],
-            Enumerable.Range(1, 5).Select(k => game.Text($"Txt_BuildingTips{k}")));
-        Assert.Null(game.Text("Txt_MoreLevel4"));
-        Assert.Null(game.Text("Txt_MoreLevel5"));
+            Enumerable.Range(1, 5).Select(k => game.Text(InvestmentPanelControls.TxtBuildingTips[k])));
+        Assert.Null(game.Text(InvestmentPanelControls.TxtMoreLevel[4]));
+        Assert.Null(game.Text(InvestmentPanelControls.TxtMoreLevel[5]));
         Assert.All(Enumerable.Range(1, 5), k => Assert.False(Button(panel, k).interactable));
     }
 
@@ -90,7 +90,7 @@ public sealed class InvestmentPanelTests : IDisposable
         var panel = Open(p => { prepare(p); p.money = price + 250.5f; });
         var levelBefore = read(Player).level;
 
-        Assert.True(game.Click($"Btn_LevelUp{k}"));
+        Assert.True(game.Click(InvestmentPanelControls.BtnLevelUp[k]));
 
         Assert.Equal((levelBefore + 1, effectAfter), read(Player));
         Assert.Equal(250.5f, Player.money);
@@ -98,9 +98,9 @@ public sealed class InvestmentPanelTests : IDisposable
         var saved = new Player();
         saved.LoadData();
         Assert.Equal((levelBefore + 1, effectAfter), read(saved));
-        Assert.Equal("LV." + (levelBefore + 1), game.Text($"Txt_BuildingLevel{k}"));
-        Assert.Equal(nextPrice, game.Text($"Txt_LevelUpNum{k}"));
-        Assert.Equal(effectText, game.Text($"Txt_BuildingTips{k}"));
+        Assert.Equal("LV." + (levelBefore + 1), game.Text(InvestmentPanelControls.TxtBuildingLevel[k]));
+        Assert.Equal(nextPrice, game.Text(InvestmentPanelControls.TxtLevelUpNum[k]));
+        Assert.Equal(effectText, game.Text(InvestmentPanelControls.TxtBuildingTips[k]));
         Assert.False(Button(panel, k).interactable);
         game.Step(2);
         Assert.Contains("LevelUpButton", game.SoundsPlayed);
@@ -112,14 +112,14 @@ public sealed class InvestmentPanelTests : IDisposable
         var panel = Open(p => { p.mapLevel = 1; p.money = 50000; p.isEnterUfoCd = 0; });
         Assert.True(Button(panel, 5).interactable);
 
-        Assert.True(game.Click("Btn_LevelUp5"));
+        Assert.True(game.Click(InvestmentPanelControls.BtnLevelUp[5]));
         game.Step(2);
 
         Assert.Contains("LevelUpButton", game.SoundsPlayed);
         Assert.Equal(50000f, Player.money);
         Assert.Equal(0, Player.numberOfSunshinePastures);
         Assert.Equal(10, Player.getSunshinePasturesShortenCD);
-        Assert.Equal("LV.0", game.Text("Txt_BuildingLevel5"));
+        Assert.Equal("LV.0", game.Text(InvestmentPanelControls.TxtBuildingLevel[5]));
     }
 
     [Fact]
@@ -146,10 +146,10 @@ public sealed class InvestmentPanelTests : IDisposable
             else p.numberOfSunshinePastures = level;
         });
 
-        Assert.Null(game.Text($"Txt_LevelUpNum{k}"));
-        Assert.Equal(Top, game.Text($"Txt_MoreLevel{k}"));
+        Assert.Null(game.Text(InvestmentPanelControls.TxtLevelUpNum[k]));
+        Assert.Equal(Top, game.Text(InvestmentPanelControls.TxtMoreLevel[k]));
         Assert.False(Button(panel, k).gameObject.activeInHierarchy);
-        Assert.False(game.Click($"Btn_LevelUp{k}"));
+        Assert.False(game.Click(InvestmentPanelControls.BtnLevelUp[k]));
     }
 
     [Theory]
@@ -166,9 +166,9 @@ public sealed class InvestmentPanelTests : IDisposable
             else p.numberOfSunshinePastures = level;
         });
 
-        Assert.True(game.Click($"Btn_LevelUp{k}"));
+        Assert.True(game.Click(InvestmentPanelControls.BtnLevelUp[k]));
 
-        Assert.Equal(Top, game.Text($"Txt_MoreLevel{k}"));
+        Assert.Equal(Top, game.Text(InvestmentPanelControls.TxtMoreLevel[k]));
         Assert.False(Button(panel, k).gameObject.activeInHierarchy);
         Assert.Equal(level + 1, k == 4 ? Player.numberOfConstructionPlants : Player.numberOfSunshinePastures);
     }
@@ -179,7 +179,7 @@ public sealed class InvestmentPanelTests : IDisposable
         var panel = Open(p => p.money = 1_000_000);
         Player.numberOfConstructionPlants = 50;
 
-        Assert.True(game.Click("Btn_LevelUp4"));
+        Assert.True(game.Click(InvestmentPanelControls.BtnLevelUp[4]));
 
         Assert.False(Button(panel, 4).gameObject.activeInHierarchy);
         Assert.Equal(50, Player.numberOfConstructionPlants);
@@ -192,7 +192,7 @@ public sealed class InvestmentPanelTests : IDisposable
         Open();
         var before = game.SoundsPlayed.Count;
 
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(InvestmentPanelControls.BtnClose));
         game.Advance(0.2f);
 
         Assert.Null(UIManager.Instance.GetPanel<InvestmentPanel>());

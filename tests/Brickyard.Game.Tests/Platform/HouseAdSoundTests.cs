@@ -62,7 +62,7 @@ public sealed class HouseAdSoundTests : IDisposable
         {
             case "skipped":
                 game.Advance(network.SkipAfterSeconds + 0.2f);
-                Assert.True(game.Click("Btn_AdSkip"));
+                Assert.True(game.Click(HouseAdPanelControls.BtnAdSkip));
                 break;
             case "watched":
                 game.Advance(network.VideoSeconds + 0.2f);
@@ -74,9 +74,9 @@ public sealed class HouseAdSoundTests : IDisposable
             Assert.True(view.IsClipOver);
             Assert.Contains(HouseAdSound.EndChime, game.SoundsPlayed);
             Assert.False(Music.isPlaying);
-            Assert.True(game.Click("Btn_AdDone"));
+            Assert.True(game.Click(HouseAdPanelControls.BtnAdDone));
         }
-        else Assert.True(game.Click("Btn_AdClose"));
+        else Assert.True(game.Click(HouseAdPanelControls.BtnAdClose));
         game.Step();
 
         Assert.True(view.IsClosed);

@@ -117,21 +117,21 @@ public sealed class LocalAdNetworkTests : IDisposable
         var (listener, view) = ShowLoaded();
         // The game's time scale does not hold the clip.
         Time.timeScale = 0;
-        Assert.False(game.Click("Btn_AdSkip"));
-        Assert.Equal("10秒", game.Text("Txt_AdCountdown"));
+        Assert.False(game.Click(HouseAdPanelControls.BtnAdSkip));
+        Assert.Equal("10秒", game.Text(HouseAdPanelControls.TxtAdCountdown));
 
         game.Advance(2.8f);
-        Assert.False(game.Click("Btn_AdSkip"));
-        Assert.Equal("8秒", game.Text("Txt_AdCountdown"));
+        Assert.False(game.Click(HouseAdPanelControls.BtnAdSkip));
+        Assert.Equal("8秒", game.Text(HouseAdPanelControls.TxtAdCountdown));
         game.Advance(0.3f);
-        Assert.True(game.Click("Btn_AdSkip"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdSkip));
         Assert.Equal(["show", "skip"], listener.Events);
         Assert.True(view.IsClipOver);
 
         // No completion comes after a skip, however long the end card stays.
         game.Advance(10f);
         Assert.Equal(["show", "skip"], listener.Events);
-        Assert.True(game.Click("Btn_AdDone"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdDone));
         Assert.Equal(["show", "skip", "close"], listener.Events);
         game.Step();
         Assert.True(view.IsDestroyed);
@@ -142,14 +142,14 @@ public sealed class LocalAdNetworkTests : IDisposable
     public void A_clip_watched_to_its_end_completes_verifies_and_then_closes_by_the_cross()
     {
         var (listener, _) = ShowLoaded();
-        Assert.True(game.Click("Btn_AdArea"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdArea));
         game.Advance(network.VideoSeconds - 0.1f);
         Assert.Equal(["show", "clicked"], listener.Events);
         game.Advance(0.2f);
         Assert.Equal(["show", "clicked", "complete", "verify True"], listener.Events);
-        Assert.Null(game.Text("Txt_AdCountdown"));
+        Assert.Null(game.Text(HouseAdPanelControls.TxtAdCountdown));
 
-        Assert.True(game.Click("Btn_AdClose"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdClose));
         Assert.Equal("close", listener.Events[^1]);
     }
 
@@ -158,7 +158,7 @@ public sealed class LocalAdNetworkTests : IDisposable
     {
         var (listener, _) = ShowLoaded();
         game.Advance(1f);
-        Assert.True(game.Click("Btn_AdClose"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdClose));
         game.Advance(network.VideoSeconds);
         Assert.Equal(["show", "close"], listener.Events);
     }

@@ -311,7 +311,7 @@ public sealed class PlayLoopTests
         Assert.Same(end, UIManager.Instance.GetPanel<GeneralTipsPanel>());
         var canvas = UIManager.Instance.canvas.gameObject;
         Assert.Single(canvas.GetComponentsInChildren<GeneralTipsPanel>(includeInactive: true));
-        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text(GeneralTipsPanelControls.TxtTips));
     }
 
     [Fact]

@@ -30,10 +30,10 @@ public sealed class InputPlayerNamePanelTests
         var sent = game.Backend.Requests.Count;
 
         game.Type("InputField_Name", name);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(InputPlayerNamePanelControls.BtnSure));
         game.Step(5);
 
-        Assert.Equal(hiddenCharacters ? InputPlayerNamePanel.HiddenCharacterText : InputPlayerNamePanel.RuleText, game.Text("Txt_Tips"));
+        Assert.Equal(hiddenCharacters ? InputPlayerNamePanel.HiddenCharacterText : InputPlayerNamePanel.RuleText, game.Text(InputPlayerNamePanelControls.TxtTips));
         Assert.NotNull(game.Panel<InputPlayerNamePanel>());
         Assert.Equal(sent, game.Backend.Requests.Count);
         Assert.Null(game.Player.playerName);
@@ -65,8 +65,8 @@ public sealed class InputPlayerNamePanelTests
         var sent = game.Backend.Requests.Count;
 
         game.Type("InputField_Name", name);
-        Assert.True(game.Click("Btn_Sure"));
-        game.Click("Btn_Sure");
+        Assert.True(game.Click(InputPlayerNamePanelControls.BtnSure));
+        game.Click(InputPlayerNamePanelControls.BtnSure);
         Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<InputPlayerNamePanel>() is null, 30));
         game.Step(3);
 

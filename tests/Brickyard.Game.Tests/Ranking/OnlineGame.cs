@@ -70,6 +70,6 @@ internal static class OnlineGame
         }
         Assert.Equal("", field.text);
         game.Type("InputField_Name", name);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(InputPlayerNamePanelControls.BtnSure));
     }
 }

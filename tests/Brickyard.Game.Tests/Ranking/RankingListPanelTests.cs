@@ -12,7 +12,7 @@ public sealed class RankingListPanelTests
     private static Text Label(GameObject row, string name) => row.transform.Find(name)!.GetComponent<Text>()!;
 
     private static string OwnStrip(GameHarness game) =>
-        $"{game.Text("Txt_RankIndex")} {game.Text("Text_NickName")} {game.Text("Txt_RankValue")}";
+        $"{game.Text(RankingListPanelControls.TxtRankIndex)} {game.Text(RankingListPanelControls.TextNickName)} {game.Text(RankingListPanelControls.TxtRankValue)}";
 
     [Fact]
     public void The_first_places_get_medal_rows_without_a_number_and_later_places_show_theirs()
@@ -20,19 +20,19 @@ public sealed class RankingListPanelTests
         using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
         var panel = OnlineGame.OpenRanking(game, 5);
 
-        Assert.Equal(["List_MeNo.1", "List_MeNo.2", "List_MeNo.3", "List_OtherPlayer", "List_OtherPlayer"], panel.Rows.Select(r => r.name));
+        Assert.Equal([RankRowControls.ListMeNo1, RankRowControls.ListMeNo2, RankRowControls.ListMeNo3, RankRowControls.ListOtherPlayer, RankRowControls.ListOtherPlayer], panel.Rows.Select(r => r.name));
         var first = panel.Rows[0];
-        Assert.False(Label(first, "Txt_RowIndex").gameObject.activeSelf);
-        Assert.Equal("1", Label(first, "Txt_RowIndex").text);
-        Assert.Equal("砖王", Label(first, "Txt_RowName").text);
-        Assert.Equal("500", Label(first, "Txt_RowValue").text);
+        Assert.False(Label(first, RankRowControls.TxtRowIndex).gameObject.activeSelf);
+        Assert.Equal("1", Label(first, RankRowControls.TxtRowIndex).text);
+        Assert.Equal("砖王", Label(first, RankRowControls.TxtRowName).text);
+        Assert.Equal("500", Label(first, RankRowControls.TxtRowValue).text);
         var fourth = panel.Rows[3];
-        Assert.True(Label(fourth, "Txt_RowIndex").gameObject.activeSelf);
-        Assert.Equal("4", Label(fourth, "Txt_RowIndex").text);
-        Assert.Equal("小美", Label(fourth, "Txt_RowName").text);
+        Assert.True(Label(fourth, RankRowControls.TxtRowIndex).gameObject.activeSelf);
+        Assert.Equal("4", Label(fourth, RankRowControls.TxtRowIndex).text);
+        Assert.Equal("小美", Label(fourth, RankRowControls.TxtRowName).text);
         // Rows are stacked downwards from the top of the list, one pitch apart.
         Assert.Equal([0f, -panel.rowPitch, -2 * panel.rowPitch], panel.Rows.Take(3).Select(r => r.rectTransform!.anchoredPosition.y));
-        Assert.Equal("力量值", game.Text("Txt_Level"));
+        Assert.Equal("力量值", game.Text(RankingListPanelControls.TxtLevel));
     }
 
     [Fact]
@@ -45,10 +45,10 @@ public sealed class RankingListPanelTests
         });
         var panel = OnlineGame.OpenRanking(game, 6);
 
-        Assert.Equal("4", game.Text("Txt_RankIndex"));
-        Assert.Equal(RankingListPanel.Unnamed, game.Text("Text_NickName"));
-        Assert.Equal("250", game.Text("Txt_RankValue"));
-        Assert.Equal(RankingListPanel.Unnamed, Label(panel.Rows[3], "Txt_RowName").text);
+        Assert.Equal("4", game.Text(RankingListPanelControls.TxtRankIndex));
+        Assert.Equal(RankingListPanel.Unnamed, game.Text(RankingListPanelControls.TextNickName));
+        Assert.Equal("250", game.Text(RankingListPanelControls.TxtRankValue));
+        Assert.Equal(RankingListPanel.Unnamed, Label(panel.Rows[3], RankRowControls.TxtRowName).text);
         // The own row stands out in the list with the strip's plate; the others keep the plain one.
         var own = Resources.Load<Sprite>(RankingListPanel.OwnPlate);
         Assert.NotNull(own);
@@ -67,12 +67,12 @@ public sealed class RankingListPanelTests
         var panel = OnlineGame.OpenRanking(game, 5);
         Assert.Equal("— 未上榜 —", OwnStrip(game));
 
-        Assert.True(game.Click("Tog_AlpacaLevel"));
+        Assert.True(game.Click(RankingListPanelControls.TogAlpacaLevel));
         Assert.True(game.StepUntil(() => panel.Rows.Count == 3, 30));
         Assert.Equal("3 我 1", OwnStrip(game));
 
         // Back on the bricks board the player has no place: the alpaca place must not stay in the strip.
-        Assert.True(game.Click("Tog_Brink"));
+        Assert.True(game.Click(RankingListPanelControls.TogBrink));
         Assert.True(game.StepUntil(() => panel.Rows.Count == 5, 30));
         Assert.Equal("— 未上榜 —", OwnStrip(game));
     }
@@ -89,8 +89,8 @@ public sealed class RankingListPanelTests
         game.Step(5);
 
         Assert.Equal(100, panel.Rows.Count);
-        Assert.Equal("100", Label(panel.Rows[99], "Txt_RowIndex").text);
-        Assert.Equal("未上榜", game.Text("Text_NickName"));
+        Assert.Equal("100", Label(panel.Rows[99], RankRowControls.TxtRowIndex).text);
+        Assert.Equal("未上榜", game.Text(RankingListPanelControls.TextNickName));
         Assert.Equal(100 * panel.rowPitch, panel.rowParnet.sizeDelta.y);
 
         // The wheel over the list brings the lower places up.
@@ -108,8 +108,8 @@ public sealed class RankingListPanelTests
         using var game = OnlineGame.StartLoggedIn(b => b.SeedPlayer(OnlineGame.DeviceId, tagged, new StatisticUpdate(OnlineGame.PerClick, 3)));
         var panel = OnlineGame.OpenRanking(game, 1);
 
-        var rowName = Label(panel.Rows[0], "Txt_RowName");
-        var ownName = panel.GetControl<Text>("Text_NickName")!;
+        var rowName = Label(panel.Rows[0], RankRowControls.TxtRowName);
+        var ownName = panel.GetControl<Text>(RankingListPanelControls.TextNickName)!;
         foreach (var label in new[] { rowName, ownName })
         {
             Assert.False(label.supportRichText);
@@ -122,23 +122,23 @@ public sealed class RankingListPanelTests
     {
         using var game = OnlineGame.StartLoggedIn(OnlineGame.SeedOthers);
         var panel = OnlineGame.OpenRanking(game, 5);
-        var brink = panel.GetControl<Toggle>("Tog_Brink")!;
-        var alpaca = panel.GetControl<Toggle>("Tog_AlpacaLevel")!;
+        var brink = panel.GetControl<Toggle>(RankingListPanelControls.TogBrink)!;
+        var alpaca = panel.GetControl<Toggle>(RankingListPanelControls.TogAlpacaLevel)!;
         Assert.False(brink.interactable);
-        Assert.False(game.Click("Tog_Brink"));
+        Assert.False(game.Click(RankingListPanelControls.TogBrink));
 
-        Assert.True(game.Click("Tog_AlpacaLevel"));
+        Assert.True(game.Click(RankingListPanelControls.TogAlpacaLevel));
         Assert.Empty(panel.Rows);
         Assert.True(game.StepUntil(() => panel.Rows.Count == 2, 30));
-        Assert.Equal("等级", game.Text("Txt_Level"));
+        Assert.Equal("等级", game.Text(RankingListPanelControls.TxtLevel));
         Assert.True(brink.interactable);
         Assert.False(alpaca.interactable);
         Assert.False(brink.isOn);
-        Assert.Equal("9", Label(panel.Rows[0], "Txt_RowValue").text);
+        Assert.Equal("9", Label(panel.Rows[0], RankRowControls.TxtRowValue).text);
 
-        Assert.True(game.Click("Tog_Brink"));
+        Assert.True(game.Click(RankingListPanelControls.TogBrink));
         Assert.True(game.StepUntil(() => panel.Rows.Count == 5, 30));
-        Assert.Equal("力量值", game.Text("Txt_Level"));
+        Assert.Equal("力量值", game.Text(RankingListPanelControls.TxtLevel));
         Assert.Equal(
             ["GetLeaderboard BrickMovingList 0 100", "GetLeaderboard AlpacaLevelBank 0 100", "GetLeaderboard BrickMovingList 0 100"],
             game.Backend.Requests.Where(r => r.StartsWith("GetLeaderboard")));
@@ -151,12 +151,12 @@ public sealed class RankingListPanelTests
         var panel = OnlineGame.OpenRanking(game, 5);
         game.Backend.LatencyFrames = 10;
 
-        Assert.True(game.Click("Tog_AlpacaLevel"));
-        Assert.True(game.Click("Tog_Brink"));
+        Assert.True(game.Click(RankingListPanelControls.TogAlpacaLevel));
+        Assert.True(game.Click(RankingListPanelControls.TogBrink));
         game.Step(20);
 
         Assert.Equal(5, panel.Rows.Count);
-        Assert.Equal("500", Label(panel.Rows[0], "Txt_RowValue").text);
+        Assert.Equal("500", Label(panel.Rows[0], RankRowControls.TxtRowValue).text);
         Assert.Equal(5, panel.rowParnet.childCount);
     }
 
@@ -167,7 +167,7 @@ public sealed class RankingListPanelTests
         game.Backend.LatencyFrames = 15;
         UIManager.Instance.ShowPanel<RankingListPanel>();
         Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is not null, 10));
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(RankingListPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<RankingListPanel>() is null, 30));
         game.Step(20);
         Assert.DoesNotContain(game.Log, l => l.Contains("Exception"));
@@ -204,13 +204,13 @@ public sealed class RankingListPanelTests
         });
         var panel = OnlineGame.OpenRanking(game, 6);
 
-        Assert.True(game.Click("Img_Me"));
+        Assert.True(game.Click(RankingListPanelControls.ImgMe));
         Assert.True(game.StepUntil(() => game.Panel<InputPlayerNamePanel>() is not null, 30));
         Assert.Equal("旧名字", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
         OnlineGame.Retype(game, "新名字");
 
-        Assert.True(game.StepUntil(() => game.Text("Text_NickName") == "新名字", 60), string.Join("\n", game.Log));
-        Assert.Equal("新名字", Label(panel.Rows[3], "Txt_RowName").text);
+        Assert.True(game.StepUntil(() => game.Text(RankingListPanelControls.TextNickName) == "新名字", 60), string.Join("\n", game.Log));
+        Assert.Equal("新名字", Label(panel.Rows[3], RankRowControls.TxtRowName).text);
         Assert.Equal("新名字", game.Backend.Store.Profile(game.Backend.LoggedInPlayerId!)!.DisplayName);
     }
 }

@@ -28,8 +28,8 @@ public sealed class RankingTapTests
             var submit = requests.IndexOf("UpdatePlayerStatistics BrickMovingList=35");
             Assert.True(submit >= 0 && submit < requests.IndexOf("GetLeaderboard BrickMovingList 0 100"), string.Join("\n", requests));
             // So the player's own place already counts the bricks per tap of this moment.
-            Assert.Equal("6", game.Text("Txt_RankIndex"));
-            Assert.Equal("35", game.Text("Txt_RankValue"));
+            Assert.Equal("6", game.Text(RankingListPanelControls.TxtRankIndex));
+            Assert.Equal("35", game.Text(RankingListPanelControls.TxtRankValue));
             Assert.Contains(game.SoundsPlayed, s => s.EndsWith("ClickButtonSound", StringComparison.Ordinal));
         }
         finally

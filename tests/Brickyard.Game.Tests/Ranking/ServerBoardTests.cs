@@ -12,7 +12,7 @@ namespace Brickyard.Game.Tests.Ranking;
 /// <summary>The game on the shared leaderboard server: a real server on a loopback port over real PostgreSQL and Redis.</summary>
 public sealed class ServerBoardTests
 {
-    private static string RowName(GameObject row) => row.transform.Find("Txt_RowName")!.GetComponent<Text>()!.text;
+    private static string RowName(GameObject row) => row.transform.Find(RankRowControls.TxtRowName)!.GetComponent<Text>()!.text;
 
     /// <summary>A server with five other players on the bricks board (500, 400, ... 100) and the game logged in to it.</summary>
     private static async Task<(KestrelServer Server, ServerGame Run)> StartSeeded()
@@ -37,15 +37,15 @@ public sealed class ServerBoardTests
         var panel = game.Panel<RankingListPanel>()!;
         Assert.Equal(["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头", "测试玩家"], panel.Rows.Select(RowName));
         // A new account starts with the sign-in nickname as its name.
-        Assert.Equal("6 测试玩家 35", $"{game.Text("Txt_RankIndex")} {game.Text("Text_NickName")} {game.Text("Txt_RankValue")}");
+        Assert.Equal("6 测试玩家 35", $"{game.Text(RankingListPanelControls.TxtRankIndex)} {game.Text(RankingListPanelControls.TextNickName)} {game.Text(RankingListPanelControls.TxtRankValue)}");
 
-        Assert.True(game.Click("Img_Me"));
+        Assert.True(game.Click(RankingListPanelControls.ImgMe));
         run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
         Assert.Equal("测试玩家", game.Panel<InputPlayerNamePanel>()!.inputFieldName.text);
         OnlineGame.Retype(game, "砖厂老板");
 
-        run.WaitFor(() => game.Text("Text_NickName") == "砖厂老板" && panel.Rows.Count == 6 && RowName(panel.Rows[5]) == "砖厂老板",
-            $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text("Text_NickName")}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
+        run.WaitFor(() => game.Text(RankingListPanelControls.TextNickName) == "砖厂老板" && panel.Rows.Count == 6 && RowName(panel.Rows[5]) == "砖厂老板",
+            $"the new name on the board (record: {game.Player.playerName}, strip: {game.Text(RankingListPanelControls.TextNickName)}, rows: {string.Join(",", panel.Rows.Select(RowName))})");
         Assert.Equal("砖厂老板", game.Player.playerName);
         using var seed = new SeedClient(server.BaseUrl);
         Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick), e => e.DisplayName == "砖厂老板" && e.StatValue == ServerGame.PerClick);
@@ -64,14 +64,14 @@ public sealed class ServerBoardTests
         run.WaitFor(() => game.Panel<RankingListPanel>() is { ShowsUnreachable: true }, "the unreachable message");
         var panel = game.Panel<RankingListPanel>()!;
         Assert.Empty(panel.Rows);
-        Assert.Equal(RankingListPanel.UnreachableText, game.Text("Txt_Unreachable"));
+        Assert.Equal(RankingListPanel.UnreachableText, game.Text(RankingListPanelControls.TxtUnreachable));
         // The bricks per tap sent with the tap wait in the save folder.
         Assert.Equal(ServerGame.PerClick, run.Backend.Pending.Waiting[StatisticNames.PerClick]);
         Assert.Contains($"\"{StatisticNames.PerClick}\":{ServerGame.PerClick}", File.ReadAllText(Path.Combine(run.SaveDir, PendingStatistics.FileName)));
 
         await server.StartAsync();
         run.WaitFor(() => panel.Rows.Count == 6 && !panel.ShowsUnreachable, "the rows once the server is back", seconds: RankingListPanel.RetrySeconds + 20);
-        Assert.Equal("6", game.Text("Txt_RankIndex"));
+        Assert.Equal("6", game.Text(RankingListPanelControls.TxtRankIndex));
         Assert.Equal(0, run.Backend.Pending.Count);
         using var seed = new SeedClient(server.BaseUrl);
         Assert.Contains(await seed.BoardAsync("someone", StatisticNames.PerClick),
@@ -107,6 +107,41 @@ public sealed class ServerBoardTests
     }
 
     [ServiceFact]
+    public async Task A_name_set_while_the_server_is_away_outlives_a_restart_and_reaches_the_board_when_it_is_back()
+    {
+        var (server, run) = await StartSeeded();
+        await using var stopServer = server;
+        using var closeGame = run;
+        var game = run.Game;
+        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
+        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+
+        await server.StopAsync();
+        Assert.True(game.Click("Img_Me"));
+        run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
+        OnlineGame.Retype(game, "砖厂老板");
+        run.WaitFor(() => game.Log.Any(l => l.StartsWith("UpdateUserTitleDisplayName: ConnectionError", StringComparison.Ordinal)), "the name change to fail");
+        Assert.Equal("砖厂老板", run.Backend.PendingName.Waiting);
+
+        // Opened again once the server is back, whose login still answers the old name.
+        await server.StartAsync();
+        run.Restart(loggedIn: true);
+        using var seed = new SeedClient(server.BaseUrl);
+        var deadline = DateTime.UtcNow.AddSeconds(30);
+        IReadOnlyList<LeaderboardEntryDto> board;
+        do
+        {
+            run.WaitFor(() => true, "a frame");
+            board = await seed.BoardAsync("someone", StatisticNames.PerClick);
+        }
+        while (!board.Any(e => e.DisplayName == "砖厂老板") && DateTime.UtcNow < deadline);
+        Assert.Single(board, e => e.PlayerId == BackendManager.Instance.loggedInAccountId && e.DisplayName == "砖厂老板");
+        run.WaitFor(() => run.Backend.PendingName.Waiting is null, "the name to leave the queue");
+        Assert.Equal("砖厂老板", run.Game.Player.playerName);
+        Assert.DoesNotContain(board, e => e.DisplayName == "测试玩家");
+    }
+
+    [ServiceFact]
     public async Task A_server_that_answers_too_late_counts_as_unreachable_until_it_answers_in_time()
     {
         var (server, run) = await StartSeeded();
@@ -133,7 +168,7 @@ public sealed class ServerBoardTests
 
         Assert.True(run.Game.Click(GamePlayPanelControls.BtnRanking));
         run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 1 }, "the board after the session ran out");
-        Assert.Equal($"1 测试玩家 {ServerGame.PerClick}", $"{run.Game.Text("Txt_RankIndex")} {run.Game.Text("Text_NickName")} {run.Game.Text("Txt_RankValue")}");
+        Assert.Equal($"1 测试玩家 {ServerGame.PerClick}", $"{run.Game.Text(RankingListPanelControls.TxtRankIndex)} {run.Game.Text(RankingListPanelControls.TextNickName)} {run.Game.Text(RankingListPanelControls.TxtRankValue)}");
         Assert.Equal(first, BackendManager.Instance.loggedInAccountId);
         Assert.DoesNotContain(BackendManager.ErrorText, run.Game.Log);
     }

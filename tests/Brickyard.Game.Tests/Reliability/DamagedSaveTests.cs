@@ -44,9 +44,9 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.Equal(SavedKeys.All.Length, SaveFileContents.Read(SavePath).Values.Count);
         // The player is told, and closes the message before playing.
         Assert.NotNull(game.Panel<SaveRecoveryPanel>());
-        Assert.Contains("进度没能找回", game.Text(SaveRecoveryPanel.MessageName));
-        Assert.Contains(Path.GetFileName(aside[0]), game.Text(SaveRecoveryPanel.MessageName));
-        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.Contains("进度没能找回", game.Text(SaveRecoveryPanelControls.TxtRecovery));
+        Assert.Contains(Path.GetFileName(aside[0]), game.Text(SaveRecoveryPanelControls.TxtRecovery));
+        Assert.True(game.Click(SaveRecoveryPanelControls.BtnOk));
         Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120), "the message did not close");
         AssertPlayable(game);
     }
@@ -68,11 +68,11 @@ public sealed class DamagedSaveTests : IDisposable
         var recovery = ((SqliteKeyValueStore)game.Store).Recovery!;
         var same = recovery.Recovered.Count(kv => saved.TryGetValue(kv.Key, out var v) && v == kv.Value);
         Assert.True(same >= 40, $"only {same} of {saved.Count} keys came back");
-        Assert.Contains($"已找回 {recovery.Recovered.Count}/{SavedKeys.All.Length} 项进度", game.Text(SaveRecoveryPanel.MessageName));
+        Assert.Contains($"已找回 {recovery.Recovered.Count}/{SavedKeys.All.Length} 项进度", game.Text(SaveRecoveryPanelControls.TxtRecovery));
         // What came back is what the game plays with.
         Assert.True(GameDataMgr.Instance.IsSavaData);
         if (recovery.Recovered.TryGetValue("Brick", out var brick) && brick == saved["Brick"]) Assert.Equal(4321, game.Player.brick);
-        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.Click(SaveRecoveryPanelControls.BtnOk));
         Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
         AssertPlayable(game);
     }
@@ -117,9 +117,9 @@ public sealed class DamagedSaveTests : IDisposable
         using var game = GameHarness.Start(saveDir);
 
         Assert.Equal(4321, game.Player.brick);
-        Assert.Contains($"已从恢复点「{SaveTexts.PointLabel(point)}」找回进度", game.Text(SaveRecoveryPanel.MessageName));
+        Assert.Contains($"已从恢复点「{SaveTexts.PointLabel(point)}」找回进度", game.Text(SaveRecoveryPanelControls.TxtRecovery));
         Assert.Single(Directory.GetFiles(saveDir, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
-        Assert.True(game.Click(SaveRecoveryPanel.OkButton));
+        Assert.True(game.Click(SaveRecoveryPanelControls.BtnOk));
         Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
         AssertPlayable(game);
     }

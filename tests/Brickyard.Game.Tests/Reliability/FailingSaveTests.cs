@@ -41,7 +41,7 @@ public sealed class FailingSaveTests : IDisposable
             game.Advance(5);
             Assert.True(game.Player.brick > before, "the taps stopped counting while saves failed");
             Assert.True(NoticeShown(game), "no notice while saves fail");
-            Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanel.TextName));
+            Assert.Equal($"进度无法保存…{reason}\n{SaveFaultText.Remedy(fault)}后会自动补存", game.Text(SaveNoticePanelControls.TxtSaveNotice));
             // The notice takes no taps: the play goes on under it.
             Assert.True(game.Click(GamePlayPanelControls.BtnClick));
 
@@ -72,19 +72,19 @@ public sealed class FailingSaveTests : IDisposable
         store.InjectedFault = StoreFault.DiskFull;
         play.Player.brick = 300;
         play.OpenSaves();
-        Assert.True(play.Game.Click("Btn_Point0"));
-        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnConfirmYes));
         play.WaitWhileBusy();
         Assert.Equal(300, play.Player.brick);
         Assert.Single(play.MadePoints());
         Assert.Contains(play.Game.Log, l => l.Contains("restore failed") && l.Contains("cannot be saved first"));
         // The player is told it is the progress of now that cannot be kept, not that the file is bad.
-        Assert.Equal(Brickyard.Game.Saving.SaveTexts.CannotKeepCurrent(Brickyard.Game.Saving.SaveTexts.DiskTrouble), play.Game.Text("Txt_Status"));
+        Assert.Equal(Brickyard.Game.Saving.SaveTexts.CannotKeepCurrent(Brickyard.Game.Saving.SaveTexts.DiskTrouble), play.Game.Text(SavesPanelControls.TxtStatus));
 
         // Saving works again: the restore goes through, and a later failure still shows the notice.
         store.InjectedFault = null;
         play.Game.Advance(3);
-        play.ConfirmAndReenter("Btn_Point0");
+        play.ConfirmAndReenter(SavesPanelControls.BtnPoint[0]);
         Assert.Equal(100, play.Player.brick);
         store.InjectedFault = StoreFault.ReadOnly;
         play.Player.brick = 150;
@@ -93,5 +93,5 @@ public sealed class FailingSaveTests : IDisposable
     }
 
     private static bool NoticeShown(GameHarness game) =>
-        game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanel.NoticeName)?.gameObject.activeInHierarchy == true;
+        game.Panel<SaveNoticePanel>()?.GetControl<Engine.UI.Image>(SaveNoticePanelControls.ImgSaveNotice)?.gameObject.activeInHierarchy == true;
 }

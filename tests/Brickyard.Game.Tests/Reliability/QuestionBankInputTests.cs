@@ -25,7 +25,7 @@ public sealed class QuestionBankInputTests
             Assert.Single(game.Log, l => l.Contains($"line {line} skipped"));
 
         var before = game.Player.perclick;
-        Assert.True(game.SetToggle("ToggleB", true));
+        Assert.True(game.SetToggle(QuizLayoutControls.ToggleB, true));
         Assert.True(game.StepUntil(() => game.Panel<RewardTipsPanel>() is not null, 120));
         Assert.True(game.Player.perclick > before, "the right answer gave nothing");
         AssertNoExceptions(game);
@@ -41,10 +41,10 @@ public sealed class QuestionBankInputTests
         using var game = OpenQuiz(assets.Root);
 
         // An answer with no question behind it judges nothing.
-        game.SetToggle("ToggleA", true);
+        game.SetToggle(QuizLayoutControls.ToggleA, true);
         game.Step(30);
         Assert.Null(game.Panel<RewardTipsPanel>());
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(QuizLayoutControls.BtnClose));
         Assert.True(game.StepUntil(() => game.Panel<AnswerSystemPanel>() is null, 120), "the quiz did not close");
         if (bank is null) Assert.Contains(game.Log, l => l.Contains("question bank QuestionBank is missing"));
         AssertNoExceptions(game);

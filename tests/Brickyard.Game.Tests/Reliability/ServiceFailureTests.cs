@@ -43,7 +43,7 @@ public sealed class ServiceFailureTests
         Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is not null, 120));
         game.Advance(12);
         Assert.Empty(game.Panel<RankingListPanel>()!.Rows);
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(RankingListPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => game.Panel<RankingListPanel>() is null, 120), "the ranking did not close");
 
         var bricks = game.Player.brick;
@@ -81,7 +81,7 @@ public sealed class ServiceFailureTests
         Assert.True(game.Click(GamePlayPanelControls.BtnAdd));
         Assert.True(game.StepUntil(() => game.Panel<GoldRewardPanel>() is not null, 120));
         game.Step(30);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         game.Advance(15);
 
         Assert.Equal(money, game.Player.money);
@@ -90,9 +90,9 @@ public sealed class ServiceFailureTests
         Assert.Contains(game.Log, l => l.Contains(AdsManager.LogTag));
         // The player is told why no advertisement came, and closes the notice.
         Assert.NotNull(game.Panel<NoticePanel>());
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(NoticePanelControls.BtnSure));
         Assert.True(game.StepUntil(() => game.Panel<NoticePanel>() is null, 120), "the notice did not close");
-        Assert.True(game.Click("Btn_Cancel"));
+        Assert.True(game.Click(RewardLayoutControls.BtnCancel));
         Assert.True(game.StepUntil(() => game.Panel<GoldRewardPanel>() is null, 120), "the gold offer did not close");
 
         var bricks = game.Player.brick;

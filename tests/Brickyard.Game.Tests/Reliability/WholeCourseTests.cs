@@ -42,7 +42,7 @@ public sealed class WholeCourseTests : IDisposable
             FillCurrentBuilding();
             play.WaitFor<ClearancePanel>();
             var reward = play.Level.nowBuildingData!.rewardGold;
-            play.Game.Click("Btn_Sure");
+            play.Game.Click(ClearancePanelControls.BtnSure);
             // The ninth building's reward is paid once the hidden level question is answered.
             if (level < 8) Assert.Equal(before + reward + play.Player.perclick / 10f, play.Player.money, 1f);
             else Assert.Equal(before + play.Player.perclick / 10f, play.Player.money, 1f);
@@ -50,7 +50,7 @@ public sealed class WholeCourseTests : IDisposable
         }
         play.WaitFor<TipsPanel>();
         play.WaitGone<ClearancePanel>();
-        Assert.Equal(TipsPanel.HiddenLevelQuestion, play.Game.Text("Txt_Notice"));
+        Assert.Equal(TipsPanel.HiddenLevelQuestion, play.Game.Text(TipsPanelControls.TxtNotice));
     }
 
     private void Answer(string button, string message)
@@ -58,14 +58,14 @@ public sealed class WholeCourseTests : IDisposable
         play.Game.Click(button);
         play.WaitFor<GeneralTipsPanel>();
         play.WaitGone<TipsPanel>();
-        Assert.Equal(message, play.Game.Text("Txt_Tips"));
+        Assert.Equal(message, play.Game.Text(GeneralTipsPanelControls.TxtTips));
         // The reset takes the gold; the ninth building's reward comes after it.
         Assert.Equal(BuildingData.ForMapLevel(8)!.rewardGold, play.Player.money);
     }
 
     private void CloseMessage()
     {
-        play.Game.Click("Btn_Sure");
+        play.Game.Click(GeneralTipsPanelControls.BtnSure);
         play.WaitGone<GeneralTipsPanel>();
     }
 
@@ -75,7 +75,7 @@ public sealed class WholeCourseTests : IDisposable
         Assert.Equal(10, play.Level.nowBuildingData!.index);
         FillCurrentBuilding();
         play.WaitFor<GeneralTipsPanel>();
-        Assert.Equal(MessagesAsRead.TenthBuilding, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.TenthBuilding, play.Game.Text(GeneralTipsPanelControls.TxtTips));
         Assert.Equal(9, play.Player.mapLevel);
         CloseMessage();
         Assert.Equal(1, play.Player.mapLevel);
@@ -89,7 +89,7 @@ public sealed class WholeCourseTests : IDisposable
         // First run: all nine, the hidden level taken, the tenth built.
         BuildUpToTheQuestion(0);
         Assert.Equal(8, play.Player.lockbuildingDataCount);
-        Answer("Btn_Sure", GeneralTipsPanel.HiddenLevelText);
+        Answer(TipsPanelControls.BtnSure, GeneralTipsPanel.HiddenLevelText);
         CloseMessage();
         BuildTheTenth();
         Assert.Equal(1, play.Player.numberOfCustomsClearance);
@@ -99,7 +99,7 @@ public sealed class WholeCourseTests : IDisposable
         for (var run = 2; run <= 3; run++)
         {
             BuildUpToTheQuestion(1);
-            Answer("Btn_Canel", GeneralTipsPanel.NewDifficultyText);
+            Answer(TipsPanelControls.BtnCanel, GeneralTipsPanel.NewDifficultyText);
             Assert.Equal(run, play.Player.numberOfCustomsClearance);
             Assert.Equal(1, play.Player.mapLevel);
             // The tenth building of the first run stays in the gallery.
@@ -109,7 +109,7 @@ public sealed class WholeCourseTests : IDisposable
 
         // Fourth run: the hidden level again, and the tenth building ends the game.
         BuildUpToTheQuestion(1);
-        Answer("Btn_Sure", GeneralTipsPanel.HiddenLevelText);
+        Answer(TipsPanelControls.BtnSure, GeneralTipsPanel.HiddenLevelText);
         CloseMessage();
         Assert.Equal(3, play.Player.numberOfCustomsClearance);
         BuildTheTenth();
@@ -117,10 +117,10 @@ public sealed class WholeCourseTests : IDisposable
         Assert.Equal(4, play.Game.Store.GetInt("NumberOfCustomsClearance"));
 
         var end = play.WaitFor<GeneralTipsPanel>();
-        Assert.Equal(MessagesAsRead.End, play.Game.Text("Txt_Tips"));
+        Assert.Equal(MessagesAsRead.End, play.Game.Text(GeneralTipsPanelControls.TxtTips));
         Assert.Equal(0f, Time.timeScale);
         // Its one button offers a new game (after a question, see the new game's own tests).
-        Assert.Equal(GeneralTipsPanel.NewGameButton, end.GetControl<Brickyard.Engine.UI.Button>("Btn_Sure")!.GetComponentInChildren<Brickyard.Engine.UI.Text>()!.text);
+        Assert.Equal(GeneralTipsPanel.NewGameButton, end.GetControl<Brickyard.Engine.UI.Button>(GeneralTipsPanelControls.BtnSure)!.GetComponentInChildren<Brickyard.Engine.UI.Text>()!.text);
         Assert.False(play.Game.Click(GamePlayPanelControls.BtnClick), "the end message covers the play screen");
         var bricks = play.Player.brick;
         play.Game.Advance(5);

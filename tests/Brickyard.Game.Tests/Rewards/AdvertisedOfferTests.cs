@@ -4,6 +4,7 @@ using Brickyard.Engine.UI;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
@@ -23,7 +24,7 @@ public sealed class AdvertisedOfferTests
         Assert.Equal(mapLevel < 9, screen.Button(GamePlayPanelControls.BtnAdd).interactable);
         UIManager.Instance.ShowPanel<GoldRewardPanel>();
         screen.WaitFor<GoldRewardPanel>();
-        Assert.Equal(shown, screen.Game.Text("Txt_Num"));
+        Assert.Equal(shown, screen.Game.Text(GoldRewardPanelControls.TxtNum));
     }
 
     [Theory]
@@ -40,7 +41,7 @@ public sealed class AdvertisedOfferTests
         Assert.False(offer.Txt_cd!.gameObject.activeSelf);
         var money = p.money;
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         screen.Watch(skip);
         Assert.Equal(money + 500, p.money);
         Assert.Equal(p.money, game.Store.GetFloat("Money"));
@@ -52,17 +53,17 @@ public sealed class AdvertisedOfferTests
         offer = screen.WaitFor<GoldRewardPanel>();
         Assert.False(offer.Img_Watch!.gameObject.activeSelf);
         Assert.True(offer.Txt_cd!.gameObject.activeSelf);
-        Assert.False(offer.GetControl<Button>("Btn_Sure")!.interactable);
-        var shown = int.Parse(game.Text("Txt_CD")!.TrimEnd('秒'));
+        Assert.False(offer.GetControl<Button>(RewardLayoutControls.BtnSure)!.interactable);
+        var shown = int.Parse(game.Text(GoldRewardPanelControls.TxtCD)!.TrimEnd('秒'));
         Assert.InRange(shown, 295, 300);
         game.Advance(100f);
-        Assert.Equal(shown - 100, int.Parse(game.Text("Txt_CD")!.TrimEnd('秒')), 1f);
+        Assert.Equal(shown - 100, int.Parse(game.Text(GoldRewardPanelControls.TxtCD)!.TrimEnd('秒')), 1f);
 
         game.Advance(p.isgoldWatchAdsRewardCdTime + 0.1f);
         Assert.Equal(0, p.isgoldWatchAdsReward);
         Assert.Equal("300秒", offer.Txt_cd.text);
         Assert.False(offer.Txt_cd.gameObject.activeSelf);
-        Assert.True(offer.GetControl<Button>("Btn_Sure")!.interactable);
+        Assert.True(offer.GetControl<Button>(RewardLayoutControls.BtnSure)!.interactable);
         Assert.True(offer.Img_Watch.gameObject.activeSelf);
     }
 
@@ -75,7 +76,7 @@ public sealed class AdvertisedOfferTests
         screen.Ads.LoadError = (20001, "no fill");
         UIManager.Instance.ShowPanel<GoldRewardPanel>();
         screen.WaitFor<GoldRewardPanel>();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         screen.Watch();
         game.Advance(5f);
         Assert.False(screen.Example.interstitialFullAdLoadSuccess);
@@ -86,7 +87,7 @@ public sealed class AdvertisedOfferTests
         AdsManager.Instance.ShowAd(InterstitialFullAdInteractionCallback.GoldOffer);
         game.Step(3);
         Assert.Equal([AdsManager.LogTag + InterstitalFullAdExample.NotLoadedMessage], game.Log.Skip(log));
-        Assert.Equal(InterstitalFullAdExample.NotReadyNotice, screen.WaitFor<NoticePanel>().GetControl<Text>("Txt_Notice")!.text);
+        Assert.Equal(InterstitalFullAdExample.NotReadyNotice, screen.WaitFor<NoticePanel>().GetControl<Text>(NoticePanelControls.TxtNotice)!.text);
         Assert.Equal(loads + 1, screen.Ads.LoadRequests);
         Assert.Null(screen.Ads.CurrentView is { IsClosed: false } ? screen.Ads.CurrentView : null);
         Assert.Equal(money, screen.Player.money);
@@ -102,7 +103,7 @@ public sealed class AdvertisedOfferTests
         var probe = new ScaleProbeNetwork(screen.Ads);
         PlatformServices.AdNetwork = probe;
 
-        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
         Assert.Equal([0f], probe.ScalesAtShow);
         Assert.Equal(1f, Time.timeScale);
         // The game goes on under the advertisement.
@@ -127,13 +128,13 @@ public sealed class AdvertisedOfferTests
         var tips = screen.WaitFor<RewardTipsPanel>();
         var r = screen.Player.perclick - 10;
         Assert.InRange(r, 80, 150);
-        Assert.Equal("获得神秘力量，搬砖能力增加" + r + "点", game.Text("Txt_Tips"));
+        Assert.Equal("获得神秘力量，搬砖能力增加" + r + "点", game.Text(RewardTipsPanelControls.TxtTips));
         Assert.False(ufo.activeSelf);
         Assert.StartsWith(screen.Player.perclick + "块", game.Text(GamePlayPanelControls.TxtPerClick));
 
-        var picture = tips.GetControl<Image>("Img_Txt")!.sprite;
-        Assert.True(game.Click("Btn_Sure"));
-        Assert.Same(picture, tips.GetControl<Image>("Img_Txt")!.sprite);
+        var picture = tips.GetControl<Image>(RewardTipsPanelControls.ImgTxt)!.sprite;
+        Assert.True(game.Click(RewardTipsPanelControls.BtnSure));
+        Assert.Same(picture, tips.GetControl<Image>(RewardTipsPanelControls.ImgTxt)!.sprite);
         Assert.True(game.StepUntil(() => !screen.IsOpen<RewardTipsPanel>(), 30));
     }
 
@@ -146,7 +147,7 @@ public sealed class AdvertisedOfferTests
         Assert.True(screen.Game.StepUntil(() => ufo.activeSelf, 181 * 60));
         // The start-up's advertisement was loaded; the visitor is shown it once, and then no more.
         Assert.True(screen.Game.Click(GamePlayPanelControls.Alien));
-        Assert.True(screen.Game.Click("Btn_AdClose"));
+        Assert.True(screen.Game.Click(HouseAdPanelControls.BtnAdClose));
         Assert.True(screen.Game.Click(GamePlayPanelControls.Alien));
         screen.Game.Step(5);
         Assert.True(ufo.activeSelf);
@@ -195,7 +196,7 @@ public sealed class AdvertisedOfferTests
         {
             // Closed unwatched: not the threefold, but the building's own gold is not lost.
             screen.ShownAd();
-            Assert.True(screen.Game.Click("Btn_AdClose"));
+            Assert.True(screen.Game.Click(HouseAdPanelControls.BtnAdClose));
         }
         else screen.Watch(skip: how == "skip");
         screen.Game.Step(3);
@@ -210,11 +211,11 @@ public sealed class AdvertisedOfferTests
         var game = screen.Game;
         Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
-        Assert.Equal(AutoClickRewardPanel.OfferText, game.Text("Txt_Conent"));
+        Assert.Equal(AutoClickRewardPanel.OfferText, game.Text(AutoClickRewardPanelControls.TxtConent));
         screen.WaitForAd();
         var brick = screen.Player.brick;
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         Assert.True(screen.IsOpen<AutoClickRewardPanel>());
         screen.Watch();
         Assert.True(game.StepUntil(() => !screen.IsOpen<AutoClickRewardPanel>(), 30));

@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
 using Brickyard.Game.Rewards;
@@ -40,14 +41,14 @@ public sealed class AlpacaTests
         Assert.True(screen.Panel.animatorSheep!.GetBool("IsZhengYan"));
         Assert.InRange(panel.rewardKind, 0, AlpacaRewardPanel.KindsFor(mapLevel) - 1);
         var amount = alpacaLevel * 1000;
-        Assert.Equal(amount.ToString(), game.Text("Txt_Num"));
+        Assert.Equal(amount.ToString(), game.Text(AlpacaRewardPanelControls.TxtNum));
         var icons = new[] { AlpacaRewardPanelTemplate.BrickIcon, AlpacaRewardPanelTemplate.GoldIcon, AlpacaRewardPanelTemplate.CementIcon, AlpacaRewardPanelTemplate.WaterIcon, AlpacaRewardPanelTemplate.WoodIcon };
-        Assert.Same(Resources.Load<Sprite>(icons[panel.rewardKind]), panel.GetControl<Image>("Img_Icon")!.sprite);
+        Assert.Same(Resources.Load<Sprite>(icons[panel.rewardKind]), panel.GetControl<Image>(AlpacaRewardPanelControls.ImgIcon)!.sprite);
 
         int[] Counters() => [p.brick, (int)p.money, p.cement, p.water, p.wood];
         var before = Counters();
-        Assert.True(game.Click("Btn_Sure"));
-        game.Click("Btn_Sure");
+        Assert.True(game.Click(AlpacaRewardPanelControls.BtnSure));
+        game.Click(AlpacaRewardPanelControls.BtnSure);
         var expected = before.ToArray();
         expected[panel.rewardKind] += amount;
         Assert.Equal(expected, Counters());
@@ -83,9 +84,9 @@ public sealed class AlpacaTests
         {
             UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
             screen.WaitFor<IdleAlpacaRewardPanel>();
-            Assert.Equal($"小羊驼当前等级：{p.alpaceLevel}级", screen.Game.Text("Txt_Tips"));
+            Assert.Equal($"小羊驼当前等级：{p.alpaceLevel}级", screen.Game.Text(IdleAlpacaRewardPanelControls.TxtTips));
             screen.WaitForAd();
-            Assert.True(screen.Game.Click("Btn_Sure"));
+            Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
             // Counted once the boost is had: a skipped video pays like a watched one.
             screen.Watch(skip: true);
             Assert.False(screen.IsOpen<IdleAlpacaRewardPanel>());
@@ -144,7 +145,7 @@ public sealed class AlpacaTests
         screen.WaitForAd();
         var brickSec = p.brickSec;
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         Assert.False(screen.Alpaca.img_Box!.activeSelf);
         screen.Watch();
         if (offer.range == 1) Assert.Equal(brickSec * 3, p.brickSec);
@@ -159,9 +160,9 @@ public sealed class AlpacaTests
         UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
         screen.WaitFor<IdleAlpacaRewardPanel>();
         screen.WaitForAd();
-        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
         screen.Game.Step(5);
-        Assert.True(screen.Game.Click("Btn_AdClose"));
+        Assert.True(screen.Game.Click(HouseAdPanelControls.BtnAdClose));
         screen.Game.Step(5);
 
         // The next offer's own load is the only one: a quick player must not tap a button that does nothing.
@@ -170,7 +171,7 @@ public sealed class AlpacaTests
         Assert.False(screen.Ads.IsReady());
         screen.Game.Advance(0.5f);
 
-        Assert.True(screen.Game.Click("Btn_Sure"));
+        Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
         screen.Game.Step(5);
         Assert.True(screen.Ads.CurrentView is { IsClosed: false }, "no advertisement came up");
     }
@@ -184,9 +185,9 @@ public sealed class AlpacaTests
         {
             UIManager.Instance.ShowPanel<IdleAlpacaRewardPanel>();
             var offer = screen.WaitFor<IdleAlpacaRewardPanel>();
-            Assert.Equal(offer.range == 1 ? IdleAlpacaRewardPanel.TripleText : IdleAlpacaRewardPanel.DoubleText, screen.Game.Text("Txt_Conent"));
-            texts.Add(screen.Game.Text("Txt_Conent"));
-            Assert.True(screen.Game.Click("Btn_Cancel"));
+            Assert.Equal(offer.range == 1 ? IdleAlpacaRewardPanel.TripleText : IdleAlpacaRewardPanel.DoubleText, screen.Game.Text(IdleAlpacaRewardPanelControls.TxtConent));
+            texts.Add(screen.Game.Text(IdleAlpacaRewardPanelControls.TxtConent));
+            Assert.True(screen.Game.Click(RewardLayoutControls.BtnCancel));
             Assert.True(screen.Game.StepUntil(() => !screen.IsOpen<IdleAlpacaRewardPanel>(), 30));
         }
         Assert.Equal(2, texts.Count);

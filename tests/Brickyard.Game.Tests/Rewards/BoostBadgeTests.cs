@@ -1,4 +1,5 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Saving;
@@ -26,7 +27,7 @@ public sealed class BoostBadgeTests
             Assert.True(screen.Game.Click(GamePlayPanelControls.BtnAuto));
             screen.WaitFor<AutoClickRewardPanel>();
             screen.WaitForAd();
-            Assert.True(screen.Game.Click("Btn_Sure"));
+            Assert.True(screen.Game.Click(RewardLayoutControls.BtnSure));
             screen.Watch();
         }
         else BoostEndTests.AcceptGiftBox(screen, triple: kind == Kind.TripledProduction);
@@ -90,7 +91,7 @@ public sealed class BoostBadgeTests
         game.Step(2);
         var badge = screen.Panel.gameObject.transform.FindDeep(BadgeName(kind))!.gameObject;
         Assert.True(badge.activeInHierarchy, "the boost did not come back after the restart");
-        var time = badge.transform.Find("Txt_TimeLeft")!.gameObject.GetComponent<Text>()!;
+        var time = badge.transform.Find(GamePlayPanelControls.TxtTimeLeft)!.gameObject.GetComponent<Text>()!;
         Assert.Matches(@"^7:[45]\d$", time.text);
         if (kind == Kind.AutoClick)
         {
@@ -98,12 +99,12 @@ public sealed class BoostBadgeTests
             var bricks = screen.Player.brick;
             game.Advance(3);
             Assert.True(screen.Player.brick >= bricks + 2 * 5 * screen.Player.perclick, "the automatic tapping did not go on");
-            Assert.False(screen.Button("Btn_Auto").interactable);
+            Assert.False(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
         }
 
         game.Advance(IdleAlpaca.BoostSeconds - 125);
         Assert.False(badge.activeInHierarchy, "the boost outlived its ten minutes");
-        if (kind == Kind.AutoClick) Assert.True(screen.Button("Btn_Auto").interactable);
+        if (kind == Kind.AutoClick) Assert.True(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
     }
 
     // A restore point taken back through the settings, which enters the game again on it.
@@ -112,14 +113,14 @@ public sealed class BoostBadgeTests
         var game = screen.Game;
         SaveKeeper.Instance!.Worker!.Request(screen.Player.mapLevel);
         SaveKeeper.Instance.Worker.WaitIdle();
-        Assert.True(game.Click("Btn_Setting"));
+        Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         game.WaitFor<SettingPanel>();
-        Assert.True(game.Click("Btn_Saves"));
+        Assert.True(game.Click(SettingPanelControls.BtnSaves));
         game.WaitFor<SavesPanel>();
-        Assert.True(game.Click("Btn_Point0"));
-        Assert.True(game.Click("Btn_ConfirmYes"));
+        Assert.True(game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.True(game.Click(SavesPanelControls.BtnConfirmYes));
         Assert.True(game.StepUntil(() => game.Panel<SavesPanel>() is null && game.Panel<GamePlayPanel>() is { IsInitialized: true }, 60 * 60));
-        Assert.True(game.Click("Btn_Sure"), "no notice after the restore");
+        Assert.True(game.Click(NoticePanelControls.BtnSure), "no notice after the restore");
     }
 
     [Theory]

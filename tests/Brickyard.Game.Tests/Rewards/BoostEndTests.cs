@@ -138,9 +138,9 @@ public sealed class BoostEndTests
         // The ninth building is finished, and the player starts a new run rather than the hidden level.
         Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         screen.WaitFor<ClearancePanel>();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(ClearancePanelControls.BtnSure));
         screen.WaitFor<TipsPanel>();
-        Assert.True(game.Click("Btn_Canel"));
+        Assert.True(game.Click(TipsPanelControls.BtnCanel));
         screen.WaitFor<GeneralTipsPanel>();
         game.Step(3);
         var p = screen.Player;
@@ -167,11 +167,11 @@ public sealed class BoostEndTests
             if ((offer.range == 1) == triple)
             {
                 screen.WaitForAd();
-                Assert.True(game.Click("Btn_Sure"));
+                Assert.True(game.Click(RewardLayoutControls.BtnSure));
                 screen.Watch();
                 return;
             }
-            Assert.True(game.Click("Btn_Cancel"));
+            Assert.True(game.Click(RewardLayoutControls.BtnCancel));
             Assert.True(game.StepUntil(() => !screen.IsOpen<IdleAlpacaRewardPanel>(), 30));
         }
         Assert.Fail("the wanted boost was never offered");

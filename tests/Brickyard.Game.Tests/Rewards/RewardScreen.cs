@@ -60,7 +60,7 @@ public sealed class RewardScreen : IDisposable
         // A returning player is welcomed back with the offline earnings first.
         if (IsOpen<OfflinePanel>())
         {
-            Assert.True(Game.Click("Btn_Sure"));
+            Assert.True(Game.Click(OfflinePanelControls.BtnSure));
             Assert.True(Game.StepUntil(() => !IsOpen<OfflinePanel>(), 60));
         }
     }
@@ -93,13 +93,13 @@ public sealed class RewardScreen : IDisposable
         if (skip)
         {
             Game.Advance(Ads.SkipAfterSeconds + 0.1f);
-            Assert.True(Game.Click("Btn_AdSkip"));
+            Assert.True(Game.Click(HouseAdPanelControls.BtnAdSkip));
         }
         else
         {
             Assert.True(Game.StepUntil(() => Ads.CurrentView!.IsClipOver, (int)((Ads.VideoSeconds + 1) * 60)));
         }
-        Assert.True(Game.Click("Btn_AdDone"));
+        Assert.True(Game.Click(HouseAdPanelControls.BtnAdDone));
         Game.Step();
     }
 

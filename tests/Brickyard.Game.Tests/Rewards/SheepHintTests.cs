@@ -21,7 +21,7 @@ public sealed class SheepHintTests
 
         Assert.True(game.Click(GamePlayPanelControls.Sheep));
         Assert.True(screen.WaitFor<AlpacaRewardPanel>() is not null);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(AlpacaRewardPanelControls.BtnSure));
         Assert.True(game.StepUntil(() => !screen.IsOpen<AlpacaRewardPanel>(), 60));
         game.Step(2);
         Assert.False(ready.activeInHierarchy, "the gift was taken but the sheep still offers one");

@@ -51,9 +51,9 @@ public sealed class UfoTests
     }
 
     [Theory]
-    [InlineData("ToggleA", 5, 33, true)]
-    [InlineData("ToggleB", 10, 6, false)]
-    [InlineData("ToggleC", 3, 1, false)]
+    [InlineData(QuizLayoutControls.ToggleA, 5, 33, true)]
+    [InlineData(QuizLayoutControls.ToggleB, 10, 6, false)]
+    [InlineData(QuizLayoutControls.ToggleC, 3, 1, false)]
     public void The_first_call_asks_the_fixed_question_with_ToggleA_right(string toggle, int perclick, int after, bool right)
     {
         using var screen = RewardScreen.Open(p => { p.mapLevel = 1; p.perclick = perclick; });
@@ -65,19 +65,19 @@ public sealed class UfoTests
         Assert.False(screen.IsOpen<AnswerSystemPanel>());
         Assert.Equal(1, p.isFistAnswer);
         Assert.Equal(1, p.isEnterUfoCd);
-        Assert.Equal(AnswerSystemReWardPanelTemplate.Answers[0], game.Text("Txt_AnswerA"));
+        Assert.Equal(AnswerSystemReWardPanelTemplate.Answers[0], game.Text(QuizLayoutControls.TxtAnswerA));
 
         Assert.True(game.SetToggle(toggle, true));
         Assert.Equal(right ? "CorrectAnswer" : "WrongAnswer", game.SoundsPlayed[^1]);
         var tips = screen.WaitFor<RewardTipsPanel>();
         Assert.Equal(after, p.perclick);
-        Assert.Equal(right ? QuizTexts.RightText(28) : QuizTexts.WrongText(4), game.Text("Txt_Tips"));
-        Assert.Same(right ? tips.YesImg : tips.NoImg, tips.GetControl<Image>("Img_Txt")!.sprite);
+        Assert.Equal(right ? QuizTexts.RightText(28) : QuizTexts.WrongText(4), game.Text(RewardTipsPanelControls.TxtTips));
+        Assert.Same(right ? tips.YesImg : tips.NoImg, tips.GetControl<Image>(RewardTipsPanelControls.ImgTxt)!.sprite);
         Assert.True(quiz.isRight == right);
         // One answer per question.
-        Assert.All(AnswerSystemReWardPanel.ToggleNames, n => Assert.False(quiz.GetControl<Toggle>(n)!.interactable));
+        Assert.All(QuizLayoutControls.Toggles, n => Assert.False(quiz.GetControl<Toggle>(n)!.interactable));
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardTipsPanelControls.BtnSure));
         game.Step(10);
         Assert.False(screen.IsOpen<RewardTipsPanel>());
         Assert.False(screen.IsOpen<AnswerSystemReWardPanel>());
@@ -95,7 +95,7 @@ public sealed class UfoTests
         Assert.True(quiz.topicMax >= 80);
         Assert.Equal(Enumerable.Range(0, quiz.topicMax), quiz.randomNum.Order());
         var row = quiz.ArrayX[quiz.randomNum[0]];
-        Assert.Equal(row[1], game.Text("Txt_Question"));
+        Assert.Equal(row[1], game.Text(QuizLayoutControls.TxtQuestion));
         Assert.Equal(row[2..5], new[] { "A", "B", "C" }.Select(l => game.Text("Txt_Answer" + l)));
         Assert.All(quiz.toggleList, t => Assert.False(t.isOn));
 
@@ -104,10 +104,10 @@ public sealed class UfoTests
         var tips = screen.WaitFor<RewardTipsPanel>();
         var gain = screen.Player.perclick - 10;
         Assert.InRange(gain, 1, 29);
-        Assert.Equal(QuizTexts.RightText(gain), game.Text("Txt_Tips"));
-        Assert.StartsWith("<color=#02C54D>", game.Text("Txt_Tips"));
-        Assert.Same(tips.YesImg, tips.GetControl<Image>("Img_Txt")!.sprite);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.Equal(QuizTexts.RightText(gain), game.Text(RewardTipsPanelControls.TxtTips));
+        Assert.StartsWith("<color=#02C54D>", game.Text(RewardTipsPanelControls.TxtTips));
+        Assert.Same(tips.YesImg, tips.GetControl<Image>(RewardTipsPanelControls.ImgTxt)!.sprite);
+        Assert.True(game.Click(RewardTipsPanelControls.BtnSure));
         game.Step(10);
         Assert.False(screen.IsOpen<AnswerSystemPanel>());
     }
@@ -140,13 +140,13 @@ public sealed class UfoTests
             var tips = screen.WaitFor<RewardTipsPanel>();
 
             Assert.Equal(1, screen.Player.perclick);
-            var match = System.Text.RegularExpressions.Regex.Match(game.Text("Txt_Tips")!, @"^<color=#FF0020FF>你因他人嘲笑，信心受挫！</color> \n 搬砖能力减少([123])点$");
-            Assert.True(match.Success, game.Text("Txt_Tips"));
+            var match = System.Text.RegularExpressions.Regex.Match(game.Text(RewardTipsPanelControls.TxtTips)!, @"^<color=#FF0020FF>你因他人嘲笑，信心受挫！</color> \n 搬砖能力减少([123])点$");
+            Assert.True(match.Success, game.Text(RewardTipsPanelControls.TxtTips));
             losses.Add(int.Parse(match.Groups[1].Value));
-            Assert.Same(tips.NoImg, tips.GetControl<Image>("Img_Txt")!.sprite);
+            Assert.Same(tips.NoImg, tips.GetControl<Image>(RewardTipsPanelControls.ImgTxt)!.sprite);
             Assert.False(quiz.isRight);
 
-            Assert.True(game.Click("Btn_Sure"));
+            Assert.True(game.Click(RewardTipsPanelControls.BtnSure));
             Assert.True(game.StepUntil(() => !screen.IsOpen<AnswerSystemPanel>() && !screen.IsOpen<RewardTipsPanel>(), 30));
             // The next question without waiting for the cool-down.
             screen.Player.isEnterUfoCd = 0;
@@ -180,7 +180,7 @@ public sealed class UfoTests
         Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         screen.WaitFor<AnswerSystemReWardPanel>();
         var sounds = game.SoundsPlayed.Count;
-        Assert.True(game.SetToggle("ToggleB", true));
+        Assert.True(game.SetToggle(QuizLayoutControls.ToggleB, true));
         screen.WaitFor<RewardTipsPanel>();
         game.Step(3);
         Assert.DoesNotContain(game.SoundsPlayed.Skip(sounds), s => s is "CorrectAnswer" or "WrongAnswer");
@@ -198,7 +198,7 @@ public sealed class UfoTests
         Assert.True(game.Click(GamePlayPanelControls.BtnCallUFO));
         screen.WaitFor<AnswerSystemPanel>();
         Assert.True(screen.Control<Image>(GamePlayPanelControls.ImgCD).gameObject.activeSelf);
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(QuizLayoutControls.BtnClose));
         game.Step(10);
         Assert.False(screen.IsOpen<AnswerSystemPanel>());
         Assert.False(ufo.activeSelf);

@@ -1,4 +1,5 @@
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Platform.Ads;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 
@@ -15,14 +16,14 @@ public sealed class WatchButtonTests
 
     private static Offer Of(string name) => name switch
     {
-        "gold offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAdd)); s.WaitFor<GoldRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<GoldRewardPanel>()),
-        "auto-click offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAuto)); s.WaitFor<AutoClickRewardPanel>(); }, "Btn_Sure", s => s.IsOpen<AutoClickRewardPanel>()),
+        "gold offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAdd)); s.WaitFor<GoldRewardPanel>(); }, RewardLayoutControls.BtnSure, s => s.IsOpen<GoldRewardPanel>()),
+        "auto-click offer" => new(s => { Assert.True(s.Game.Click(GamePlayPanelControls.BtnAuto)); s.WaitFor<AutoClickRewardPanel>(); }, RewardLayoutControls.BtnSure, s => s.IsOpen<AutoClickRewardPanel>()),
         "gift box" => new(s =>
         {
             Assert.True(s.Game.StepUntil(() => s.Alpaca.img_Box!.activeSelf, (int)(IdleAlpaca.Cycle * 60) + 60), "no gift box came");
             Assert.True(s.Game.Click(GamePlayPanelControls.ImgBox));
             s.WaitFor<IdleAlpacaRewardPanel>();
-        }, "Btn_Sure", s => s.Alpaca.img_Box!.activeSelf || s.IsOpen<IdleAlpacaRewardPanel>()),
+        }, RewardLayoutControls.BtnSure, s => s.Alpaca.img_Box!.activeSelf || s.IsOpen<IdleAlpacaRewardPanel>()),
         _ => new(s => Assert.True(s.Game.StepUntil(() => s.Ufo.gameObject.activeSelf, 181 * 60), "no UFO came"), GamePlayPanelControls.Alien, s => s.Ufo.gameObject.activeSelf),
     };
 
@@ -54,7 +55,7 @@ public sealed class WatchButtonTests
         Assert.True(game.Click(offer.WatchButton));
         screen.ShownAd();
         game.Advance(0.5f);
-        Assert.True(game.Click("Btn_AdClose"));
+        Assert.True(game.Click(HouseAdPanelControls.BtnAdClose));
         game.Step(2);
         Assert.True(offer.StillOffered(screen), "the offer was used up without paying");
         Assert.Equal(paid, (p.money, p.perclick, p.brickSec, p.alpaceLevelUpCurrentExp, p.alpaceLevel));
@@ -76,10 +77,10 @@ public sealed class WatchButtonTests
         screen.WaitFor<NoticePanel>();
         // Long enough for a closing panel to have faded out.
         game.Advance(0.5f);
-        Assert.Equal("广告还没有准备好，请稍后再试。", game.Text("Txt_Notice"));
+        Assert.Equal("广告还没有准备好，请稍后再试。", game.Text(NoticePanelControls.TxtNotice));
         Assert.True(offer.StillOffered(screen), "an offer not had was used up");
         Assert.Equal(paid, (p.money, p.perclick, p.brickSec, p.alpaceLevelUpCurrentExp, p.alpaceLevel));
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(NoticePanelControls.BtnSure));
         Assert.True(game.StepUntil(() => !screen.IsOpen<NoticePanel>(), 30));
     }
 }

@@ -34,11 +34,11 @@ public sealed class ExportImportTests : IDisposable
             first.Player.playerName = "砖厂老板";
             first.Player.SaveData();
             first.OpenSaves();
-            Assert.True(first.Game.Click("Btn_Export"));
+            Assert.True(first.Game.Click(SavesPanelControls.BtnExport));
             first.WaitWhileBusy();
             exported = Assert.Single(Directory.GetFiles(Documents));
             Assert.Matches(@"^Brickyard-save-\d{4}-\d\d-\d\d-\d{4}\.db$", Path.GetFileName(exported));
-            Assert.Equal(SaveTexts.Exported(Path.GetFileName(exported)), first.Game.Text("Txt_Status"));
+            Assert.Equal(SaveTexts.Exported(Path.GetFileName(exported)), first.Game.Text(SavesPanelControls.TxtStatus));
         }
         var exportedRecord = SaveFileReader.Read(exported);
         Assert.Equal(31337, exportedRecord["Brick"].IntValue);
@@ -46,9 +46,9 @@ public sealed class ExportImportTests : IDisposable
         using var second = SavesScreen.Enter(Folder("second"));
         var fresh = second.FileRecord();
         second.OpenSaves();
-        Assert.True(second.Game.Click("Btn_Import"));
-        Assert.Contains(Path.GetFileName(exported), second.Game.Text("Txt_Confirm"));
-        Assert.True(second.Game.Click("Btn_ConfirmYes"));
+        Assert.True(second.Game.Click(SavesPanelControls.BtnImport));
+        Assert.Contains(Path.GetFileName(exported), second.Game.Text(SavesPanelControls.TxtConfirm));
+        Assert.True(second.Game.Click(SavesPanelControls.BtnConfirmYes));
         second.WaitWhileBusy();
 
         Assert.Equal(exportedRecord.OrderBy(kv => kv.Key), second.FileRecord().OrderBy(kv => kv.Key));
@@ -74,11 +74,11 @@ public sealed class ExportImportTests : IDisposable
         var before = play.FileRecord();
 
         play.OpenSaves();
-        Assert.True(play.Game.Click("Btn_Import"));
-        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnImport));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnConfirmYes));
         play.WaitWhileBusy();
 
-        Assert.Equal(SaveTexts.Refused(SaveTexts.Reason(SaveFileProblem.NotADatabase)), play.Game.Text("Txt_Status"));
+        Assert.Equal(SaveTexts.Refused(SaveTexts.Reason(SaveFileProblem.NotADatabase)), play.Game.Text(SavesPanelControls.TxtStatus));
         Assert.NotNull(play.Game.Panel<SavesPanel>());
         // The game stood still while the file was looked at; it goes on again.
         Assert.Equal(1f, Brickyard.Engine.Time.timeScale);
@@ -92,8 +92,8 @@ public sealed class ExportImportTests : IDisposable
     {
         using var play = SavesScreen.Enter(Folder("play"));
         play.OpenSaves();
-        Assert.True(play.Game.Click("Btn_Import"));
-        Assert.Equal(SaveTexts.NothingToImport, play.Game.Text("Txt_Status"));
-        Assert.Null(play.Game.Text("Txt_Confirm"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnImport));
+        Assert.Equal(SaveTexts.NothingToImport, play.Game.Text(SavesPanelControls.TxtStatus));
+        Assert.Null(play.Game.Text(SavesPanelControls.TxtConfirm));
     }
 }

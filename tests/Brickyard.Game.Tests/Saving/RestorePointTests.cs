@@ -34,7 +34,7 @@ public sealed class RestorePointTests : IDisposable
         p.SaveData();
         UIManager.Instance.ShowPanel<ClearancePanel>(E_UI_Layer.Top);
         Assert.True(play.Game.StepUntil(() => play.Game.Panel<ClearancePanel>() is not null, 60));
-        Assert.True(play.Game.Click("Btn_Sure"));
+        Assert.True(play.Game.Click(ClearancePanelControls.BtnSure));
         Assert.True(play.Game.StepUntil(() => UIManager.Instance.GetPanel<ClearancePanel>() is null, 120));
         play.Game.Step(2);
     }
@@ -73,7 +73,7 @@ public sealed class RestorePointTests : IDisposable
         Assert.Contains(play.Game.Log, l => l.StartsWith("could not make a restore point", StringComparison.Ordinal));
         Assert.Equal(1, play.FileRecord()["MapLevel"].IntValue);
         play.OpenSaves();
-        Assert.Equal(SaveTexts.NoPoints, play.Game.Text("Txt_Empty"));
+        Assert.Equal(SaveTexts.NoPoints, play.Game.Text(SavesPanelControls.TxtEmpty));
     }
 
     [Fact]
@@ -101,18 +101,18 @@ public sealed class RestorePointTests : IDisposable
         play.Player.SaveData();
 
         var panel = play.OpenSaves();
-        Assert.Equal(SaveTexts.PointLabel(building2), play.Game.Text("Txt_Point0"));
-        Assert.Matches(@"^第2栋 · \d{1,2}月\d{1,2}日 \d\d:\d\d$", play.Game.Text("Txt_Point0"));
-        Assert.Null(play.Game.Text("Txt_Point1"));
+        Assert.Equal(SaveTexts.PointLabel(building2), play.Game.Text(SavesPanelControls.TxtPoint[0]));
+        Assert.Matches(@"^第2栋 · \d{1,2}月\d{1,2}日 \d\d:\d\d$", play.Game.Text(SavesPanelControls.TxtPoint[0]));
+        Assert.Null(play.Game.Text(SavesPanelControls.TxtPoint[1]));
 
         // Cancelled, nothing changes.
-        Assert.True(play.Game.Click("Btn_Point0"));
-        Assert.Contains(SaveTexts.PointLabel(building2), play.Game.Text("Txt_Confirm"));
-        Assert.True(play.Game.Click("Btn_ConfirmNo"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.Contains(SaveTexts.PointLabel(building2), play.Game.Text(SavesPanelControls.TxtConfirm));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnConfirmNo));
         Assert.Equal(7777, play.Player.money);
         Assert.Single(play.MadePoints());
 
-        play.ConfirmAndReenter("Btn_Point0");
+        play.ConfirmAndReenter(SavesPanelControls.BtnPoint[0]);
         Assert.Equal(1, play.Player.mapLevel);
         Assert.Equal(0, play.Player.brick);
         Assert.NotEqual(7777, play.Player.money);
@@ -128,7 +128,7 @@ public sealed class RestorePointTests : IDisposable
         Assert.Equal(2, points.Count);
         Assert.Equal(7777f, (float)RestorePoints.Read(points[0])["Money"].FloatValue);
         play.OpenSaves();
-        play.ConfirmAndReenter("Btn_Point0");
+        play.ConfirmAndReenter(SavesPanelControls.BtnPoint[0]);
         Assert.Equal(7777, play.Player.money);
         Assert.Equal(900, play.Player.brick);
         Assert.Equal(7777f, (float)play.FileRecord()["Money"].FloatValue);

@@ -47,7 +47,7 @@ internal sealed class SavesScreen : IDisposable
     {
         Assert.True(Game.Click(GamePlayPanelControls.BtnSetting), "the settings button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SettingPanel>() is not null, 60), "the settings did not open");
-        Assert.True(Game.Click("Btn_Saves"), "the saves button did not take the click");
+        Assert.True(Game.Click(SettingPanelControls.BtnSaves), "the saves button did not take the click");
         Assert.True(Game.StepUntil(() => Game.Panel<SavesPanel>() is not null, 60), "the saves panel did not open");
         return Game.Panel<SavesPanel>()!;
     }
@@ -56,13 +56,13 @@ internal sealed class SavesScreen : IDisposable
     public void ConfirmAndReenter(string button)
     {
         Assert.True(Game.Click(button), $"{button} did not take the click");
-        Assert.True(Game.Click("Btn_ConfirmYes"), "the confirmation did not take the click");
+        Assert.True(Game.Click(SavesPanelControls.BtnConfirmYes), "the confirmation did not take the click");
         WaitWhileBusy();
         Assert.Null(UIManager.Instance.GetPanel<SavesPanel>());
         Game.WaitFor<GamePlayPanel>(GameHarness.PlayScreenFrames);
         Game.PassGuide();
         Assert.True(Game.StepUntil(() => Game.Panel<NoticePanel>() is not null, 60), "no notice after the change");
-        Assert.True(Game.Click("Btn_Sure"));
+        Assert.True(Game.Click(NoticePanelControls.BtnSure));
     }
 
     /// <summary>Steps frames while the saves panel's files are read and copied off the main thread.</summary>

@@ -22,7 +22,7 @@ public sealed class FrameRateSettingTests : IDisposable
     }
 
     private static (bool fps30, bool fps60) Chosen(SettingPanel panel) =>
-        (panel.GetControl<Toggle>("Tog_Fps30")!.isOn, panel.GetControl<Toggle>("Tog_Fps60")!.isOn);
+        (panel.GetControl<Toggle>(SettingPanelControls.TogFps30)!.isOn, panel.GetControl<Toggle>(SettingPanelControls.TogFps60)!.isOn);
 
     [Fact]
     public void A_click_chooses_the_rate_at_once_and_a_restart_keeps_it()
@@ -33,13 +33,13 @@ public sealed class FrameRateSettingTests : IDisposable
             var panel = Open(game);
             Assert.Equal((false, true), Chosen(panel));
 
-            Assert.True(game.Click("Tog_Fps30"));
+            Assert.True(game.Click(SettingPanelControls.TogFps30));
 
             Assert.Equal((true, false), Chosen(panel));
             Assert.Equal(30, Application.targetFrameRate);
             Assert.Equal(30, game.Store.GetInt(FrameRateSetting.Key));
             // Clicking the chosen one again changes nothing: one of the two is always on.
-            Assert.True(game.Click("Tog_Fps30"));
+            Assert.True(game.Click(SettingPanelControls.TogFps30));
             Assert.Equal((true, false), Chosen(panel));
         }
         using (var game = GameHarness.Start(folder))
@@ -48,7 +48,7 @@ public sealed class FrameRateSettingTests : IDisposable
             var panel = Open(game);
             Assert.Equal((true, false), Chosen(panel));
 
-            Assert.True(game.Click("Tog_Fps60"));
+            Assert.True(game.Click(SettingPanelControls.TogFps60));
 
             Assert.Equal(60, Application.targetFrameRate);
             Assert.Equal(60, game.Store.GetInt(FrameRateSetting.Key));

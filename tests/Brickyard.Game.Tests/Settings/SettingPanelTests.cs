@@ -29,7 +29,7 @@ public sealed class SettingPanelTests : IDisposable
     }
 
     private static string Shown(SettingPanel panel) =>
-        string.Join(" ", new[] { "Tog_MON", "Tog_MOFF", "Tog_SON", "Tog_SOFF" }
+        string.Join(" ", new[] { SettingPanelControls.TogMON, SettingPanelControls.TogMOFF, SettingPanelControls.TogSON, SettingPanelControls.TogSOFF }
             .Where(n => panel.GetControl<Image>(n)!.gameObject.activeSelf));
 
     [Theory]
@@ -53,11 +53,11 @@ public sealed class SettingPanelTests : IDisposable
     {
         var panel = Open(music, sound);
 
-        Assert.Equal(music == 1, panel.GetControl<Toggle>("Tog_Music")!.isOn);
-        Assert.Equal(sound == 1, panel.GetControl<Toggle>("Tog_Sound")!.isOn);
+        Assert.Equal(music == 1, panel.GetControl<Toggle>(SettingPanelControls.TogMusic)!.isOn);
+        Assert.Equal(sound == 1, panel.GetControl<Toggle>(SettingPanelControls.TogSound)!.isOn);
 
-        Assert.True(game.Click("Tog_Music"));
-        Assert.True(game.Click("Tog_Sound"));
+        Assert.True(game.Click(SettingPanelControls.TogMusic));
+        Assert.True(game.Click(SettingPanelControls.TogSound));
 
         Assert.Equal((1 - music, 1 - sound), (game.Store.GetInt("MusicIsOpen"), game.Store.GetInt("SoundIsOpen")));
     }
@@ -70,14 +70,14 @@ public sealed class SettingPanelTests : IDisposable
         game.Step(2);
         var playing = Assert.Single(MusicMgr.Instance.SoundList);
 
-        Assert.True(game.SetToggle("Tog_Sound", false));
+        Assert.True(game.SetToggle(SettingPanelControls.TogSound, false));
 
         Assert.True(playing.mute);
         Assert.Equal(0, Player.soundIsOpen);
         Assert.Equal(0, game.Store.GetInt("SoundIsOpen"));
         Assert.Equal("Tog_MON Tog_SOFF", Shown(panel));
 
-        Assert.True(game.SetToggle("Tog_Sound", true));
+        Assert.True(game.SetToggle(SettingPanelControls.TogSound, true));
 
         Assert.False(playing.mute);
         Assert.Equal(1, game.Store.GetInt("SoundIsOpen"));
@@ -92,14 +92,14 @@ public sealed class SettingPanelTests : IDisposable
         game.Step(2);
         var music = MusicMgr.Instance.BkMusicPlayer!;
 
-        Assert.True(game.SetToggle("Tog_Music", false));
+        Assert.True(game.SetToggle(SettingPanelControls.TogMusic, false));
 
         Assert.True(music.mute);
         Assert.True(music.isPlaying);
         Assert.Equal(0, game.Store.GetInt("MusicIsOpen"));
         Assert.Equal("Tog_MOFF Tog_SON", Shown(panel));
 
-        Assert.True(game.SetToggle("Tog_Music", true));
+        Assert.True(game.SetToggle(SettingPanelControls.TogMusic, true));
 
         Assert.False(music.mute);
         Assert.Equal(1, game.Store.GetInt("MusicIsOpen"));
@@ -117,12 +117,12 @@ public sealed class SettingPanelTests : IDisposable
 
         Assert.True(play.Game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
-        Assert.True(play.Game.SetToggle("Tog_Music", false));
+        Assert.True(play.Game.SetToggle(SettingPanelControls.TogMusic, false));
         play.Game.Step(3);
         Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
         Assert.Equal(started, play.Game.SoundsPlayed.Count(s => s == clip));
 
-        Assert.True(play.Game.SetToggle("Tog_Music", true));
+        Assert.True(play.Game.SetToggle(SettingPanelControls.TogMusic, true));
         play.Game.Step(3);
 
         Assert.Equal(started + 1, play.Game.SoundsPlayed.Count(s => s == clip));
@@ -139,7 +139,7 @@ public sealed class SettingPanelTests : IDisposable
         Open();
         Player.brick = 77;
 
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(SettingPanelControls.BtnClose));
         game.Advance(0.2f);
 
         Assert.Null(UIManager.Instance.GetPanel<SettingPanel>());

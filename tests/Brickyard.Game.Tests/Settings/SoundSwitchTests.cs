@@ -24,7 +24,7 @@ public sealed class SoundSwitchTests
         Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         Assert.True(game.StepUntil(() => game.Panel<SettingPanel>() is not null, 30));
         Assert.True(game.SetToggle(toggle, on));
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(SettingPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => UIManager.Instance.GetPanel<SettingPanel>() is null, 60));
     }
 
@@ -32,7 +32,7 @@ public sealed class SoundSwitchTests
     public void Music_switched_off_stays_off_after_a_restart()
     {
         using var screen = ReturningPlayer();
-        Flip(screen.Game, "Tog_Music", on: false);
+        Flip(screen.Game, SettingPanelControls.TogMusic, on: false);
         Assert.True(MusicMgr.Instance.BkMusicPlayer!.mute);
 
         screen.Restart();
@@ -42,7 +42,7 @@ public sealed class SoundSwitchTests
         Assert.True(MusicMgr.Instance.BkMusicPlayer.mute, "the music plays aloud while the player switched it off");
 
         // Switched on again it is heard.
-        Flip(screen.Game, "Tog_Music", on: true);
+        Flip(screen.Game, SettingPanelControls.TogMusic, on: true);
         Assert.False(MusicMgr.Instance.BkMusicPlayer!.mute);
     }
 
@@ -58,7 +58,7 @@ public sealed class SoundSwitchTests
     public void Sound_off_silences_every_effect(string control, string sound, bool restart)
     {
         using var screen = ReturningPlayer();
-        Flip(screen.Game, "Tog_Sound", on: false);
+        Flip(screen.Game, SettingPanelControls.TogSound, on: false);
         if (restart) screen.Restart();
         var game = screen.Game;
         var before = game.SoundsPlayed.Count;
@@ -75,8 +75,8 @@ public sealed class SoundSwitchTests
     {
         using var screen = ReturningPlayer();
         var game = screen.Game;
-        Flip(game, "Tog_Sound", on: false);
-        Flip(game, "Tog_Sound", on: true);
+        Flip(game, SettingPanelControls.TogSound, on: false);
+        Flip(game, SettingPanelControls.TogSound, on: true);
         var before = game.SoundsPlayed.Count;
 
         Assert.True(game.Click(GamePlayPanelControls.Sheep));
@@ -101,7 +101,7 @@ public sealed class SoundSwitchTests
         Assert.True(game.Click(GamePlayPanelControls.BtnAuto));
         screen.WaitFor<AutoClickRewardPanel>();
         screen.WaitForAd();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(RewardLayoutControls.BtnSure));
         screen.Watch();
         Assert.True(game.StepUntil(() => screen.IsOpen<ClearancePanel>(), 60 * 5), "the automatic taps did not finish the building");
         game.Advance(5);

@@ -34,18 +34,18 @@ public sealed class VolumeSliderTests
 
         Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
-        TapAlong(game, "Sld_MusicVolume", 0.25f);
-        TapAlong(game, "Sld_SoundVolume", 0.5f);
+        TapAlong(game, SettingPanelControls.SldMusicVolume, 0.25f);
+        TapAlong(game, SettingPanelControls.SldSoundVolume, 0.5f);
 
         Assert.Equal(0.25f, VolumeOf(game, music), 2);
-        Assert.Equal("25%", game.Text("Txt_MusicVolume"));
-        Assert.Equal("50%", game.Text("Txt_SoundVolume"));
+        Assert.Equal("25%", game.Text(SettingPanelControls.TxtMusicVolume));
+        Assert.Equal("50%", game.Text(SettingPanelControls.TxtSoundVolume));
         // A switch keeps its meaning: off mutes, whatever the volume.
-        Assert.True(game.Click("Tog_Music"));
+        Assert.True(game.Click(SettingPanelControls.TogMusic));
         Assert.True(game.Host.Audio.Voices().Last(v => v.Clip == music).Mute);
-        Assert.True(game.Click("Tog_Music"));
+        Assert.True(game.Click(SettingPanelControls.TogMusic));
 
-        Assert.True(game.Click("Btn_Close"));
+        Assert.True(game.Click(SettingPanelControls.BtnClose));
         Assert.True(game.StepUntil(() => game.Panel<SettingPanel>() is null, 60));
         Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         game.Step(2);

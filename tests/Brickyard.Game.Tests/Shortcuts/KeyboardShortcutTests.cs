@@ -111,7 +111,7 @@ public sealed class KeyboardShortcutTests
 
         Press(play, KeyCode.Escape);
         play.WaitFor<QuitPanel>();
-        Assert.Equal(QuitPanel.Question, play.Game.Text("Txt_Notice"));
+        Assert.Equal(QuitPanel.Question, play.Game.Text(QuitPanelControls.TxtNotice));
         Assert.False(Application.isQuitRequested);
 
         Press(play, KeyCode.Escape);
@@ -120,7 +120,7 @@ public sealed class KeyboardShortcutTests
 
         Press(play, KeyCode.Escape);
         play.WaitFor<QuitPanel>();
-        Assert.True(play.Game.Click("Btn_Sure"));
+        Assert.True(play.Game.Click(QuitPanelControls.BtnSure));
         Assert.True(Application.isQuitRequested);
     }
 
@@ -152,10 +152,10 @@ public sealed class KeyboardShortcutTests
 
         Press(play, KeyCode.F12);
 
-        Assert.Equal(PictureSaver.NotSaved, play.Game.Text("Txt_PictureToast"));
+        Assert.Equal(PictureSaver.NotSaved, play.Game.Text(PictureToastControls.TxtPictureToast));
         Assert.Null(PictureSaver.LastSaved);
         Assert.Contains(play.Game.Log, l => l.Contains("picture not saved", StringComparison.Ordinal));
         play.Game.Advance(PictureToast.Seconds + 0.5f);
-        Assert.Null(play.Game.Text("Txt_PictureToast"));
+        Assert.Null(play.Game.Text(PictureToastControls.TxtPictureToast));
     }
 }

@@ -44,7 +44,7 @@ public sealed class StartUpFramesTests
                     // Until the play screen is filled in, only the title's own words may be seen.
                     Assert.All(recorder.Texts, t => Assert.Equal("点击屏幕开始游戏", t));
                 }
-                if (title?.GetControl<Slider>("Sld_ProgessBar") is { } bar && bar.gameObject.activeInHierarchy
+                if (title?.GetControl<Slider>(TitlePanelControls.SldProgessBar) is { } bar && bar.gameObject.activeInHierarchy
                     && title.GetComponent<CanvasGroup>()!.alpha > 0.99f)
                     barShown.Add(bar.value);
             }

@@ -36,16 +36,16 @@ public sealed class BrickChartTests
 
         Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
         play.WaitFor<SettingPanel>();
-        Assert.True(game.Click("Btn_Statistics"));
+        Assert.True(game.Click(SettingPanelControls.BtnStatistics));
         var panel = play.WaitFor<StatisticsPanel>();
         Assert.Equal(perMinute.Skip(1), panel.chart.Values);
         Assert.Equal(60, panel.chart.bars.Count(b => b.gameObject.activeSelf));
 
-        Assert.True(game.Click(StatisticsPanel.DayTab));
+        Assert.True(game.Click(StatisticsPanelControls.BtnChartDay));
         Assert.True(panel.ShowsDay);
         Assert.Equal(24, panel.chart.Values.Count);
         Assert.Equal(24, panel.chart.bars.Count(b => b.gameObject.activeSelf));
         Assert.Equal(expected.Sum(), panel.chart.Values.Sum(), 3);
-        Assert.Equal($"{expected.Sum()}次", game.Text("Txt_StatValue0"));
+        Assert.Equal($"{expected.Sum()}次", game.Text(StatisticsPanelControls.TxtStatValue[0]));
     }
 }

@@ -38,19 +38,19 @@ public sealed class StatisticsTests
         Assert.True(game.Click(GamePlayPanelControls.Sheep));
         var sheep = play.WaitFor<AlpacaRewardPanel>();
         Assert.True(sheep.rewardKind == 1, "the seed no longer draws the sheep's gold first: pick another");
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(AlpacaRewardPanelControls.BtnSure));
         var sheepGold = play.Player.alpaceLevel * 1000;
         Assert.True(game.StepUntil(() => game.Panel<AlpacaRewardPanel>() is null, 60));
 
         Assert.True(game.Click(GamePlayPanelControls.BtnTrolley));
         for (var i = 0; i < 3; i++) Assert.True(game.Click(GamePlayPanelControls.BtnClick));
         var clearance = play.WaitFor<ClearancePanel>(60);
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(ClearancePanelControls.BtnSure));
         Assert.True(game.StepUntil(() => game.Panel<ClearancePanel>() is null, 120));
 
         game.Background(7200);
         play.WaitFor<OfflinePanel>();
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(OfflinePanelControls.BtnSure));
         game.Step(30);
         var played = Stats.Get(Stat.SecondsPlayed);
 

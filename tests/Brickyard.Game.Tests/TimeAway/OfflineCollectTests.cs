@@ -27,9 +27,9 @@ public sealed class OfflineCollectTests
             game.Background(seconds);
             Assert.True(game.StepUntil(() => game.Panel<OfflinePanel>() is not null, 10));
         }
-        Assert.Equal(paid.ToString(), game.Text("Txt_Num"));
+        Assert.Equal(paid.ToString(), game.Text(OfflinePanelControls.TxtNum));
 
-        for (var i = 0; i < taps; i++) game.Click("Btn_Sure");
+        for (var i = 0; i < taps; i++) game.Click(OfflinePanelControls.BtnSure);
         game.Advance(0.2f);
 
         Assert.Equal(paid, game.Player.money);

@@ -32,7 +32,7 @@ public sealed class OfflineEarningsTests : IDisposable
         Assert.NotNull(panel);
         Assert.Equal(minutes, panel.m_Minute);
         Assert.Equal(gold, panel.goldNum);
-        Assert.Equal(gold.ToString(), game.Text("Txt_Num"));
+        Assert.Equal(gold.ToString(), game.Text(OfflinePanelControls.TxtNum));
         Assert.Equal(0f, game.Player.money);
         Assert.Equal("离开游戏", game.Log[^2]);
         Assert.Equal(seconds, LoggedAbsence(), 0.01f);
@@ -51,14 +51,14 @@ public sealed class OfflineEarningsTests : IDisposable
     {
         AwayFor(7200);
 
-        Assert.True(game.Click("Btn_Sure"));
+        Assert.True(game.Click(OfflinePanelControls.BtnSure));
 
         Assert.Equal(6000f, game.Player.money);
         Assert.Equal(6000f, game.Store.GetFloat("Money"));
         Assert.Contains("ClickButtonSound", LoadedSounds());
-        var sure = UIManager.Instance.GetPanel<OfflinePanel>()!.GetControl<Button>("Btn_Sure")!;
+        var sure = UIManager.Instance.GetPanel<OfflinePanel>()!.GetControl<Button>(OfflinePanelControls.BtnSure)!;
         Assert.False(sure.interactable);
-        Assert.False(game.Click("Btn_Sure"));
+        Assert.False(game.Click(OfflinePanelControls.BtnSure));
         Assert.Equal(6000f, game.Player.money);
 
         game.Advance(0.15f);
@@ -73,8 +73,8 @@ public sealed class OfflineEarningsTests : IDisposable
         var panel = AwayFor(7200);
 
         Assert.Equal(6100, panel!.goldNum);
-        Assert.Equal("6100", game.Text("Txt_Num"));
-        game.Click("Btn_Sure");
+        Assert.Equal("6100", game.Text(OfflinePanelControls.TxtNum));
+        game.Click(OfflinePanelControls.BtnSure);
         Assert.Equal(6100f, game.Player.money);
     }
 
@@ -82,13 +82,13 @@ public sealed class OfflineEarningsTests : IDisposable
     public void An_absence_during_the_fade_of_a_collected_panel_is_paid_by_a_new_one()
     {
         var first = AwayFor(125);
-        game.Click("Btn_Sure");
+        game.Click(OfflinePanelControls.BtnSure);
 
         game.Background(180);
         Assert.True(game.StepUntil(() => game.Panel<OfflinePanel>() is { } p && p != first, 30));
 
-        Assert.Equal("150", game.Text("Txt_Num"));
-        game.Click("Btn_Sure");
+        Assert.Equal("150", game.Text(OfflinePanelControls.TxtNum));
+        game.Click(OfflinePanelControls.BtnSure);
         Assert.Equal(250f, game.Player.money);
     }
 
@@ -99,7 +99,7 @@ public sealed class OfflineEarningsTests : IDisposable
         play.Game.Background(125);
         play.WaitFor<OfflinePanel>();
 
-        Assert.True(play.Game.Click("Btn_Sure"));
+        Assert.True(play.Game.Click(OfflinePanelControls.BtnSure));
 
         Assert.Equal(140f, play.Player.money);
         Assert.Equal("140", play.Game.Text(GamePlayPanelControls.TxtMoneyNum));
@@ -115,7 +115,7 @@ public sealed class OfflineEarningsTests : IDisposable
             {
                 first.Background(300);
                 first.StepUntil(() => first.Panel<OfflinePanel>() is not null, 10);
-                Assert.True(first.Click("Btn_Sure"));
+                Assert.True(first.Click(OfflinePanelControls.BtnSure));
             }
             using var again = GameHarness.Start(dir);
             Assert.Equal(250f, again.Player.money);

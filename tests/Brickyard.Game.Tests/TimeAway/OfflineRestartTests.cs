@@ -38,9 +38,9 @@ public sealed class OfflineRestartTests
 
             // Welcomed back with the same amount, over the title.
             Assert.True(game.StepUntil(() => game.Panel<OfflinePanel>() is not null, 30), "the uncollected gold was lost");
-            Assert.Equal("6000", game.Text("Txt_Num"));
+            Assert.Equal("6000", game.Text(OfflinePanelControls.TxtNum));
             Assert.Equal(start, game.Player.money);
-            Assert.True(game.Click("Btn_Sure"));
+            Assert.True(game.Click(OfflinePanelControls.BtnSure));
             Assert.Equal(start + 6000, game.Player.money);
 
             game = End(game, folder, ending);
@@ -62,8 +62,8 @@ public sealed class OfflineRestartTests
         play.Keeper.Worker!.Request(1);
         play.Keeper.Worker.WaitIdle();
         play.OpenSaves();
-        Assert.True(play.Game.Click("Btn_Point0"));
-        Assert.True(play.Game.Click("Btn_ConfirmYes"));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.True(play.Game.Click(SavesPanelControls.BtnConfirmYes));
         // Away while the restore reads its files: the welcome-back panel shows before the game is entered again.
         play.Game.Background(7200);
         Assert.True(play.Game.StepUntil(() => play.Game.Panel<OfflinePanel>() is not null, 10));
@@ -71,7 +71,7 @@ public sealed class OfflineRestartTests
         play.Game.WaitFor<GamePlayPanel>(GameHarness.PlayScreenFrames);
 
         Assert.True(play.Game.StepUntil(() => play.Game.Panel<OfflinePanel>() is not null, 60), "the uncollected gold was not shown again");
-        Assert.Equal("6000", play.Game.Text("Txt_Num"));
+        Assert.Equal("6000", play.Game.Text(OfflinePanelControls.TxtNum));
     }
 
     /// <summary>Ends the game as a player would (closing it) or as a crash would (the files as they stand), and starts it again.</summary>

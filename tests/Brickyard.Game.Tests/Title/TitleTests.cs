@@ -18,10 +18,10 @@ public sealed class TitleTests
         using var game = GameHarness.Start(inMemoryStore: true);
         var title = game.Panel<TitlePanel>()!;
 
-        Assert.Equal("点击屏幕开始游戏", game.Text("Txt_Click"));
-        Assert.False(title.GetControl<Slider>("Sld_ProgessBar")!.gameObject.activeSelf);
+        Assert.Equal("点击屏幕开始游戏", game.Text(TitlePanelControls.TxtClick));
+        Assert.False(title.GetControl<Slider>(TitlePanelControls.SldProgessBar)!.gameObject.activeSelf);
 
-        var hint = title.GetControl<Text>("Txt_Click")!;
+        var hint = title.GetControl<Text>(TitlePanelControls.TxtClick)!;
         var alphas = new List<float>();
         for (var i = 0; i < 90; i++)
         {
@@ -40,7 +40,7 @@ public sealed class TitleTests
         // The panel's own picture covers the whole screen: drawing the scene's copy under it would only cost.
         Assert.True(game.StepUntil(() => GameObject.Find(StartSceneBuilder.BackdropName) is null, 120), "the first scene's picture is still drawn");
         Assert.Equal(1f, title.GetComponent<CanvasGroup>()!.alpha);
-        Assert.True(title.GetControl<Image>("Img_Background")!.gameObject.activeInHierarchy);
+        Assert.True(title.GetControl<Image>(TitleBackdropControls.ImgBackground)!.gameObject.activeInHierarchy);
     }
 
     [Fact]
@@ -51,7 +51,7 @@ public sealed class TitleTests
         var title = game.Panel<TitlePanel>()!;
 
         Assert.True(game.Click("PanelClick"));
-        Assert.True(title.GetControl<Slider>("Sld_ProgessBar")!.gameObject.activeSelf);
+        Assert.True(title.GetControl<Slider>(TitlePanelControls.SldProgessBar)!.gameObject.activeSelf);
 
         // The play panel's set-up reads the play scene: it must not run before that scene is active.
         GamePlayPanel? play = null;
@@ -97,7 +97,7 @@ public sealed class TitleTests
     {
         using var game = GameHarness.Start(inMemoryStore: true);
         SceneManager.BackgroundLoadFrames = 3;
-        var slider = game.Panel<TitlePanel>()!.GetControl<Slider>("Sld_ProgessBar")!;
+        var slider = game.Panel<TitlePanel>()!.GetControl<Slider>(TitlePanelControls.SldProgessBar)!;
 
         game.Click("PanelClick");
         var values = new List<float> { slider.value };

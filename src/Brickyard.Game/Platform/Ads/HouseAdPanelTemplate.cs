@@ -38,12 +38,12 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
 
         var clip = UiFactory.Node("AdClip", root.transform);
         clip.Fill();
-        UiFactory.FullPicture(clip.transform, "Img_AdSky", Sky, Skin.Sky).raycastTarget = false;
+        UiFactory.FullPicture(clip.transform, HouseAdPanelControls.ImgAdSky, Sky, Skin.Sky).raycastTarget = false;
         // The hills and the town, where the play screen has them (520 to 920 px from the top).
-        UiFactory.Picture(clip.transform, "Img_AdHorizon", Horizon, new Vector2(0, 240), new Vector2(1080, 400), Skin.Sky).raycastTarget = false;
-        var area = UiFactory.TapArea(clip.transform, "Btn_AdArea");
+        UiFactory.Picture(clip.transform, HouseAdPanelControls.ImgAdHorizon, Horizon, new Vector2(0, 240), new Vector2(1080, 400), Skin.Sky).raycastTarget = false;
+        var area = UiFactory.TapArea(clip.transform, HouseAdPanelControls.BtnAdArea);
 
-        var logo = UiFactory.Picture(clip.transform, "Img_AdLogo", Logo, new Vector2(0, 610), new Vector2(780, 364), Skin.Gold);
+        var logo = UiFactory.Picture(clip.transform, HouseAdPanelControls.ImgAdLogo, Logo, new Vector2(0, 610), new Vector2(780, 364), Skin.Gold);
         logo.raycastTarget = false;
         Loop(logo.gameObject, "AdLogoPulse", 1.6f, AnimationKey.Scale(0f, 1f), AnimationKey.Scale(0.8f, 1.05f), AnimationKey.Scale(1.6f, 1f));
 
@@ -51,28 +51,28 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
         Characters(clip.transform);
         FlyingBricks(clip.transform);
 
-        var ribbon = UiFactory.Picture(clip.transform, "Img_AdRibbon", Skin.DialogHeader, new Vector2(0, -640), new Vector2(860, 130), Skin.Orange);
+        var ribbon = UiFactory.Picture(clip.transform, HouseAdPanelControls.ImgAdRibbon, Skin.DialogHeader, new Vector2(0, -640), new Vector2(860, 130), Skin.Orange);
         ribbon.raycastTarget = false;
-        var slogan = UiFactory.Label(ribbon.transform, "Txt_AdSlogan", HouseAdView.Slogans[0], new Vector2(0, 4), new Vector2(800, 110), 54, Skin.Cream, outline: true);
+        var slogan = UiFactory.Label(ribbon.transform, HouseAdPanelControls.TxtAdSlogan, HouseAdView.Slogans[0], new Vector2(0, 4), new Vector2(800, 110), 54, Skin.Cream, outline: true);
         slogan.fontStyle = FontStyle.Bold;
-        var sub = UiFactory.Label(clip.transform, "Txt_AdSub", "搬砖 · 盖楼 · 收集十座建筑", new Vector2(0, -780), new Vector2(900, 80), 44, Skin.Cream, outline: true);
+        var sub = UiFactory.Label(clip.transform, HouseAdPanelControls.TxtAdSub, "搬砖 · 盖楼 · 收集十座建筑", new Vector2(0, -780), new Vector2(900, 80), 44, Skin.Cream, outline: true);
         sub.outlineWidth = 5;
 
         // The bar over the clip: the advertisement tag, the countdown, skip and close.
-        var tag = UiFactory.Picture(root.transform, "Img_AdTag", Skin.CounterPlate, new Vector2(110, -70), new Vector2(150, 64), Skin.Ink);
+        var tag = UiFactory.Picture(root.transform, HouseAdPanelControls.ImgAdTag, Skin.CounterPlate, new Vector2(110, -70), new Vector2(150, 64), Skin.Ink);
         Anchor(tag.rectTransform!, new Vector2(0, 1));
         tag.raycastTarget = false;
-        UiFactory.Label(tag.transform, "Txt_AdTag", "广告", Vector2.zero, new Vector2(140, 56), 32, Skin.Cream, outline: true).fontStyle = FontStyle.Bold;
+        UiFactory.Label(tag.transform, HouseAdPanelControls.TxtAdTag, "广告", Vector2.zero, new Vector2(140, 56), 32, Skin.Cream, outline: true).fontStyle = FontStyle.Bold;
 
-        var plate = UiFactory.Picture(root.transform, "Img_AdCountdown", Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
+        var plate = UiFactory.Picture(root.transform, HouseAdPanelControls.ImgAdCountdown, Skin.CounterPlate, new Vector2(-420, -70), new Vector2(170, 64), Skin.Ink);
         Anchor(plate.rectTransform!, new Vector2(1, 1));
         plate.raycastTarget = false;
-        var countdown = UiFactory.Label(plate.transform, "Txt_AdCountdown", "10秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
+        var countdown = UiFactory.Label(plate.transform, HouseAdPanelControls.TxtAdCountdown, "10秒", Vector2.zero, new Vector2(160, 56), 32, Skin.Cream, outline: true);
         countdown.fontStyle = FontStyle.Bold;
 
-        var skip = UiFactory.SecondaryButton(root.transform, "Btn_AdSkip", "跳过", new Vector2(-240, -70), new Vector2(170, 84));
+        var skip = UiFactory.SecondaryButton(root.transform, HouseAdPanelControls.BtnAdSkip, "跳过", new Vector2(-240, -70), new Vector2(170, 84));
         Anchor(skip.rectTransform!, new Vector2(1, 1));
-        var close = UiFactory.CloseButton(root.transform, "Btn_AdClose", new Vector2(-62, -70));
+        var close = UiFactory.CloseButton(root.transform, HouseAdPanelControls.BtnAdClose, new Vector2(-62, -70));
 
         var end = EndCard(root.transform, out var done);
         close.transform.SetAsLastSibling();
@@ -107,10 +107,10 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
     /// <summary>The ten buildings one after another, each popping up as it appears.</summary>
     private static void Building(Transform parent)
     {
-        var glow = UiFactory.Picture(parent, "Img_AdGlow", "UI/Skin/Rays", new Vector2(0, 120), new Vector2(1000, 1000), new Color(1, 1, 1, 0));
+        var glow = UiFactory.Picture(parent, HouseAdPanelControls.ImgAdGlow, "UI/Skin/Rays", new Vector2(0, 120), new Vector2(1000, 1000), new Color(1, 1, 1, 0));
         glow.raycastTarget = false;
         Loop(glow.gameObject, "AdGlowTurn", 16f, AnimationKey.Rotation(0f, 0f), AnimationKey.Rotation(16f, -360f));
-        var building = UiFactory.Picture(parent, "Img_AdBuilding", Buildings[0], new Vector2(0, 120), new Vector2(620, 620), Skin.Brick);
+        var building = UiFactory.Picture(parent, HouseAdPanelControls.ImgAdBuilding, Buildings[0], new Vector2(0, 120), new Vector2(620, 620), Skin.Brick);
         building.raycastTarget = false;
         building.preserveAspect = true;
         var clip = new AnimationClip("AdBuildings", loop: true) { length = BuildingStep * Buildings.Length };
@@ -127,7 +127,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
 
     private static void Characters(Transform parent)
     {
-        var sheep = UiFactory.Picture(parent, "Img_AdSheep", Sheep, new Vector2(-330, -270), new Vector2(240, 204), Skin.Cream);
+        var sheep = UiFactory.Picture(parent, HouseAdPanelControls.ImgAdSheep, Sheep, new Vector2(-330, -270), new Vector2(240, 204), Skin.Cream);
         sheep.raycastTarget = false;
         Loop(sheep.gameObject, "AdSheepHop", 1.2f,
             AnimationKey.Position(0f, new Vector3(-330, -270, 0)),
@@ -135,7 +135,7 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
             AnimationKey.Position(0.6f, new Vector3(-330, -270, 0)),
             AnimationKey.Position(1.2f, new Vector3(-330, -270, 0)));
 
-        var alpaca = UiFactory.Picture(parent, "Img_AdAlpaca", Alpaca0, new Vector2(320, -250), new Vector2(260, 282), Skin.Cream);
+        var alpaca = UiFactory.Picture(parent, HouseAdPanelControls.ImgAdAlpaca, Alpaca0, new Vector2(320, -250), new Vector2(260, 282), Skin.Cream);
         alpaca.raycastTarget = false;
         var frames = new[] { Skin.Sprite(Alpaca0), Skin.Sprite(Alpaca1) }.Where(s => s is not null).Select(s => s!).ToArray();
         var animator = alpaca.gameObject.AddComponent<Animator>();
@@ -167,13 +167,13 @@ public sealed class HouseAdPanelTemplate : ITemplateBuilder
     {
         var card = UiFactory.Node("AdEndCard", parent);
         card.Fill();
-        UiFactory.Backdrop(card.transform, "Img_AdEndBackdrop");
-        var dialog = UiFactory.Dialog(card.transform, "Img_AdEndDialog", new Vector2(820, 900), "欢乐砖厂").transform;
-        var icon = UiFactory.Picture(dialog, "Img_AdAppIcon", AppIcon, new Vector2(0, 170), new Vector2(240, 240), Skin.Orange);
+        UiFactory.Backdrop(card.transform, HouseAdPanelControls.ImgAdEndBackdrop);
+        var dialog = UiFactory.Dialog(card.transform, HouseAdPanelControls.ImgAdEndDialog, new Vector2(820, 900), "欢乐砖厂").transform;
+        var icon = UiFactory.Picture(dialog, HouseAdPanelControls.ImgAdAppIcon, AppIcon, new Vector2(0, 170), new Vector2(240, 240), Skin.Orange);
         icon.raycastTarget = false;
-        var body = UiFactory.Label(dialog, "Txt_AdEnd", "搬砖盖楼，轻松上手\n十座建筑等你来建！", new Vector2(0, -70), new Vector2(700, 160), 44, Skin.Ink);
+        var body = UiFactory.Label(dialog, HouseAdPanelControls.TxtAdEnd, "搬砖盖楼，轻松上手\n十座建筑等你来建！", new Vector2(0, -70), new Vector2(700, 160), 44, Skin.Ink);
         body.lineSpacing = 1.2f;
-        done = UiFactory.PrimaryButton(dialog, "Btn_AdDone", "继续游戏", new Vector2(0, -300));
+        done = UiFactory.PrimaryButton(dialog, HouseAdPanelControls.BtnAdDone, "继续游戏", new Vector2(0, -300));
         return card;
     }
 }

@@ -10,14 +10,15 @@ namespace Brickyard.Game.Platform.Http;
 /// The game backend on the shared leaderboard server. Every request runs off the main thread and its
 /// answer comes back through the main-thread queue on a later frame; a frame never waits for the network.
 /// Each try has a time limit, and a failed or timed-out try is repeated with growing pauses before the
-/// request fails. Statistic values wait in the save folder until the server has taken them, and are sent
-/// again in the background while it is away (logging in first when the server was away at the login).
-/// An expired session is renewed with the last login's id.
+/// request fails. Statistic values and the display name wait in the save folder until the server has taken
+/// them, and are sent again in the background while it is away (logging in first when the server was away
+/// at the login). An expired session is renewed with the last login's id.
 /// </summary>
 public sealed class HttpGameBackend : IGameBackend, IDisposable
 {
     private readonly HttpClient http;
     private readonly PendingStatistics pending;
+    private readonly PendingName pendingName;
     private readonly CancellationTokenSource stopping = new();
     private readonly SemaphoreSlim flushing = new(1, 1);
     private readonly object gate = new();
@@ -37,6 +38,7 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         // Each try has its own limit below.
         http.Timeout = Timeout.InfiniteTimeSpan;
         pending = new PendingStatistics(saveFolder);
+        pendingName = new PendingName(saveFolder);
     }
 
     /// <summary>How long one try may take.</summary>
@@ -49,6 +51,7 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public TimeSpan RetryInterval { get; set; } = TimeSpan.FromSeconds(10);
 
     public PendingStatistics Pending => pending;
+    public PendingName PendingName => pendingName;
 
     public string BaseUrl => http.BaseAddress!.ToString();
 
@@ -70,7 +73,8 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
                 throw;
             }
             StartDrain();
-            var profile = request.GetPlayerProfile ? new BackendPlayerProfile(body.Profile.PlayerId, body.Profile.DisplayName) : null;
+            // A name chosen while the server was away is the player's name; the server is about to get it.
+            var profile = request.GetPlayerProfile ? new BackendPlayerProfile(body.Profile.PlayerId, pendingName.Waiting ?? body.Profile.DisplayName) : null;
             var result = new BackendLoginResult(body.PlayerId, body.NewlyCreated, profile);
             return () => onSuccess(result);
         });
@@ -97,11 +101,13 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
     public void UpdateUserTitleDisplayName(string displayName, Action<string> onSuccess, Action<BackendError> onError)
     {
         const string op = "UpdateUserTitleDisplayName";
+        // Kept first, as the values are: a name set while the server is away is sent when it returns. One
+        // the rules refuse is only sent, for the server's answer.
+        if (NameRule.IsAcceptable(displayName)) pendingName.Set(displayName);
         Run(op, onError, async ct =>
         {
-            using var answer = await AuthorizedAsync(op, s => Request(HttpMethod.Put, ApiPaths.DisplayName(s.PlayerId), s, new DisplayNameRequest(displayName)), ct);
-            await EnsureSuccess(op, answer, ct);
-            var stored = (await answer.Content.ReadFromJsonAsync<DisplayNameResponse>(ct))!.DisplayName;
+            if (CurrentSession() is null) throw Refuse(op, BackendErrorCode.NotLoggedIn, "log in before this request; the name waits until then");
+            var stored = await SendNameAsync(op, displayName, ct);
             return () => onSuccess(stored);
         });
     }
@@ -232,17 +238,47 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
         }
     }
 
-    // One background loop at a time offers the waiting values again until they are taken.
+    // Under the lock of the flushes, so a name offered again from the background never lands after a newer one.
+    private async Task<string> SendNameAsync(string op, string name, CancellationToken ct)
+    {
+        await flushing.WaitAsync(ct);
+        try
+        {
+            using var answer = await AuthorizedAsync(op,
+                s => Request(HttpMethod.Put, ApiPaths.DisplayName(s.PlayerId), s, new DisplayNameRequest(name)), ct);
+            if (answer.StatusCode == HttpStatusCode.BadRequest)
+            {
+                pendingName.Settle(name);
+                Debug.LogWarning("the leaderboard server refused the display name; it is not sent again");
+            }
+            await EnsureSuccess(op, answer, ct);
+            pendingName.Settle(name);
+            return (await answer.Content.ReadFromJsonAsync<DisplayNameResponse>(ct))!.DisplayName;
+        }
+        catch (BackendRequestException e) when (e.Error.IsUnreachable)
+        {
+            StartDrain();
+            throw;
+        }
+        finally
+        {
+            flushing.Release();
+        }
+    }
+
+    private bool AnythingWaiting => pending.Count > 0 || pendingName.Waiting is not null;
+
+    // One background loop at a time offers the waiting values and name again until they are taken.
     private void StartDrain()
     {
-        if (pending.Count == 0 || disposed || Interlocked.Exchange(ref draining, 1) == 1) return;
+        if (!AnythingWaiting || disposed || Interlocked.Exchange(ref draining, 1) == 1) return;
         var ct = stopping.Token;
         _ = Task.Run(async () =>
         {
             try
             {
                 var first = true;
-                while (!ct.IsCancellationRequested && pending.Count > 0)
+                while (!ct.IsCancellationRequested && AnythingWaiting)
                 {
                     if (!first) await Task.Delay(RetryInterval, ct);
                     first = false;
@@ -256,6 +292,7 @@ public sealed class HttpGameBackend : IGameBackend, IDisposable
                             await LoginAsync("LoginWithCustomId", login.CustomId, login.CreateAccount, ct);
                         }
                         await FlushAsync("UpdatePlayerStatistics", ct);
+                        if (pendingName.Waiting is { } name) await SendNameAsync("UpdateUserTitleDisplayName", name, ct);
                     }
                     catch (BackendRequestException) { }
                 }

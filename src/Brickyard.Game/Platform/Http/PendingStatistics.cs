@@ -1,6 +1,3 @@
-using System.Text.Json;
-using Brickyard.Engine;
-
 namespace Brickyard.Game.Platform.Http;
 
 /// <summary>
@@ -74,35 +71,10 @@ public sealed class PendingStatistics
 
     private void Load()
     {
-        if (!File.Exists(path)) return;
-        try
-        {
-            var body = JsonSerializer.Deserialize<FileBody>(File.ReadAllBytes(path));
-            foreach (var (k, v) in body?.Waiting ?? []) waiting[k] = v;
-            foreach (var (k, v) in body?.Acknowledged ?? []) acknowledged[k] = v;
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
-        {
-            // The values are in the save too: the next submission brings them back.
-            var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            Debug.LogWarning($"leaderboard queue {FileName} unreadable ({e.GetType().Name}); moved it to {Path.GetFileName(aside)} and started afresh");
-            try { File.Move(path, aside, overwrite: true); }
-            catch (IOException) { }
-        }
+        if (QueueFile.Read<FileBody>(path) is not { } body) return;
+        foreach (var (k, v) in body.Waiting ?? []) waiting[k] = v;
+        foreach (var (k, v) in body.Acknowledged ?? []) acknowledged[k] = v;
     }
 
-    // Written whole to a side file and moved over, so a crash leaves the old queue or the new one.
-    private void Save()
-    {
-        try
-        {
-            var temp = path + ".tmp";
-            File.WriteAllBytes(temp, JsonSerializer.SerializeToUtf8Bytes(new FileBody(waiting, acknowledged)));
-            File.Move(temp, path, overwrite: true);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Debug.LogWarning($"leaderboard queue could not be written ({e.GetType().Name}); it is kept in memory for this run");
-        }
-    }
+    private void Save() => QueueFile.Write(path, new FileBody(waiting, acknowledged));
 }
