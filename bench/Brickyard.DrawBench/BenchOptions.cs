@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.DrawBench;
 
@@ -30,11 +31,7 @@ public sealed record BenchOptions(bool Busy, int Width, int Height, int WarmFram
                 case "--no-cache": cache = false; break;
                 case "--warm": warm = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--size":
-                    var parts = Next().Split('x');
-                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                    break;
+                case "--size": (width, height) = ToolCommandLine.Size(Next()); break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
         }
