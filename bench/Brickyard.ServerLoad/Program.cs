@@ -62,7 +62,7 @@ try
     using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
     // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
     var store = new StatisticStore(database);
-    var boards = new BoardService(store, new CacheConnections(cache, cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+    var boards = new BoardService(store, CacheConnections.Single(cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
         NullLogger<BoardService>.Instance);
     // The first server makes the schema; the players are seeded into it and log in through it.
     using (var first = await ServerProcess.StartAsync(settings, timed))
@@ -102,10 +102,13 @@ try
             results.Add((name, await round.RunAsync(server, warmup, seconds)));
         }
     Console.WriteLine();
-    Console.WriteLine("| round | server | own position p50 ms | own position p99 ms | updates per second | calls per second |");
-    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: |");
+    Console.WriteLine("| round | server | load (1 min) | own position p50 ms | own position p99 ms | updates per second | calls per second | Redis alone p99 ms | HTTP alone p99 ms |");
+    Console.WriteLine("| ---: | --- | --- | ---: | ---: | ---: | ---: | ---: | ---: |");
     for (var i = 0; i < results.Count; i++)
-        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {results[i].Result.PositionP50:0.00} | {results[i].Result.PositionP99:0.00} | {results[i].Result.UpdatesPerSecond:0} | {results[i].Result.CallsPerSecond:0} |");
+    {
+        var r = results[i].Result;
+        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {r.Load} | {r.PositionP50:0.00} | {r.PositionP99:0.00} | {r.UpdatesPerSecond:0} | {r.CallsPerSecond:0} | {r.RedisAloneP99:0.00} | {r.HttpAloneP99:0.00} |");
+    }
     var random = new Random(11);
 
     // The same question two ways, one at a time, for players spread over the whole board.

@@ -56,6 +56,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private Rect clip;
     private bool hasShown;
     private Letterbox shownBox;
+    private (int width, int height) shownSurface;
     private Color shownBars;
     private bool clearOpaque;
     private float rasterScale = -1;
@@ -306,7 +307,9 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         batch.Flush();
         // Into a picture (a screenshot) every frame is drawn; on screen, a frame like the last one shown is left out.
         var toWindow = Target is null;
-        LastFrameUnchanged = toWindow && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        // A window resized by a pixel keeps its letterbox but not its back buffer.
+        var surface = SurfaceSize();
+        LastFrameUnchanged = toWindow && hasShown && shownBox == Letterbox && shownSurface == surface && shownBars == BarColor && recording.SameAs(shown);
         LastFrameInPart = false;
         if (LastFrameUnchanged) return;
 
@@ -344,6 +347,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
             (shown, recording) = (recording, shown);
             hasShown = true;
             shownBox = box;
+            shownSurface = (surfaceWidth, surfaceHeight);
             shownBars = BarColor;
         }
         ForgetGonePictures();
@@ -434,7 +438,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private bool FindDamage(in Letterbox box)
     {
         damage.Clear();
-        if (!DrawInPart || !probe.Kept || !hasShown || shownBox != box || shownBars != BarColor || !clearOpaque) return false;
+        if (!DrawInPart || !probe.Kept || !hasShown || shownBox != box || shownSurface != SurfaceSize() || shownBars != BarColor || !clearOpaque) return false;
         int n = recording.OpCount, m = shown.OpCount;
         if (n == 0 || m == 0) return false;
         if (opBounds.Length < n) Array.Resize(ref opBounds, Math.Max(n, opBounds.Length * 2));
