@@ -148,6 +148,7 @@ public sealed class GameRoot : Behaviour
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         ShowSaveStatus();
         OfflineMgr.Create();
+        OfflineMgr.ShowUncollected();
         SaveKeeper.Create();
     }
 

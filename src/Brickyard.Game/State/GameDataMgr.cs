@@ -16,10 +16,13 @@ public sealed class GameDataMgr : BaseManager<GameDataMgr>
     /// <summary>Creates the record, then loads it when any of the first counters was ever saved, else saves the new one.</summary>
     public void Init()
     {
+        var previous = playerInfo;
         playerInfo = new Player();
         var s = PersistentStore.Current;
         Statistics.GameStatistics.Instance.Open(s);
         Settings.SoundVolumes.Instance.Open(s);
+        TimeAway.UncollectedGold.Instance.Open(s);
+        SavedBoosts.Instance.Open(s, previous.Boosts, playerInfo.Boosts);
         if (HoldsRecord(s))
         {
             playerInfo.LoadData();
