@@ -134,19 +134,6 @@ try
     Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
                       $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
                       $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
-    // What each read costs Redis itself, with nothing else running: its share of the cache's one thread
-    // (Redis's CPU time from /proc over many calls, network work included).
-    async Task<double> RedisMicroseconds(Func<int, Task> call)
-    {
-        if (services is null) return double.NaN;
-        const int calls = 5000;
-        var before = services.Seconds().Redis;
-        for (var i = 0; i < calls; i++) await call(i);
-        return (services.Seconds().Redis - before) / calls * 1e6;
-    }
-    var pageCost = await RedisMicroseconds(_ => boards.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None));
-    var positionCost = await RedisMicroseconds(i => boards.CachedPositionAsync(StatisticNames.PerClick, sample[i % sample.Length]));
-    Console.WriteLine($"Redis CPU per read, one at a time: a top-100 page {pageCost:0} µs, a position {positionCost:0} µs");
     var built = results.Where(r => r.Variant == "as built").Select(r => r.Result).ToArray();
     Console.WriteLine($"targets (the server as built, worst round): own position p99 < 5 ms: {built.Max(r => r.PositionP99) < 5}; >= 5000 updates/s: {built.Min(r => r.UpdatesPerSecond) >= 5000}; " +
                       $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");
