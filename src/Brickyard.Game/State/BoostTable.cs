@@ -12,11 +12,24 @@ namespace Brickyard.Game.State;
 /// </summary>
 public sealed class BoostTable(Func<BoostLedger> ledger) : IStoreTable
 {
+    /// <summary>How often the seconds left of running boosts are written: a crash gives back at most this much.</summary>
+    public const float WriteEvery = 5;
+
     private int rowsInFile;
     private int rowsWritten;
+    private float writtenAt = float.NegativeInfinity;
+    private float writingAt;
 
-    // Running boosts change their seconds left all the time; once none is left, the rows go once.
-    public bool HasChanges => ledger().Count > 0 || ledger().Waiting.Count > 0 || rowsInFile > 0;
+    // A boost that starts or ends is written with the next save; the time left of running ones only every
+    // few seconds, so a boost does not add a page to every save (the record's own save comes every second).
+    public bool HasChanges
+    {
+        get
+        {
+            var rows = ledger().Count + ledger().Waiting.Count;
+            return rows != rowsInFile || (ledger().Count > 0 && Time.time - writtenAt >= WriteEvery);
+        }
+    }
 
     public void Open(SqliteConnection connection)
     {
@@ -72,6 +85,7 @@ public sealed class BoostTable(Func<BoostLedger> ledger) : IStoreTable
             clear.ExecuteNonQuery();
         }
         rowsWritten = 0;
+        writingAt = Time.time;
         using var put = connection.CreateCommand();
         put.CommandText = "INSERT INTO boosts(slot, kind, seconds_left, perclick, brick_sec, cement_sec, water_sec, wood_sec) VALUES ($slot, $kind, $left, $p, $b, $c, $w, $m)";
         var slot = put.Parameters.Add("$slot", SqliteType.Integer);
@@ -96,5 +110,9 @@ public sealed class BoostTable(Func<BoostLedger> ledger) : IStoreTable
         }
     }
 
-    public void Committed() => rowsInFile = rowsWritten;
+    public void Committed()
+    {
+        rowsInFile = rowsWritten;
+        writtenAt = writingAt;
+    }
 }

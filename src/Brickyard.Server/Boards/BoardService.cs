@@ -35,7 +35,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
         {
             // The mark with the page, then the mark again with the names, each pair in one transaction: a
             // flush before either would read as an empty board or nameless players. Not a script: turning a
-            // page into script values and back cost the cache's one thread about as much as the rest of it.
+            // page into script values and back cost the cache's one thread three times the reads themselves.
             var pages = redis.Pages.GetDatabase();
             var read = pages.CreateTransaction();
             var ready = read.KeyExistsAsync(keys.Ready);

@@ -4,6 +4,7 @@ using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.Saving;
 using Brickyard.Game.Settings;
+using Brickyard.Game.State;
 
 namespace Brickyard.Game.Tests.Rewards;
 
@@ -102,7 +103,8 @@ public sealed class BoostBadgeTests
             Assert.False(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
         }
 
-        game.Advance(IdleAlpaca.BoostSeconds - 125);
+        // Its ten minutes, and the few seconds since the boosts were last written that came back on top.
+        game.Advance(IdleAlpaca.BoostSeconds - 125 + BoostTable.WriteEvery);
         Assert.False(badge.activeInHierarchy, "the boost outlived its ten minutes");
         if (kind == Kind.AutoClick) Assert.True(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
     }

@@ -105,8 +105,8 @@ public sealed class BoostEndTests
         {
             game.Step(2);
             Assert.Equal(expected + share, Value(game.Player));
-            // At most the second since the last save comes back on top.
-            Assert.InRange(Left(alpaca), leftAtEnd - 1, leftAtEnd + 1.5f);
+            // At most the seconds since the boosts were last written come back on top.
+            Assert.InRange(Left(alpaca), leftAtEnd - 1, leftAtEnd + BoostTable.WriteEvery + 1);
             game.Advance(leftAtEnd - 10);
             Assert.Equal(expected + share, Value(game.Player));
             Assert.Equal(expected, game.Store.GetInt(key));
