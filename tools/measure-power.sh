@@ -6,9 +6,9 @@
 #
 #   bash tools/measure-power.sh [--dll PATH] [--size WxH] [--seconds N] [--only title,titlerest,play,rest,hidden,unfocused,ufo]
 #
-# play is the play screen just after the last input (the player's rate, 60 by default); rest is the same
-# screen measured after 35 s without input, when a resting play screen draws at 30 frames a second;
-# titlerest is the title after the same rest.
+# title and play are those screens at the player's rate (60 by default; the rest rule is put off for
+# them); rest is the play screen measured after 35 s without input, when a resting play screen draws at
+# 30 frames a second; titlerest is the title after the same rest.
 #
 # --dll defaults to the Release build of src/Brickyard (built first when missing). The machine's load
 # (uptime) is printed before and after: other work on the machine moves the figures.
@@ -77,7 +77,9 @@ start_game() {
   local dir="$work/save.$name"
   mkdir -p "$dir"
   cp "$fixture/save.db" "$dir/"
-  DISPLAY=$display BRICKYARD_FRAME_LOG=1 dotnet "$dll" --save-dir "$dir" --size "$size" --seed 1 "$@" >"$work/$name.log" 2>&1 &
+  # title and play are measured at the player's rate all through: the rest rule waits an hour there.
+  env DISPLAY="$display" BRICKYARD_FRAME_LOG=1 BRICKYARD_IDLE_AFTER="${idle_after:-30}" \
+    dotnet "$dll" --save-dir "$dir" --size "$size" --seed 1 "$@" >"$work/$name.log" 2>&1 &
   game_pid=$!
   pids+=($game_pid)
 }
@@ -99,7 +101,7 @@ measure() {
   sleep "$seconds"
   c1=$(cpu_ticks "$pid"); w1=$(written "$pid")
   local drawn
-  drawn=$( (grep -o 'frames drawn [0-9]*' "$work/$name.log" || true) | tail -"$((seconds + 1))" | awk 'NR==1 {a=$3} {b=$3} END {if (NR > 1) printf "%.1f", (b - a) / (NR - 1); else print "?"}')
+  drawn=$( (grep -oE '^frames drawn [0-9]+' "$work/$name.log" || true) | tail -"$((seconds + 1))" | awk 'NR==1 {a=$3} {b=$3} END {if (NR > 1) printf "%.1f", (b - a) / (NR - 1); else print "?"}')
   awk -v n="$name" -v c="$((c1 - c0))" -v t="$tck" -v s="$seconds" -v w="$((w1 - w0))" -v f="$drawn" \
     'BEGIN {printf "%-10s cpu %6.1f %% of a core   writes %8.1f KiB/s   drawn %s /s\n", n, 100 * c / t / s, w / 1024 / s, f}'
 }
@@ -113,11 +115,11 @@ for state in "${states[@]}"; do
   start_display "$state"
   case "$state" in
     title)
-      start_game title
+      idle_after=3600 start_game title
       window_of "$game_pid" title >/dev/null
       sleep "$warmup"; measure title "$game_pid" ;;
     play)
-      start_game play --tap-at 180
+      idle_after=3600 start_game play --tap-at 180
       window_of "$game_pid" play >/dev/null
       sleep "$warmup"; measure play "$game_pid" ;;
     titlerest)
