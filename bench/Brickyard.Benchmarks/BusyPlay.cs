@@ -26,7 +26,7 @@ public static class BusyPlay
         if (p.isEnterUfoCd == 0) p.isEnterUfoCd = 1;
     }
 
-    public static GameHarness Start(IRenderer? renderer = null, Func<byte[]>? capture = null, bool longLivedTexts = true)
+    public static GameHarness Start(IRenderer? renderer = null, bool longLivedTexts = true)
     {
         var store = new MemoryKeyValueStore();
         using (var first = GameHarness.Start(new HarnessOptions { Store = store }))
@@ -39,7 +39,7 @@ public static class BusyPlay
             p.SaveData();
         }
 
-        var game = GameHarness.Start(new HarnessOptions { Store = store, Renderer = renderer, Capture = capture });
+        var game = GameHarness.Start(new HarnessOptions { Store = store, Renderer = renderer });
         if (!game.Click("PanelClick") || !game.StepUntil(() => game.Panel<GamePlayPanel>() is not null, 600))
             throw new InvalidOperationException("the play panel did not come up:\n" + string.Join("\n", game.Log));
         game.Step(60);

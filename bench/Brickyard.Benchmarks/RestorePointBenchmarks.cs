@@ -15,7 +15,7 @@ namespace Brickyard.Benchmarks;
 [Config(typeof(PercentileConfig))]
 public class RestorePointBenchmarks
 {
-    private string dir = "";
+    private BenchSaveFile save = null!;
     private SqliteKeyValueStore store = null!;
     private Player player = null!;
     private RestorePoints points = null!;
@@ -30,11 +30,9 @@ public class RestorePointBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dir = Directory.CreateTempSubdirectory("bench-restore-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
-        GameDataMgr.StoreProvider = () => store;
-        player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
-        player.SaveData();
+        save = new BenchSaveFile("bench-restore-");
+        store = save.Store;
+        player = save.Player;
         record = store.Snapshot();
         points = new RestorePoints(store.FilePath);
         worker = new RestorePointWorker(points);
@@ -55,8 +53,7 @@ public class RestorePointBenchmarks
         beside?.Cancel();
         besideLoop?.Wait();
         worker.WaitIdle();
-        GameDataMgr.CloseStore();
-        Directory.Delete(dir, true);
+        save.Dispose();
     }
 
     [Benchmark]

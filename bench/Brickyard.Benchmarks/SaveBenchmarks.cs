@@ -1,6 +1,5 @@
 using System.Text.Json;
 using BenchmarkDotNet.Attributes;
-using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
 
 namespace Brickyard.Benchmarks;
@@ -14,29 +13,20 @@ namespace Brickyard.Benchmarks;
 public class SaveBenchmarks
 {
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true };
-    private string dir = "";
-    private SqliteKeyValueStore store = null!;
+    private BenchSaveFile save = null!;
     private Player player = null!;
     private string jsonPath = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        dir = Directory.CreateTempSubdirectory("bench-save-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
-        GameDataMgr.StoreProvider = () => store;
-        player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
-        player.SaveData();
-        jsonPath = Path.Combine(dir, "save.json");
+        save = new BenchSaveFile("bench-save-");
+        player = save.Player;
+        jsonPath = Path.Combine(save.Folder, "save.json");
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        GameDataMgr.CloseStore();
-        store.Dispose();
-        Directory.Delete(dir, true);
-    }
+    public void Cleanup() => save.Dispose();
 
     [Benchmark]
     public void SaveDataOnSqlite()

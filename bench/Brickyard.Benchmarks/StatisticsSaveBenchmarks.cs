@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Brickyard.Engine.Storage;
 using Brickyard.Game.State;
 using Brickyard.Game.Statistics;
 
@@ -13,8 +12,7 @@ namespace Brickyard.Benchmarks;
 [Config(typeof(PercentileConfig))]
 public class StatisticsSaveBenchmarks
 {
-    private string dir = "";
-    private SqliteKeyValueStore store = null!;
+    private BenchSaveFile save = null!;
     private StatisticsTable stats = null!;
     private Player player = null!;
 
@@ -24,22 +22,13 @@ public class StatisticsSaveBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        dir = Directory.CreateTempSubdirectory("bench-stats-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
         stats = new StatisticsTable();
-        if (WithStatistics) store.Attach(stats);
-        GameDataMgr.StoreProvider = () => store;
-        player = new Player { playerName = "砖厂老板", perclick = 1200, mapLevel = 4 };
-        player.SaveData();
+        save = new BenchSaveFile("bench-stats-", store => { if (WithStatistics) store.Attach(stats); });
+        player = save.Player;
     }
 
     [GlobalCleanup]
-    public void Cleanup()
-    {
-        GameDataMgr.CloseStore();
-        store.Dispose();
-        Directory.Delete(dir, true);
-    }
+    public void Cleanup() => save.Dispose();
 
     [Benchmark]
     public void TapSave()

@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 
 namespace Brickyard.Benchmarks;
 
@@ -16,7 +17,7 @@ public class StoreBenchmarks
     public void Setup()
     {
         dir = Directory.CreateTempSubdirectory("bench-store-").FullName;
-        store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
     }
 
     [GlobalCleanup]

@@ -7,6 +7,7 @@ using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
 using Brickyard.Game.State;
 using Brickyard.Game.Title;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.DrawBench;
 
@@ -35,10 +36,9 @@ public sealed class BenchDirector : Behaviour
             if (ui.GetPanel<TitlePanel>() is { IsInitialized: true }) Measure();
             return;
         }
-        if (!tapped && ui.GetPanel<TitlePanel>() is { IsInitialized: true } title)
+        if (!tapped)
         {
-            tapped = true;
-            title.GetControl<Button>("PanelClick")!.onClick.Invoke();
+            tapped = TitleScreen.TryTap();
             return;
         }
         if (play is null)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.DrawBench;
 
@@ -11,9 +12,9 @@ public sealed record BenchOptions(bool Busy, int Width, int Height, int WarmFram
         Opens the game in a window (run it under xvfb-run for Mesa's software GL), taps the title, sets up
         the play screen (idle: a returning player left alone; busy: taps on the bricks five times a second,
         harvests every ten seconds, two boosts, the call's cool-down and 100 floating texts; --title stays
-        on the title with its breathing hint), draws --warm
-        frames, then measures --frames drawn frames: CPU time of the whole process (every thread, the GL
-        driver's too) and wall time per drawn frame. Each frame steps 1/60 s of game time and is drawn.
+        on the title with its breathing hint), draws --warm frames, then measures --frames drawn frames:
+        CPU time of the whole process (every thread, the GL driver's too) and wall time per drawn frame. Each frame steps 1/60 s of game time and is drawn (only
+        what changed, where the window keeps its last picture; BRICKYARD_DRAW_IN_PART=0 draws it whole).
         """;
 
     public static BenchOptions Parse(string[] args)
@@ -30,11 +31,7 @@ public sealed record BenchOptions(bool Busy, int Width, int Height, int WarmFram
                 case "--no-cache": cache = false; break;
                 case "--warm": warm = int.Parse(Next(), CultureInfo.InvariantCulture); break;
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--size":
-                    var parts = Next().Split('x');
-                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                    break;
+                case "--size": (width, height) = ToolCommandLine.Size(Next()); break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
         }

@@ -2,70 +2,46 @@ using Brickyard.DrawBench;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
-using Brickyard.Engine.UI;
-using Brickyard.Game.Boot;
 using Brickyard.Game.State;
+using Brickyard.Testing;
+using Brickyard.Tools.GameWindow;
 
-BenchOptions options;
-try
-{
-    options = BenchOptions.Parse(args);
-}
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(BenchOptions.Usage);
-    return 2;
-}
+if (ToolCommandLine.Parse(args, BenchOptions.Parse, BenchOptions.Usage) is not { } options) return ToolCommandLine.UsageExit;
 
-var assets = AssetPaths.FindAssetsRoot();
-var save = Directory.CreateTempSubdirectory("brickyard-drawbench-").FullName;
-var store = new MemoryKeyValueStore();
 string? result = null;
 SoftwareRendererThreads.Prepare(options.Width, options.Height);
-try
+using (var save = new TempSaveFolder("brickyard-drawbench-"))
 {
+    var store = new MemoryKeyValueStore();
     using var game = new DesktopGame(new DesktopGameOptions
     {
         Width = options.Width,
         Height = options.Height,
-        AssetsRoot = assets,
+        AssetsRoot = AssetPaths.FindAssetsRoot(),
         FixedFrameTime = true,
         Audio = false,
     }, backends =>
     {
         backends.Renderer.CacheLayers = options.Cache;
-        var host = new EngineHost(new EngineServices
+        var host = WindowedGame.Start(backends, new WindowedGameSetup
         {
-            AssetsRoot = backends.AssetsRoot,
-            Renderer = backends.Renderer,
-            Audio = backends.Audio,
-            Textures = backends.Textures,
-            Input = backends.Input,
-            PersistentDataPath = save,
+            SaveDir = save.Path,
             DeviceId = "draw-bench",
-            Seed = 1,
-        });
-        TextMetrics.Measurer = backends.Renderer;
-        GameDataMgr.StoreProvider = () => store;
-        // A returning player on the fifth building with every vehicle out (no first-run guide).
-        var p = new Player { mapLevel = 4, money = 1234 };
-        p.trolleyLevel = p.snailCarLevel = p.sumppumpLevel = p.plantationLevel = 5;
-        p.SaveData();
-        GameBoot.Register(new GameOptions { StoreProvider = () => store });
-        var director = new GameObject("DrawBenchDirector");
-        EngineObject.DontDestroyOnLoad(director);
-        var bench = director.AddComponent<BenchDirector>();
+            Store = store,
+            Prepare = () =>
+            {
+                // A returning player on the fifth building with every vehicle out (no first-run guide).
+                var p = new Player { mapLevel = 4, money = 1234 };
+                p.trolleyLevel = p.snailCarLevel = p.sumppumpLevel = p.plantationLevel = 5;
+                p.SaveData();
+            },
+        }, out BenchDirector bench);
         bench.options = options;
         bench.renderer = backends.Renderer;
         bench.report = line => result = line;
         return host;
     });
     game.Run();
-}
-finally
-{
-    Directory.Delete(save, recursive: true);
 }
 if (result is null)
 {

@@ -17,7 +17,8 @@ public sealed class MixRound(
     IReadOnlyList<(string Id, string Token)> sessions, ConcurrentDictionary<string, int> values, int clients,
     BoardService boards, IServer redisServer, ServiceCpu? services, int players)
 {
-    public sealed record Result(double PositionP50, double PositionP99, double UpdatesPerSecond, double CallsPerSecond);
+    public sealed record Result(double PositionP50, double PositionP99, double UpdatesPerSecond, double CallsPerSecond,
+        double RedisAloneP99, double HttpAloneP99, string Load);
 
     private int SessionsPerClient => sessions.Count / clients;
 
@@ -52,9 +53,24 @@ public sealed class MixRound(
                 await Task.Delay(5);
             }
         });
+        // And the HTTP round trip alone: a call the server refuses after the (cached) session check, no storage.
+        var bare = new LatencyLog("bare");
+        var bareProbing = Task.Run(async () =>
+        {
+            var (_, token) = sessions[0];
+            while (DateTime.UtcNow < stopAt)
+            {
+                var t = Stopwatch.StartNew();
+                using (var answer = await Send(http, HttpMethod.Get, ApiPaths.Board("none", 0, 1), token, null))
+                    await answer.Content.ReadAsByteArrayAsync();
+                bare.Add(t.Elapsed);
+                await Task.Delay(5);
+            }
+        });
         await MixAsync(http, stopAt, updates, tops, positions);
         var elapsed = wall.Elapsed.TotalSeconds;
         await probing;
+        await bareProbing;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var serverCpu = ServiceCpu.Cpu(server.Id) - serverCpuBefore;
         var threadsAfter = serverThreads.Snapshot();
@@ -84,12 +100,14 @@ public sealed class MixRound(
                               $"{perCall:0.00} ms of service CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
         }
         Console.WriteLine($"a position read straight from Redis on a connection of its own, every 5 ms during the mix: p50 {probe.Percentile(50):0.000} ms, p99 {probe.Percentile(99):0.000} ms");
+        Console.WriteLine($"an HTTP call the server answers without storage (400 after the session check), every 5 ms during the mix: p50 {bare.Percentile(50):0.000} ms, p99 {bare.Percentile(99):0.000} ms");
         Console.WriteLine("the server's busiest threads over the mix: " + string.Join("; ",
             ThreadCpu.Busiest(threadsBefore, threadsAfter, 6).Select(t => $"{t.Name} x{t.Threads} {t.Total:0.0} s (busiest {t.Busiest:0.0} s)")));
         Console.WriteLine("Redis over the mix: " + string.Join("; ", commandStats.SelectMany(g => g)
             .Where(kv => kv.Key.StartsWith("cmdstat_", StringComparison.Ordinal))
             .Select(kv => kv.Key[8..] + " " + string.Join(" ", kv.Value.Split(',').Where(f => f.StartsWith("calls=", StringComparison.Ordinal) || f.StartsWith("usec_per_call=", StringComparison.Ordinal))))));
-        return new Result(positions.Client.Percentile(50), positions.Client.Percentile(99), updates.Client.Count / elapsed, all / elapsed);
+        return new Result(positions.Client.Percentile(50), positions.Client.Percentile(99), updates.Client.Count / elapsed, all / elapsed,
+            probe.Percentile(99), bare.Percentile(99), loadBefore.Split(' ')[0] + " to " + Load().Split(' ')[0]);
     }
 
     private Task MixAsync(HttpClient http, DateTime stopAt, CallLog updates, CallLog tops, CallLog positions) =>

@@ -62,7 +62,7 @@ try
     using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
     // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
     var store = new StatisticStore(database);
-    var boards = new BoardService(store, new CacheConnections(cache, cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+    var boards = new BoardService(store, CacheConnections.Single(cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
         NullLogger<BoardService>.Instance);
     // The first server makes the schema; the players are seeded into it and log in through it.
     using (var first = await ServerProcess.StartAsync(settings, timed))
@@ -102,10 +102,13 @@ try
             results.Add((name, await round.RunAsync(server, warmup, seconds)));
         }
     Console.WriteLine();
-    Console.WriteLine("| round | server | own position p50 ms | own position p99 ms | updates per second | calls per second |");
-    Console.WriteLine("| ---: | --- | ---: | ---: | ---: | ---: |");
+    Console.WriteLine("| round | server | load (1 min) | own position p50 ms | own position p99 ms | updates per second | calls per second | Redis alone p99 ms | HTTP alone p99 ms |");
+    Console.WriteLine("| ---: | --- | --- | ---: | ---: | ---: | ---: | ---: | ---: |");
     for (var i = 0; i < results.Count; i++)
-        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {results[i].Result.PositionP50:0.00} | {results[i].Result.PositionP99:0.00} | {results[i].Result.UpdatesPerSecond:0} | {results[i].Result.CallsPerSecond:0} |");
+    {
+        var r = results[i].Result;
+        Console.WriteLine($"| {i / variants.Count + 1} | {results[i].Variant} | {r.Load} | {r.PositionP50:0.00} | {r.PositionP99:0.00} | {r.UpdatesPerSecond:0} | {r.CallsPerSecond:0} | {r.RedisAloneP99:0.00} | {r.HttpAloneP99:0.00} |");
+    }
     var random = new Random(11);
 
     // The same question two ways, one at a time, for players spread over the whole board.
@@ -131,19 +134,6 @@ try
     Console.WriteLine($"own position, {sample.Length} players at random, one at a time: Redis p50 {viaRedis.Percentile(50):0.000} ms p99 {viaRedis.Percentile(99):0.000} ms; " +
                       $"SQL p50 {viaSql.Percentile(50):0.000} ms p99 {viaSql.Percentile(99):0.000} ms; " +
                       $"SQL / Redis at p50: {viaSql.Percentile(50) / viaRedis.Percentile(50):0.0}x; positions that differ: {mismatches}");
-    // What each read costs Redis itself, with nothing else running: its share of the cache's one thread
-    // (Redis's CPU time from /proc over many calls, network work included).
-    async Task<double> RedisMicroseconds(Func<int, Task> call)
-    {
-        if (services is null) return double.NaN;
-        const int calls = 5000;
-        var before = services.Seconds().Redis;
-        for (var i = 0; i < calls; i++) await call(i);
-        return (services.Seconds().Redis - before) / calls * 1e6;
-    }
-    var pageCost = await RedisMicroseconds(_ => boards.PageAsync(StatisticNames.PerClick, 0, 100, CancellationToken.None));
-    var positionCost = await RedisMicroseconds(i => boards.CachedPositionAsync(StatisticNames.PerClick, sample[i % sample.Length]));
-    Console.WriteLine($"Redis CPU per read, one at a time: a top-100 page {pageCost:0} µs, a position {positionCost:0} µs");
     var built = results.Where(r => r.Variant == "as built").Select(r => r.Result).ToArray();
     Console.WriteLine($"targets (the server as built, worst round): own position p99 < 5 ms: {built.Max(r => r.PositionP99) < 5}; >= 5000 updates/s: {built.Min(r => r.UpdatesPerSecond) >= 5000}; " +
                       $"Redis >= 20x faster: {viaSql.Percentile(50) / viaRedis.Percentile(50) >= 20}");

@@ -54,7 +54,7 @@ public static class ServerApp
         services.AddSingleton(sp =>
         {
             var redis = RedisOptions(ConnectionString(sp, "Redis"));
-            return new CacheConnections(ConnectionMultiplexer.Connect(redis), ConnectionMultiplexer.Connect(redis.Clone()));
+            return new CacheConnections(ConnectionMultiplexer.Connect(redis), ConnectionMultiplexer.Connect(redis.Clone()), ConnectionMultiplexer.Connect(redis.Clone()));
         });
         services.AddSingleton<BoardService>();
         services.AddSingleton<Startup>();

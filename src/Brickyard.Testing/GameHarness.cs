@@ -19,11 +19,14 @@ namespace Brickyard.Testing;
 public sealed class GameHarness : IDisposable
 {
     private readonly string? tempDir;
+    // A store the options gave stays its giver's to close; the one opened here is closed here.
+    private readonly bool ownsStore;
     private bool disposed;
 
-    private GameHarness(HeadlessHost host, IKeyValueStore store, string saveDir, string? tempDir, LocalAccountKit account, LocalPlayTimeControl playTime,
-        LocalGameBackend backend, IGameBackend gameBackend)
+    private GameHarness(HeadlessHost host, IKeyValueStore store, bool ownsStore, string saveDir, string? tempDir, LocalAccountKit account,
+        LocalPlayTimeControl playTime, LocalGameBackend backend, IGameBackend gameBackend)
     {
+        this.ownsStore = ownsStore;
         GameBackend = gameBackend;
         Host = host;
         Store = store;
@@ -70,7 +73,6 @@ public sealed class GameHarness : IDisposable
             AssetsRoot = options.AssetsRoot,
             Seed = options.Seed,
             Renderer = options.Renderer,
-            Capture = options.Capture,
             Snapshots = options.Snapshots,
         });
         var store = options.Store
@@ -82,12 +84,12 @@ public sealed class GameHarness : IDisposable
         var backend = LocalGameBackend.InFolder(saveDir);
         options.Backend?.Invoke(backend);
         var gameBackend = options.GameBackend?.Invoke(saveDir) ?? backend;
-        var harness = new GameHarness(host, store, saveDir, temp, account, playTime, backend, gameBackend);
+        var harness = new GameHarness(host, store, options.Store is null, saveDir, temp, account, playTime, backend, gameBackend);
         try
         {
             GameBoot.Register(new GameOptions
             {
-                StoreProvider = () => store,
+                Store = store,
                 Settings = settings,
                 AccountKit = account,
                 PlayTimeControl = playTime,
@@ -185,15 +187,13 @@ public sealed class GameHarness : IDisposable
     /// <summary>The application goes to the background, the real clock moves on, it comes back.</summary>
     public void Background(float seconds) => Host.Background(seconds);
 
-    public byte[] Screenshot() => Host.Screenshot();
-
     public void Dispose()
     {
         if (disposed) return;
         disposed = true;
         Host.Dispose();
         GameBoot.Shutdown();
-        Store.Dispose();
+        if (ownsStore) Store.Dispose();
         // Nothing of this run may reach the next one, and the store file must be free to delete.
         EngineHost.ResetAll();
         if (tempDir is not null)

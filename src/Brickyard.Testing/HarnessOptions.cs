@@ -12,7 +12,7 @@ public sealed class HarnessOptions
     public int Seed { get; init; } = 1;
     /// <summary>Keep the record in memory instead of the SQLite file.</summary>
     public bool InMemoryStore { get; init; }
-    /// <summary>A prepared store to start from (wins over the two above).</summary>
+    /// <summary>A prepared store to start from (wins over the two above); its giver closes it, the harness does not.</summary>
     public IKeyValueStore? Store { get; init; }
     /// <summary>Publisher settings; fixed test values by default, so no user file or variable is read.</summary>
     public PlatformSettings? Settings { get; init; }
@@ -31,7 +31,6 @@ public sealed class HarnessOptions
     /// <summary>The assets folder; the repository's own when not given.</summary>
     public string? AssetsRoot { get; init; }
     public IRenderer? Renderer { get; init; }
-    public Func<byte[]>? Capture { get; init; }
     /// <summary>Takes the game's pictures; none: every picture asked for fails, as with no window.</summary>
     public ISnapshotTaker? Snapshots { get; init; }
 

@@ -157,14 +157,6 @@ public sealed class HeadlessHost : IDisposable
     /// <summary>Draws a frame with the renderer (when there is one).</summary>
     public void Draw() => Engine.Draw(new Color(0, 0, 0, 1));
 
-    public byte[] Screenshot()
-    {
-        if (options.Renderer is null || options.Capture is null)
-            throw new InvalidOperationException("screenshots need a renderer and a capture in the options");
-        Draw();
-        return options.Capture();
-    }
-
     private static GameObject? ClickTarget(string name)
     {
         var g = UIQuery.TopMost<Graphic>(name, raycastTargetsOnly: true);

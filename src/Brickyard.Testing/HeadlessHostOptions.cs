@@ -11,10 +11,8 @@ public sealed class HeadlessHostOptions
     public string PersistentDataPath { get; init; } = "";
     public string DeviceId { get; init; } = "headless-device";
     public int Seed { get; init; } = 1;
-    /// <summary>Draws frames when set (for screenshots); headless runs leave it out.</summary>
+    /// <summary>Draws frames when set; headless runs leave it out.</summary>
     public IRenderer? Renderer { get; init; }
-    /// <summary>Reads the drawn frame back as a PNG file's bytes, with a renderer.</summary>
-    public Func<byte[]>? Capture { get; init; }
     /// <summary>Takes the game's pictures (none: every picture asked for fails, as with no window).</summary>
     public ISnapshotTaker? Snapshots { get; init; }
 }

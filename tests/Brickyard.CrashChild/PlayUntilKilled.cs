@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
 using Brickyard.Game.State;
@@ -29,7 +30,7 @@ public static class PlayUntilKilled
         var clock = Stopwatch.StartNew();
         var output = Console.Out;
 
-        var saved = new SqliteKeyValueStore(Path.Combine(saveDir, "save.db"));
+        var saved = new SqliteKeyValueStore(Path.Combine(saveDir, SaveStore.FileName));
         var stall = new StallingTable(microseconds: 2000);
         saved.Attach(stall);
         var store = new ReportingStore(saved, output, stall);
@@ -72,7 +73,7 @@ public static class PlayUntilKilled
                 break;
             case 1:
                 // The background maker, as the game uses it; it may still be copying when the kill comes.
-                SaveKeeper.Instance!.Worker!.Request(RecordSchema.BuildingOf(GameDataMgr.Store));
+                SaveKeeper.Instance!.Worker!.Request(RecordSchema.BuildingOf(PersistentStore.Current));
                 break;
             case 2:
                 game.Player.SaveData();

@@ -6,7 +6,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.Ranking;
-using Brickyard.Game.Title;
+using Brickyard.Tools.GameWindow;
 using Microsoft.Xna.Framework.Graphics;
 
 namespace Brickyard.Tools.PanelShots;
@@ -28,9 +28,7 @@ public sealed class Director : Behaviour
 
     private IEnumerator Run()
     {
-        TitlePanel? title;
-        while ((title = UIManager.Existing?.GetPanel<TitlePanel>()) is not { IsInitialized: true }) yield return null;
-        title.GetControl<Button>("PanelClick")!.onClick.Invoke();
+        while (!TitleScreen.TryTap()) yield return null;
 
         var waited = 0;
         while (!(UIManager.Existing?.GetPanel<GamePlayPanel>() is { IsInitialized: true }

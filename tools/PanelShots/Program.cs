@@ -2,24 +2,13 @@ using System.Diagnostics;
 using System.Globalization;
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
-using Brickyard.Engine.Storage;
-using Brickyard.Engine.UI;
-using Brickyard.Game.Boot;
 using Brickyard.Game.Platform;
-using Brickyard.Game.State;
+using Brickyard.Game.Saving;
+using Brickyard.Testing;
+using Brickyard.Tools.GameWindow;
 using Brickyard.Tools.PanelShots;
 
-ShotOptions options;
-try
-{
-    options = ShotOptions.Parse(args);
-}
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(ShotOptions.Usage);
-    return 2;
-}
+if (ToolCommandLine.Parse(args, ShotOptions.Parse, ShotOptions.Usage) is not { } options) return ToolCommandLine.UsageExit;
 Directory.CreateDirectory(options.OutputDir);
 
 if (options.Sizes.Count > 1)
@@ -41,10 +30,11 @@ if (options.Sizes.Count > 1)
 }
 
 var (width, height) = options.Sizes[0];
-var save = Directory.CreateTempSubdirectory("brickyard-panels-").FullName;
+using var saveFolder = new TempSaveFolder("brickyard-panels-");
+var save = saveFolder.Path;
 const string device = "panel-shots";
 // A real save file, so the saves panel has restore points to list.
-var store = new SqliteKeyValueStore(Path.Combine(save, "save.db"));
+var store = SaveStore.Open(save);
 Director? director = null;
 using (var game = new DesktopGame(new DesktopGameOptions
 {
@@ -58,27 +48,21 @@ using (var game = new DesktopGame(new DesktopGameOptions
     Audio = false,
 }, backends =>
 {
-    var host = new EngineHost(new EngineServices
+    var host = WindowedGame.Start(backends, new WindowedGameSetup
     {
-        AssetsRoot = backends.AssetsRoot,
-        Renderer = backends.Renderer,
-        Snapshots = backends.Snapshots,
-        Audio = backends.Audio,
-        Textures = backends.Textures,
-        Input = backends.Input,
-        PersistentDataPath = save,
+        SaveDir = save,
         DeviceId = device,
         Seed = 7,
-    });
-    TextMetrics.Measurer = backends.Renderer;
-    SampleData.Record().SaveData();
-    var backend = LocalGameBackend.InFolder(save);
-    SampleData.Boards(backend, device);
-    GameBoot.Register(new GameOptions { StoreProvider = () => store, GameBackend = backend });
-    GameDataMgr.StoreProvider = () => store;
-    var go = new GameObject("PanelShotsDirector");
-    EngineObject.DontDestroyOnLoad(go);
-    director = go.AddComponent<Director>();
+        Store = store,
+        Prepare = () => SampleData.Record().SaveData(),
+        GameBackend = () =>
+        {
+            var backend = LocalGameBackend.InFolder(save);
+            SampleData.Boards(backend, device);
+            return backend;
+        },
+    }, out Director made);
+    director = made;
     director.shots = ShotList.All().Concat(RewardShots.All()).Concat(SaveShots.All()).Where(s => options.Only is null || s.Name.Contains(options.Only, StringComparison.Ordinal)).ToList();
     director.frame = () => backends.Renderer.Target;
     director.outputDir = options.OutputDir;
@@ -89,7 +73,6 @@ using (var game = new DesktopGame(new DesktopGameOptions
     game.Run();
 }
 store.Dispose();
-try { Directory.Delete(save, true); } catch (IOException) { }
 if (director is null) return 1;
 if (director.Failed.Count > 0)
 {

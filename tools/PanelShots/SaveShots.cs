@@ -1,6 +1,7 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
 using Brickyard.Game.Dialogs;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.Saving;
@@ -28,7 +29,7 @@ public static class SaveShots
 
     private static void Fail(StoreFault? fault)
     {
-        var store = (SqliteKeyValueStore)GameDataMgr.Store;
+        var store = (SqliteKeyValueStore)PersistentStore.Current;
         store.InjectedFault = fault;
         GameDataMgr.Instance.playerInfo.brick += 1;
         GameDataMgr.Instance.playerInfo.SaveData();

@@ -1,4 +1,4 @@
-using System.Globalization;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.Tools.PanelShots;
 
@@ -25,11 +25,7 @@ public sealed record ShotOptions(string OutputDir, IReadOnlyList<(int Width, int
             {
                 case "--out": output = Next(); break;
                 case "--only": only = Next(); break;
-                case "--size":
-                    var parts = Next().Split('x');
-                    if (parts.Length != 2) throw new ArgumentException("--size is WxH, e.g. 540x960");
-                    sizes.Add((int.Parse(parts[0], CultureInfo.InvariantCulture), int.Parse(parts[1], CultureInfo.InvariantCulture)));
-                    break;
+                case "--size": sizes.Add(ToolCommandLine.Size(Next())); break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
         }

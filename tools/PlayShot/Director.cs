@@ -4,7 +4,7 @@ using Brickyard.Game.Buildings;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.State;
-using Brickyard.Game.Title;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.Tools.PlayShot;
 
@@ -21,10 +21,9 @@ public sealed class Director : Behaviour
     {
         var ui = UIManager.Existing;
         if (ui is null) return;
-        if (!tapped && ui.GetPanel<TitlePanel>() is { IsInitialized: true } title)
+        if (!tapped)
         {
-            tapped = true;
-            title.GetControl<Button>("PanelClick")!.onClick.Invoke();
+            tapped = TitleScreen.TryTap();
             return;
         }
         if (ui.GetPanel<GamePlayPanel>() is not { IsInitialized: true } play || GameLevelMgr.instance is not { } level) return;

@@ -1,65 +1,43 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Desktop;
 using Brickyard.Engine.Storage;
-using Brickyard.Engine.UI;
-using Brickyard.Game.Boot;
 using Brickyard.Game.State;
+using Brickyard.Testing;
+using Brickyard.Tools.GameWindow;
 using Brickyard.Tools.PlayShot;
 
-ShotPlan plan;
-try
-{
-    plan = ShotPlan.Parse(args);
-}
-catch (Exception e) when (e is ArgumentException or FormatException)
-{
-    Console.Error.WriteLine(e.Message);
-    Console.Error.WriteLine(ShotPlan.Usage);
-    return 2;
-}
+if (ToolCommandLine.Parse(args, ShotPlan.Parse, ShotPlan.Usage) is not { } plan) return ToolCommandLine.UsageExit;
 
-var assets = AssetPaths.FindAssetsRoot();
-var save = Directory.CreateTempSubdirectory("brickyard-shot-").FullName;
+using var save = new TempSaveFolder("brickyard-shot-");
 var store = new MemoryKeyValueStore();
 using var game = new DesktopGame(new DesktopGameOptions
 {
     Width = plan.Width,
     Height = plan.Height,
-    AssetsRoot = assets,
+    AssetsRoot = AssetPaths.FindAssetsRoot(),
     FixedFrameTime = true,
     ScreenshotPath = plan.Output,
     Frames = plan.Frames,
     Audio = false,
 }, backends =>
 {
-    var host = new EngineHost(new EngineServices
+    var host = WindowedGame.Start(backends, new WindowedGameSetup
     {
-        AssetsRoot = backends.AssetsRoot,
-        Renderer = backends.Renderer,
-        Snapshots = backends.Snapshots,
-        Audio = backends.Audio,
-        Textures = backends.Textures,
-        Input = backends.Input,
-        PersistentDataPath = save,
+        SaveDir = save.Path,
         DeviceId = "play-shot",
-        Seed = 1,
-    });
-    TextMetrics.Measurer = backends.Renderer;
-    GameDataMgr.StoreProvider = () => store;
-    if (!plan.NewGame)
-    {
-        // A returning player: the record exists, with the vehicles of the level filled half way.
-        var p = new Player { mapLevel = plan.MapLevel, perclick = 40 * (plan.MapLevel + 1), money = 1234 };
-        p.trolleyCapacity = 120;
-        p.snailBuggyCapacity = 60;
-        p.waterPumpCapacity = 200;
-        p.plantationCapacity = 30;
-        p.SaveData();
-    }
-    GameBoot.Register(new GameOptions { StoreProvider = () => store });
-    var director = new GameObject("PlayShotDirector");
-    EngineObject.DontDestroyOnLoad(director);
-    director.AddComponent<Director>().plan = plan;
+        Store = store,
+        Prepare = plan.NewGame ? null : () =>
+        {
+            // A returning player: the record exists, with the vehicles of the level filled half way.
+            var p = new Player { mapLevel = plan.MapLevel, perclick = 40 * (plan.MapLevel + 1), money = 1234 };
+            p.trolleyCapacity = 120;
+            p.snailBuggyCapacity = 60;
+            p.waterPumpCapacity = 200;
+            p.plantationCapacity = 30;
+            p.SaveData();
+        },
+    }, out Director director);
+    director.plan = plan;
     return host;
 });
 game.Run();

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Brickyard.Tools.GameWindow;
 
 namespace Brickyard.Tools.PlayShot;
 
@@ -46,11 +47,7 @@ public sealed record ShotPlan(string Output, int MapLevel, float Fill, bool AllI
                 case "--boosts": boosts = true; break;
                 case "--sheep-wait": sheepWait = true; break;
                 case "--frames": frames = int.Parse(Next(), CultureInfo.InvariantCulture); break;
-                case "--size":
-                    var parts = Next().Split('x');
-                    width = int.Parse(parts[0], CultureInfo.InvariantCulture);
-                    height = int.Parse(parts[1], CultureInfo.InvariantCulture);
-                    break;
+                case "--size": (width, height) = ToolCommandLine.Size(Next()); break;
                 default: throw new ArgumentException("unknown option " + args[i]);
             }
         }

@@ -56,6 +56,7 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
     private Rect clip;
     private bool hasShown;
     private Letterbox shownBox;
+    private (int width, int height) shownSurface;
     private Color shownBars;
     private bool clearOpaque;
     private float rasterScale = -1;
@@ -306,7 +307,9 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         batch.Flush();
         // Into a picture (a screenshot) every frame is drawn; on screen, a frame like the last one shown is left out.
         var toWindow = Target is null;
-        LastFrameUnchanged = toWindow && hasShown && shownBox == Letterbox && shownBars == BarColor && recording.SameAs(shown);
+        // A window resized by a pixel keeps its letterbox but not its back buffer.
+        var surface = SurfaceSize();
+        LastFrameUnchanged = toWindow && hasShown && shownBox == Letterbox && shownSurface == surface && shownBars == BarColor && recording.SameAs(shown);
         LastFrameInPart = false;
         if (LastFrameUnchanged) return;
 
@@ -344,19 +347,10 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
             (shown, recording) = (recording, shown);
             hasShown = true;
             shownBox = box;
+            shownSurface = (surfaceWidth, surfaceHeight);
             shownBars = BarColor;
         }
         ForgetGonePictures();
-    }
-
-    // How many ops of a, from ia, come before one that matches b's op at ib (0: none within a few).
-    private static int MatchAhead(DrawRecording a, int ia, int endA, DrawRecording b, int ib, int endB)
-    {
-        const int Reach = 4;
-        if (ib >= endB) return endA - ia;
-        for (var k = 1; k <= Reach && ia + k < endA; k++)
-            if (a.SameRange(ia + k, 1, b, ib)) return k;
-        return 0;
     }
 
     private void DrawWhole(XnaMatrix projection, in Letterbox box)
@@ -426,52 +420,18 @@ public sealed class MonoGameRenderer : IRenderer, IClippingRenderer, ILayerCachi
         PicturesLastFrame = pictured;
     }
 
-    /// <summary>
-    /// Where the window keeps its last picture, gathers the window pixels this frame changed: the boxes of
-    /// the ops that differ from those shown, where they were and where they are now. Ops that only moved
-    /// along (some came or went) are matched from both ends. True when drawing only those pays.
-    /// </summary>
+    /// <summary>Where the window keeps its last picture, gathers what this frame changed; true when drawing only that pays.</summary>
     private bool FindDamage(in Letterbox box)
     {
         damage.Clear();
-        if (!DrawInPart || !probe.Kept || !hasShown || shownBox != box || shownBars != BarColor || !clearOpaque) return false;
-        int n = recording.OpCount, m = shown.OpCount;
-        if (n == 0 || m == 0) return false;
+        if (!DrawInPart || !probe.Kept || !hasShown || shownBox != box || shownSurface != SurfaceSize() || shownBars != BarColor || !clearOpaque) return false;
+        var n = recording.OpCount;
+        if (n == 0 || shown.OpCount == 0) return false;
         if (opBounds.Length < n) Array.Resize(ref opBounds, Math.Max(n, opBounds.Length * 2));
         for (var i = 0; i < n; i++) opBounds[i] = recording.WindowBounds(i, box);
-        var window = new PixelRect(box.X, box.Y, box.Width, box.Height);
-        var head = 0;
-        while (head < n && head < m && recording.SameRange(head, 1, shown, head)) head++;
-        var tail = 0;
-        while (tail < n - head && tail < m - head && recording.SameRange(n - 1 - tail, 1, shown, m - 1 - tail)) tail++;
-        // Between the two ends, ops are paired in order; one that came or went is passed over
-        // (looking a few ops ahead on either side for the other's match).
-        int iNew = head, iOld = head, endNew = n - tail, endOld = m - tail;
-        while (iNew < endNew || iOld < endOld)
-        {
-            if (iNew < endNew && iOld < endOld && recording.SameRange(iNew, 1, shown, iOld))
-            {
-                iNew++;
-                iOld++;
-                continue;
-            }
-            var gone = MatchAhead(shown, iOld, endOld, recording, iNew, endNew);
-            var came = MatchAhead(recording, iNew, endNew, shown, iOld, endOld);
-            if (gone > 0 && (came == 0 || gone <= came))
-            {
-                for (var k = 0; k < gone; k++) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
-                continue;
-            }
-            if (came > 0)
-            {
-                for (var k = 0; k < came; k++) damage.Add(opBounds[iNew++].Padded(window));
-                continue;
-            }
-            if (iNew < endNew) damage.Add(opBounds[iNew++].Padded(window));
-            if (iOld < endOld) damage.Add(shown.WindowBounds(iOld++, box).Padded(window));
-        }
+        FrameDamage.Gather(recording, opBounds, shown, box, damage);
         var area = damage.Area;
-        return area > 0 && area < MostDrawnInPart * window.Area;
+        return area > 0 && area < MostDrawnInPart * ((long)box.Width * box.Height);
     }
 
     // Compares each kept layer of the frame with its picture and redraws the pictures that need it,

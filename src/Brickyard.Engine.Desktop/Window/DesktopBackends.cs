@@ -15,4 +15,18 @@ public sealed class DesktopBackends
     public required string AssetsRoot { get; init; }
     /// <summary>Game frames run so far (a screenshot is taken when it reaches its frame count).</summary>
     public required Func<int> FramesRun { get; init; }
+
+    /// <summary>The engine's services on these backends for a run on that save folder; input from the window unless given.</summary>
+    public EngineServices Services(string persistentDataPath, string deviceId, int seed, IInputSource? input = null) => new()
+    {
+        AssetsRoot = AssetsRoot,
+        Renderer = Renderer,
+        Snapshots = Snapshots,
+        Audio = Audio,
+        Textures = Textures,
+        Input = input ?? Input,
+        PersistentDataPath = persistentDataPath,
+        DeviceId = deviceId,
+        Seed = seed,
+    };
 }

@@ -229,6 +229,8 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
                 : ScreenCapture.SaveBackBuffer(GraphicsDevice, options.ScreenshotPath);
             Debug.Log($"screenshot {width}x{height} written to {options.ScreenshotPath}");
             var r = backends.Renderer;
+            // The counts up to the picture, however quickly the run went.
+            LogFrameCounts(always: true);
             Debug.Log(FormattableString.Invariant($"screenshot frame: fill {r.FillLastFrame:0.00}x, {r.DrawCallsLastFrame} calls, {r.PicturesLastFrame} pictures{(r.LastFrameInPart ? ", drawn in part" : "")}"));
             Exit();
         }
@@ -243,11 +245,11 @@ public sealed class DesktopGame : Microsoft.Xna.Framework.Game
         base.EndDraw();
     }
 
-    private void LogFrameCounts()
+    private void LogFrameCounts(bool always = false)
     {
         if (!frameLog) return;
         var second = (long)clock.Elapsed.TotalSeconds;
-        if (second == loggedSecond) return;
+        if (second == loggedSecond && !always) return;
         loggedSecond = second;
         var r = backends!.Renderer;
         Debug.Log(FormattableString.Invariant(

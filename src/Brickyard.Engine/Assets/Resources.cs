@@ -31,8 +31,6 @@ public static class Resources
     /// <summary>Registers a template builder under its asset path.</summary>
     public static void RegisterTemplate(string path, Func<GameObject> build) => templates[path] = new Prefab(path, build);
 
-    public static bool HasTemplate(string path) => templates.ContainsKey(path);
-
     public static T? Load<T>(string path) where T : class => Load(path, typeof(T)) as T;
 
     /// <summary>Loads an asset the game cannot do without; a missing one raises an error naming the path.</summary>

@@ -63,8 +63,6 @@ public abstract class Behaviour : Component
 
     public void StopCoroutine(Coroutine? routine) => Runtime.StopCoroutine(routine);
 
-    public void StopAllCoroutines() => Runtime.StopCoroutines(this);
-
     /// <summary>Calls a parameterless method of this behaviour by name after a delay in game time.</summary>
     public void Invoke(string methodName, float delay) => Runtime.Schedule(this, methodName, ResolveMethod(methodName), delay, -1);
 

@@ -82,13 +82,6 @@ public sealed class RectTransform : Transform
         offsetMax = Vector2.zero;
     }
 
-    public void SetSizeWithCurrentAnchors(bool horizontal, float size)
-    {
-        var p = ParentRect;
-        if (horizontal) sizeDelta.x = size - p.width * (anchorMax.x - anchorMin.x);
-        else sizeDelta.y = size - p.height * (anchorMax.y - anchorMin.y);
-    }
-
     /// <summary>World corners: 0 bottom left, 1 top left, 2 top right, 3 bottom right.</summary>
     public void GetWorldCorners(Vector3[] corners)
     {
@@ -98,15 +91,5 @@ public sealed class RectTransform : Transform
         corners[1] = TransformPoint(new Vector3(r.xMin, r.yMax));
         corners[2] = TransformPoint(new Vector3(r.xMax, r.yMax));
         corners[3] = TransformPoint(new Vector3(r.xMax, r.yMin));
-    }
-
-    /// <summary>Local corners in the same order as <see cref="GetWorldCorners"/>.</summary>
-    public void GetLocalCorners(Vector3[] corners)
-    {
-        var r = rect;
-        corners[0] = new Vector3(r.xMin, r.yMin);
-        corners[1] = new Vector3(r.xMin, r.yMax);
-        corners[2] = new Vector3(r.xMax, r.yMax);
-        corners[3] = new Vector3(r.xMax, r.yMin);
     }
 }

@@ -7,13 +7,11 @@ public static class Debug
 
     public static void AddSink(ILogSink sink) { lock (sinks) sinks.Add(sink); }
     public static void RemoveSink(ILogSink sink) { lock (sinks) sinks.Remove(sink); }
-    internal static void ClearSinks() { lock (sinks) sinks.Clear(); }
 
     public static void Log(object? message) => Write(LogLevel.Info, Format(message));
     public static void LogWarning(object? message) => Write(LogLevel.Warning, Format(message));
     public static void LogError(object? message) => Write(LogLevel.Error, Format(message));
     public static void LogException(Exception e) => Write(LogLevel.Error, e.ToString());
-    public static void LogFormat(string format, params object?[] args) => Write(LogLevel.Info, string.Format(System.Globalization.CultureInfo.InvariantCulture, format, args));
 
     private static string Format(object? message) => message switch
     {

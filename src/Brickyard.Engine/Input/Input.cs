@@ -6,10 +6,8 @@ public static class Input
     internal static InputFrame Frame { get; private set; } = new();
 
     public static Vector3 mousePosition => Frame.PointerPosition;
-    public static bool GetKey(KeyCode key) => Frame.KeysDown.Contains(key);
     public static bool GetKeyDown(KeyCode key) => Frame.KeysPressed.Contains(key);
     public static bool GetKeyUp(KeyCode key) => Frame.KeysReleased.Contains(key);
-    public static bool GetMouseButton(int button) => button == 0 && Frame.PointerHeld;
     public static string inputString => Frame.TypedText.ToString();
     public static IReadOnlyList<PointerEvent> PointerEvents => Frame.PointerEvents;
     public static IReadOnlyList<KeyPress> KeyPresses => Frame.KeyPresses;

@@ -14,10 +14,8 @@ public struct Vector3 : IEquatable<Vector3>
     public static Vector3 down => new(0, -1, 0);
     public static Vector3 right => new(1, 0, 0);
     public static Vector3 left => new(-1, 0, 0);
-    public static Vector3 forward => new(0, 0, 1);
 
     public readonly float magnitude => MathF.Sqrt(x * x + y * y + z * z);
-    public readonly Vector3 normalized { get { var m = magnitude; return m > 1e-6f ? this / m : zero; } }
 
     public static Vector3 operator +(Vector3 a, Vector3 b) => new(a.x + b.x, a.y + b.y, a.z + b.z);
     public static Vector3 operator -(Vector3 a, Vector3 b) => new(a.x - b.x, a.y - b.y, a.z - b.z);
@@ -29,12 +27,6 @@ public struct Vector3 : IEquatable<Vector3>
     public static Vector3 Lerp(Vector3 a, Vector3 b, float t) { t = Mathf.Clamp01(t); return LerpUnclamped(a, b, t); }
     public static Vector3 LerpUnclamped(Vector3 a, Vector3 b, float t) => new(a.x + (b.x - a.x) * t, a.y + (b.y - a.y) * t, a.z + (b.z - a.z) * t);
     public static float Distance(Vector3 a, Vector3 b) => (a - b).magnitude;
-    public static Vector3 MoveTowards(Vector3 current, Vector3 target, float maxDelta)
-    {
-        var d = target - current;
-        var m = d.magnitude;
-        return m <= maxDelta || m == 0 ? target : current + d / m * maxDelta;
-    }
     public static bool operator ==(Vector3 a, Vector3 b) => a.x == b.x && a.y == b.y && a.z == b.z;
     public static bool operator !=(Vector3 a, Vector3 b) => !(a == b);
 

@@ -60,9 +60,6 @@ public readonly struct Affine2D
     /// <summary>Rotation of the x axis, in degrees counter-clockwise.</summary>
     public float RotationDegrees => MathF.Atan2(b, a) * Mathf.Rad2Deg;
 
-    /// <summary>True when the map keeps axis-aligned rectangles axis-aligned.</summary>
-    public bool IsAxisAligned => MathF.Abs(b) < 1e-5f && MathF.Abs(c) < 1e-5f;
-
     public bool TryInvert(out Affine2D inverse)
     {
         var det = Determinant;

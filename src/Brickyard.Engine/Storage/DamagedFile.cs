@@ -1,6 +1,6 @@
 namespace Brickyard.Engine.Storage;
 
-/// <summary>Sets a damaged SQLite file aside, with its journals, under a name no earlier one has.</summary>
+/// <summary>Sets a damaged file aside, with the journals SQLite may keep beside it, under a name no earlier one has.</summary>
 public static class DamagedFile
 {
     /// <summary>The file itself and the journals SQLite may keep beside it.</summary>

@@ -10,10 +10,6 @@ namespace Brickyard.Engine.UI;
 /// </summary>
 public sealed class Canvas : Behaviour
 {
-    private static readonly List<Canvas> enabledCanvases = new();
-
-    static Canvas() => StaticState.Register(enabledCanvases.Clear);
-
     public RenderMode renderMode = RenderMode.ScreenSpaceCamera;
     public int sortingOrder;
     /// <summary>A nested canvas with this set draws as its own layer at its sortingOrder.</summary>
@@ -29,8 +25,6 @@ public sealed class Canvas : Behaviour
         get => assignedCamera != null ? assignedCamera : Camera.main;
         set => assignedCamera = value;
     }
-
-    public float scaleFactor => 1f;
 
     /// <summary>True when no canvas above this one in the hierarchy.</summary>
     public bool isRootCanvas => transform.parent?.gameObject.GetComponentInParent<Canvas>() is null;
@@ -50,10 +44,6 @@ public sealed class Canvas : Behaviour
         }
     }
 
-    internal static IReadOnlyList<Canvas> Enabled => enabledCanvases;
-
-    internal bool DrawsAsLayer => isActiveAndEnabled && (overrideSorting || isRootCanvas);
-
     protected override void Awake()
     {
         if (rectTransform is null)
@@ -62,18 +52,13 @@ public sealed class Canvas : Behaviour
 
     protected override void OnEnable()
     {
-        if (!enabledCanvases.Contains(this)) enabledCanvases.Add(this);
         SceneDrawer.EnsureRegistered();
         EventSystem.EnsureExists();
         SyncToCamera();
     }
 
-    protected override void OnDisable() => enabledCanvases.Remove(this);
-
     // Follows a moving camera before the game's own updates read positions on the canvas.
     protected override void Update() => SyncToCamera();
-
-    protected override void OnDestroy() => enabledCanvases.Remove(this);
 
     /// <summary>Puts a screen-space root canvas in front of its camera at the design size.</summary>
     public void SyncToCamera()

@@ -74,9 +74,6 @@ public sealed class EventSystem : Behaviour, IFrameInputRouter
     /// <summary>The top-most raycast target under a screen point, or null.</summary>
     public GameObject? RaycastTop(Vector2 screenPoint) => raycaster.Top(screenPoint, out _);
 
-    /// <summary>The drawn raycast targets, bottom first, of every canvas now (for finding controls by name).</summary>
-    public IReadOnlyList<Graphic> RaycastTargets() => raycaster.Targets();
-
     /// <summary>The screen rectangle a graphic covers, as drawn now; false when it is not drawn.</summary>
     public bool TryGetScreenRect(Graphic graphic, out Rect screenRect) => raycaster.TryGetScreenRect(graphic, out screenRect);
 

@@ -72,8 +72,6 @@ public class Image : Graphic
         }
     }
 
-    public bool hasBorder => sprite is not null && sprite.HasBorder;
-
     /// <summary>Makes the rectangle the sprite's size in pixels.</summary>
     public override void SetNativeSize()
     {

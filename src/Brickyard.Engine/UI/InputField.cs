@@ -58,8 +58,6 @@ public partial class InputField : Selectable, IPointerClickHandler
         set => SetText(value, true);
     }
 
-    public void SetTextWithoutNotify(string input) => SetText(input, false);
-
     private void SetText(string? input, bool notify)
     {
         input ??= "";

@@ -10,7 +10,6 @@ internal sealed class PointerRaycaster : IGraphicVisitor
 {
     private readonly CanvasWalker walker = new();
     private readonly List<Candidate> candidates = new();
-    private readonly List<Graphic> targets = new();
 
     private readonly record struct Candidate(Graphic Graphic, Affine2D ToScreen, Rect Rect, bool Clipped, Rect Clip, Camera? Camera);
 
@@ -43,14 +42,6 @@ internal sealed class PointerRaycaster : IGraphicVisitor
         }
         camera = null;
         return null;
-    }
-
-    public IReadOnlyList<Graphic> Targets()
-    {
-        Refresh();
-        targets.Clear();
-        foreach (var c in candidates) targets.Add(c.Graphic);
-        return targets;
     }
 
     public bool TryGetScreenRect(Graphic graphic, out Rect screenRect)

@@ -21,13 +21,6 @@ public static class RectTransformUtility
         return float.IsFinite(local.x) && float.IsFinite(local.y);
     }
 
-    public static bool ScreenPointToWorldPointInRectangle(RectTransform rect, Vector2 screenPoint, Camera? cam, out Vector3 worldPoint)
-    {
-        var world = ScreenMapping.ToWorld(cam ?? Camera.main, new Vector3(screenPoint.x, screenPoint.y, 0));
-        worldPoint = new Vector3(world.x, world.y, rect.position.z);
-        return true;
-    }
-
     public static bool RectangleContainsScreenPoint(RectTransform rect, Vector2 screenPoint, Camera? cam = null)
     {
         if (!ScreenPointToLocalPointInRectangle(rect, screenPoint, cam, out var local)) return false;

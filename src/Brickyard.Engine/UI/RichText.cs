@@ -105,13 +105,6 @@ public static class RichText
         if (!string.IsNullOrEmpty(text)) runs.Add(new TextRun(text, color, size, bold));
     }
 
-    /// <summary>The text without its tags (what a reader sees).</summary>
-    public static string Strip(string text)
-    {
-        var runs = Parse(text, Color.white, 1f);
-        return string.Concat(runs.Select(r => r.Text));
-    }
-
     private static void Flush(System.Text.StringBuilder pending, Color color, float size, bool bold, List<TextRun> runs)
     {
         if (pending.Length == 0) return;

@@ -27,8 +27,6 @@ public partial class ScrollRect : Behaviour, IInitializePotentialDragHandler, IB
         set => viewRect = value;
     }
 
-    public bool isDragging => draggingNow;
-
     /// <summary>1 at the top of the content, 0 at the bottom.</summary>
     public float verticalNormalizedPosition
     {

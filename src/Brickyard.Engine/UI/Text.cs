@@ -25,7 +25,6 @@ public class Text : Graphic
 
     public TextAnchor alignment = TextAnchor.UpperLeft;
     public HorizontalWrapMode horizontalOverflow = HorizontalWrapMode.Wrap;
-    public VerticalWrapMode verticalOverflow = VerticalWrapMode.Truncate;
     public float lineSpacing = 1f;
     /// <summary>Outline in pixels; 0 takes the font's.</summary>
     public float outlineWidth;

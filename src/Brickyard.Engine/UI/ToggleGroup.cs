@@ -29,19 +29,5 @@ public sealed class ToggleGroup : Behaviour
         }
     }
 
-    public bool AnyTogglesOn() => toggles.Any(t => t.isOn);
-
-    public IEnumerable<Toggle> ActiveToggles() => toggles.Where(t => t.isOn);
-
     public Toggle? GetFirstActiveToggle() => toggles.FirstOrDefault(t => t.isOn);
-
-    /// <summary>Turns every toggle off (even when switching off is not allowed).</summary>
-    public void SetAllTogglesOff(bool sendCallback = true)
-    {
-        foreach (var t in toggles.ToArray())
-        {
-            if (sendCallback) t.isOn = false;
-            else t.SetIsOnWithoutNotify(false);
-        }
-    }
 }

@@ -25,7 +25,6 @@ public sealed class Animator : Behaviour
 
     public string? currentState => current;
     public float currentTime => stateTime;
-    public IReadOnlyCollection<string> stateNames => stateOrder;
 
     /// <summary>Adds a state; the first one added is where the animator starts.</summary>
     public void AddState(string name, AnimationClip clip)
@@ -33,8 +32,6 @@ public sealed class Animator : Behaviour
         if (!states.ContainsKey(name)) stateOrder.Add(name);
         states[name] = clip;
     }
-
-    public bool HasState(string name) => states.ContainsKey(name);
 
     /// <summary>A transition from a state, or from any state when <paramref name="from"/> is null or "*".</summary>
     public AnimatorTransition AddTransition(string? from, string to)

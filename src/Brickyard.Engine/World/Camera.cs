@@ -11,7 +11,6 @@ public sealed class Camera : Behaviour
     static Camera() => StaticState.Register(enabledCameras.Clear);
 
     public float orthographicSize = 9.6f;
-    public bool orthographic = true;
     public Color backgroundColor = new(0.19f, 0.3f, 0.47f, 1f);
     public int depth;
 
@@ -25,11 +24,6 @@ public sealed class Camera : Behaviour
             return null;
         }
     }
-
-    public static int allCamerasCount => enabledCameras.Count;
-
-    public int pixelWidth => Screen.DesignWidth;
-    public int pixelHeight => Screen.DesignHeight;
 
     /// <summary>Screen pixels per world unit.</summary>
     public float pixelsPerUnit => PixelsPerUnit(orthographicSize);
@@ -60,16 +54,4 @@ public sealed class Camera : Behaviour
         var c = transform.position;
         return new Vector3((screen.x - Screen.DesignWidth * 0.5f) / ppu + c.x, (screen.y - Screen.DesignHeight * 0.5f) / ppu + c.y, c.z + screen.z);
     }
-
-    /// <summary>World point to viewport point (0..1 across the screen).</summary>
-    public Vector3 WorldToViewportPoint(Vector3 world)
-    {
-        var s = WorldToScreenPoint(world);
-        return new Vector3(s.x / Screen.DesignWidth, s.y / Screen.DesignHeight, s.z);
-    }
-
-    public Vector3 ViewportToWorldPoint(Vector3 viewport) =>
-        ScreenToWorldPoint(new Vector3(viewport.x * Screen.DesignWidth, viewport.y * Screen.DesignHeight, viewport.z));
-
-    public Vector3 ScreenToViewportPoint(Vector3 screen) => new(screen.x / Screen.DesignWidth, screen.y / Screen.DesignHeight, screen.z);
 }

@@ -56,7 +56,5 @@ public sealed class Material
     public Color GetColor(string property) =>
         values.TryGetValue(property, out var v) ? new Color(v.x, v.y, v.z, v.w) : Color.white;
 
-    internal bool TryGet(string property, out Vector4 value) => values.TryGetValue(property, out value);
-
     public override string ToString() => $"Material({shaderKind})";
 }

@@ -11,7 +11,6 @@ public sealed class SpriteRenderer : Behaviour
     public bool flipX;
     public bool flipY;
     public int sortingOrder;
-    public Material? sharedMaterial;
 
     /// <summary>The sprite's size in world units (zero without a sprite).</summary>
     public Vector2 size => sprite is null ? Vector2.zero : new Vector2(sprite.rect.width / sprite.pixelsPerUnit, sprite.rect.height / sprite.pixelsPerUnit);

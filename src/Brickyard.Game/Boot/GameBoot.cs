@@ -1,9 +1,9 @@
 using Brickyard.Engine;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Saving;
-using Brickyard.Game.State;
 
 namespace Brickyard.Game.Boot;
 
@@ -13,14 +13,13 @@ namespace Brickyard.Game.Boot;
 /// </summary>
 public static class GameBoot
 {
-    public static void Register(GameOptions? options = null)
+    public static void Register(GameOptions options)
     {
-        options ??= new GameOptions();
+        PersistentStore.Use(options.Store);
         if (options.Settings is not null) PlatformServices.Settings = options.Settings;
         if (options.AccountKit is not null) PlatformServices.AccountKit = options.AccountKit;
         if (options.PlayTimeControl is not null) PlatformServices.PlayTimeControl = options.PlayTimeControl;
         if (options.GameBackend is not null) PlatformServices.GameBackend = options.GameBackend;
-        if (options.StoreProvider is not null) GameDataMgr.StoreProvider = options.StoreProvider;
 
         RegisterFonts();
         GameTemplates.RegisterAll();
@@ -30,12 +29,15 @@ public static class GameBoot
         _ = Shortcuts.KeyboardShortcuts.Instance;
     }
 
-    /// <summary>Closes the saved store (the record was flushed with its last save), once a restore point on its way is made.</summary>
+    /// <summary>
+    /// Gives the saved store back to the host, which closes it (the record was flushed with its last save),
+    /// once a restore point on its way is made.
+    /// </summary>
     public static void Shutdown()
     {
         SaveKeeper.Instance?.Worker?.WaitIdle();
         Statistics.GameStatistics.Existing?.SaveBeforeClose();
-        GameDataMgr.CloseStore();
+        PersistentStore.Release();
     }
 
     private static void RegisterFonts()

@@ -3,11 +3,11 @@ using Brickyard.Game.Platform;
 
 namespace Brickyard.Game.Boot;
 
-/// <summary>What the host chooses for a run; everything left out gets the game's default.</summary>
+/// <summary>What the host chooses for a run; everything left out but the store gets the game's default.</summary>
 public sealed class GameOptions
 {
-    /// <summary>Opens the saved store; default the SQLite file "save.db" in the persistent data folder.</summary>
-    public Func<IKeyValueStore>? StoreProvider { get; init; }
+    /// <summary>The saved store of the run: the host opened it and closes it after <see cref="GameBoot.Shutdown"/>.</summary>
+    public required IKeyValueStore Store { get; init; }
 
     /// <summary>Publisher and advertising identifiers; default the user's settings file and environment.</summary>
     public PlatformSettings? Settings { get; init; }

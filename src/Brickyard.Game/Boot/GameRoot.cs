@@ -2,6 +2,7 @@ using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Dialogs;
 using Brickyard.Game.Framework;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Platform;
 using Brickyard.Game.Rewards;
@@ -65,7 +66,6 @@ public sealed class GameRoot : Behaviour
             Debug.Log($"login sucess:{user}");
             var objectId = user.ObjectId;
             var nickname = user["nickname"];
-            _ = user["avatar"];
             Antiaddiction();
             PlatformServices.PlayTimeControl.Startup(objectId);
             InitEnterGame();
@@ -148,6 +148,7 @@ public sealed class GameRoot : Behaviour
         UIManager.Instance.ShowPanel<TitlePanel>(E_UI_Layer.Mid);
         ShowSaveStatus();
         OfflineMgr.Create();
+        OfflineMgr.ShowUncollected();
         SaveKeeper.Create();
     }
 
@@ -155,7 +156,7 @@ public sealed class GameRoot : Behaviour
     private static void ShowSaveStatus()
     {
         SaveNoticePanel.Show();
-        if ((GameDataMgr.Store as ISaveStatus)?.Recovery is { } recovery)
+        if ((PersistentStore.Current as ISaveStatus)?.Recovery is { } recovery)
             UIManager.Instance.ShowPanel<SaveRecoveryPanel>(E_UI_Layer.Top, panel => panel.InitInfo(recovery));
     }
 }

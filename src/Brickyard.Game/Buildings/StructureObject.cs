@@ -10,6 +10,6 @@ public sealed class StructureObject : Behaviour
     /// <summary>Lets the image's animation run for one second; the image keeps the state it reached.</summary>
     public void ShowImage(int index) => StageImage.Run(this, Showimages[index], on: true);
 
-    /// <summary>The mirror of <see cref="ShowImage"/>: holds the animation for one second, then lets it go on.</summary>
+    /// <summary>The mirror of <see cref="ShowImage"/>: holds the animation for one second, then lets it go on. A pinned name, kept though nothing calls it.</summary>
     public void HideImage(int index) => StageImage.Run(this, Showimages[index], on: false);
 }

@@ -24,7 +24,6 @@ public sealed class LocalAccountKit : IAccountKit
     /// <summary>The configuration of the last <see cref="Init"/>, or null before it.</summary>
     public AccountKitConfig? Config { get; private set; }
 
-    public bool IsSignedIn => signedIn is not null;
     public AccountUser Profile => profile;
     public int LoginRequests { get; private set; }
     public int LogoutCount { get; private set; }

@@ -81,25 +81,15 @@ public sealed partial class GamePlayPanel
         UpdateIsCanLevelUpAbilityUI();
     }
 
-    /// <summary>A button is pressable exactly when the gold is more than its price; at the price it is dimmed.</summary>
+    /// <summary>A button looks pressable and takes taps exactly when a tap buys the level: with at least its price in gold, as the purchase asks.</summary>
     public void UpdateIsCanLevelUpAbilityUI()
     {
         var all = Vehicles.All;
         for (var i = 0; i < all.Length; i++)
         {
-            if (Player.GetMoney() >= all[i].CachedPrice(this))
-            {
-                Btn(all[i].UpgradeButton).interactable = true;
-                SetFont(Label(all[i].PriceLabel), NumberFont(AffordableFont));
-            }
-        }
-        for (var i = 0; i < all.Length; i++)
-        {
-            if (Player.GetMoney() <= all[i].CachedPrice(this))
-            {
-                Btn(all[i].UpgradeButton).interactable = false;
-                SetFont(Label(all[i].PriceLabel), NumberFont(DimmedFont));
-            }
+            var affordable = Player.GetMoney() >= all[i].CachedPrice(this);
+            Btn(all[i].UpgradeButton).interactable = affordable;
+            SetFont(Label(all[i].PriceLabel), NumberFont(affordable ? AffordableFont : DimmedFont));
         }
     }
 

@@ -13,7 +13,6 @@ public static class VehicleSlotPart
 {
     public const string LockIcon = "Icons/Lock";
     public const string GoldIcon = "Icons/Gold";
-    public const string BaySprite = "UI/Skin/Round";
     public const string CardSprite = "UI/Skin/VehicleCard";
     /// <summary>The bay's centre above the bottom of the canvas, and its size.</summary>
     public const float BayHeight = 320;

@@ -57,6 +57,7 @@ public sealed class IdleAlpaca : Behaviour
     {
         // Hidden here rather than on creation: the play panel finds its controls among the active objects first.
         SetHide();
+        ResumeSavedBoosts();
     }
 
     protected override void LateUpdate()
@@ -107,13 +108,40 @@ public sealed class IdleAlpaca : Behaviour
     public void InvokeIsPlayFootball() => animator?.SetBool("IsPlayFootball", false);
 
     /// <summary>Ten minutes of automatic tapping (reward index 0).</summary>
-    public void StartReward1() => StartCoroutine(Reward1());
+    public void StartReward1() => StartCoroutine(AutoClick(new Boost { kind = BoostKind.AutoClick }, BoostSeconds - 1, fresh: true));
 
     /// <summary>Ten minutes of doubled bricks per tap (reward index 4).</summary>
-    public void StartReward2() => StartCoroutine(Reward2());
+    public void StartReward2() => StartCoroutine(DoubledTaps(new Boost { kind = BoostKind.DoubledTaps, perclick = Player.perclick }, BoostSeconds - 1, fresh: true));
 
     /// <summary>Ten minutes of tripled production (reward index 5).</summary>
-    public void StartReward3() => StartCoroutine(Reward3());
+    public void StartReward3()
+    {
+        var p = Player;
+        var boost = new Boost
+        {
+            kind = BoostKind.TripledProduction,
+            brickSec = p.brickSec * 2,
+            cementSec = p.cementSec * 2,
+            waterSec = p.waterSec * 2,
+            woodSec = p.woodSec * 2,
+        };
+        StartCoroutine(TripledProduction(boost, BoostSeconds - 1));
+    }
+
+    // The boosts a closed or killed game had running go on, for the whole seconds they had left.
+    private void ResumeSavedBoosts()
+    {
+        foreach (var boost in Player.Boosts.TakeWaiting())
+        {
+            var seconds = Math.Clamp((int)MathF.Ceiling(boost.secondsLeft), 1, BoostSeconds - 1);
+            StartCoroutine(boost.kind switch
+            {
+                BoostKind.AutoClick => AutoClick(boost, seconds, fresh: false),
+                BoostKind.DoubledTaps => DoubledTaps(boost, seconds, fresh: false),
+                _ => TripledProduction(boost, seconds),
+            });
+        }
+    }
 
     private static Player Player => GameDataMgr.Instance.playerInfo;
 
@@ -140,18 +168,22 @@ public sealed class IdleAlpaca : Behaviour
         doubledTapsRunning = tripledProductionRunning = 0;
     }
 
-    private IEnumerator Reward1()
+    // Taps five times a second for the player; the record's "AutoclickRewardTime" counts the seconds it has run.
+    private IEnumerator AutoClick(Boost boost, int seconds, bool fresh)
     {
         var p = Player;
-        p.autoclickRewardTime = 0;
-        autoClickEnd = Time.time + BoostSeconds - 1;
+        p.Boosts.Start(p, boost, seconds);
+        autoClickEnd = boost.endsAt;
+        var run = BoostSeconds - 1 - seconds;
+        if (fresh) p.autoclickRewardTime = 0;
         while (true)
         {
             p = Player;
-            p.autoclickRewardTime += 1;
-            if (p.autoclickRewardTime >= BoostSeconds)
+            p.autoclickRewardTime = ++run;
+            if (run >= BoostSeconds)
             {
                 p.autoclickRewardTime = 0;
+                p.Boosts.End(p, boost);
                 autoClickEnd = 0;
                 Play?.EnableAutoAds();
                 yield break;
@@ -173,19 +205,22 @@ public sealed class IdleAlpaca : Behaviour
         }
     }
 
-    private IEnumerator Reward2()
+    private IEnumerator DoubledTaps(Boost boost, int seconds, bool fresh)
     {
         var p = Player;
-        var boost = p.Boosts.Start(p, new Boost { perclick = p.perclick });
+        p.Boosts.Start(p, boost, seconds);
         doubledTapsRunning++;
-        doubledTapsEnd = MathF.Max(doubledTapsEnd, Time.time + BoostSeconds - 1);
-        FloatText(p.perclick, 0f, 0f);
-        p.money += p.perclick / 10f;
-        GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
+        doubledTapsEnd = MathF.Max(doubledTapsEnd, boost.endsAt);
+        if (fresh)
+        {
+            FloatText(p.perclick, 0f, 0f);
+            p.money += p.perclick / 10f;
+            GameStatistics.Instance.Add(Stat.GoldFromTaps, p.perclick / 10f);
+        }
         p.SaveData();
         Play?.UpdateUIData();
         UpdateBuildingShow();
-        for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
+        for (var i = 0; i < seconds; i++) yield return OneSecond;
         p = Player;
         p.Boosts.End(p, boost);
         if (--doubledTapsRunning <= 0) { doubledTapsRunning = 0; doubledTapsEnd = 0; }
@@ -193,21 +228,15 @@ public sealed class IdleAlpaca : Behaviour
         Play?.UpdateUIData();
     }
 
-    private IEnumerator Reward3()
+    private IEnumerator TripledProduction(Boost boost, int seconds)
     {
         var p = Player;
-        var boost = p.Boosts.Start(p, new Boost
-        {
-            brickSec = p.brickSec * 2,
-            cementSec = p.cementSec * 2,
-            waterSec = p.waterSec * 2,
-            woodSec = p.woodSec * 2,
-        });
+        p.Boosts.Start(p, boost, seconds);
         tripledProductionRunning++;
-        tripledProductionEnd = MathF.Max(tripledProductionEnd, Time.time + BoostSeconds - 1);
+        tripledProductionEnd = MathF.Max(tripledProductionEnd, boost.endsAt);
         Play?.UpdateUIData();
         p.SaveData();
-        for (var i = 0; i < BoostSeconds - 1; i++) yield return OneSecond;
+        for (var i = 0; i < seconds; i++) yield return OneSecond;
         p = Player;
         p.Boosts.End(p, boost);
         if (--tripledProductionRunning <= 0) { tripledProductionRunning = 0; tripledProductionEnd = 0; }

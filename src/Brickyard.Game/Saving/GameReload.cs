@@ -6,6 +6,7 @@ using Brickyard.Game.Gallery;
 using Brickyard.Game.Panels;
 using Brickyard.Game.Play;
 using Brickyard.Game.State;
+using Brickyard.Game.TimeAway;
 
 namespace Brickyard.Game.Saving;
 
@@ -34,6 +35,8 @@ public static class GameReload
             if (scene.buildIndex != GameScenes.Play) return;
             SceneManager.sceneLoaded -= ShowPlayPanel;
             UIManager.Instance.ShowPanel<GamePlayPanel>(E_UI_Layer.Mid);
+            // The gold for the time away is kept beside the record: its panel, dropped with the others, comes back.
+            OfflineMgr.ShowUncollected();
             if (notice is not null) UIManager.Instance.ShowPanel<NoticePanel>(E_UI_Layer.Top, panel => panel.InitInfo(notice));
         }
         // The play panel reads the scene's building as it starts, so it comes once the new scene is in.

@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Boot;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.Saving;
@@ -45,7 +46,7 @@ public sealed class SaveKeeper : Behaviour
     {
         instance = this;
         DontDestroyOnLoad(gameObject);
-        if (GameDataMgr.Store is IFileStore file)
+        if (PersistentStore.Current is IFileStore file)
         {
             Transfer = new SaveTransfer(file);
             Worker = new RestorePointWorker(Transfer.Points);
@@ -82,7 +83,7 @@ public sealed class SaveKeeper : Behaviour
         if (completed || sincePoint >= RestorePointInterval)
         {
             sincePoint = 0;
-            Worker?.Request(RecordSchema.BuildingOf(GameDataMgr.Store));
+            Worker?.Request(RecordSchema.BuildingOf(PersistentStore.Current));
         }
     }
 

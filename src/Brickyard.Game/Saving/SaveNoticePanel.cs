@@ -1,6 +1,7 @@
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
 using Brickyard.Engine.UI;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.Panels;
 using Brickyard.Game.State;
 
@@ -36,7 +37,7 @@ public sealed class SaveNoticePanel : BasePanel
     protected override void Update()
     {
         if (!IsInitialized) return;
-        var store = GameDataMgr.Store;
+        var store = PersistentStore.Current;
         var problem = (store as ISaveStatus)?.SaveProblem;
         if (problem is not null && Time.realtimeSinceStartup >= nextRetry)
         {

@@ -1,4 +1,5 @@
 using Brickyard.Engine;
+using Brickyard.Game.Framework.Data;
 using Brickyard.Game.State;
 
 namespace Brickyard.Game.Settings;
@@ -31,7 +32,7 @@ public static class FrameRateSetting
     /// <summary>The saved choice; anything but 30 or 60 is logged and read as 60.</summary>
     public static int Load()
     {
-        var store = GameDataMgr.Store;
+        var store = PersistentStore.Current;
         if (!store.HasKey(Key)) return Smooth;
         var rate = store.GetInt(Key, Smooth);
         if (rate is Smooth or Saving) return rate;
@@ -46,7 +47,7 @@ public static class FrameRateSetting
     public static void Choose(int rate)
     {
         if (rate is not (Smooth or Saving)) throw new ArgumentOutOfRangeException(nameof(rate), rate, "30 or 60");
-        var store = GameDataMgr.Store;
+        var store = PersistentStore.Current;
         store.SetInt(Key, rate);
         store.Flush();
         Application.targetFrameRate = rate;

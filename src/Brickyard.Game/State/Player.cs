@@ -1,5 +1,6 @@
 using Brickyard.Engine.Storage;
 using Brickyard.Game.Buildings;
+using Brickyard.Game.Framework.Data;
 
 namespace Brickyard.Game.State;
 
@@ -91,7 +92,7 @@ public sealed class Player
 
     public Player() => RecordKeys.StartNew(this);
 
-    private static IKeyValueStore Store => GameDataMgr.Store;
+    private static IKeyValueStore Store => PersistentStore.Current;
 
     /// <summary>The running boosts: their share of the tap strength and the rates is never saved.</summary>
     public BoostLedger Boosts { get; } = new();

@@ -66,6 +66,13 @@ public sealed class OfflineMgr : Behaviour
         Debug.Log("返回到游戏 刷新用户数据" + gameHTtime.ToString(CultureInfo.InvariantCulture));
     }
 
+    /// <summary>Welcomes the player back with the gold an earlier run showed and did not pay, when there is any.</summary>
+    public static void ShowUncollected()
+    {
+        if (UncollectedGold.Instance.Amount <= 0) return;
+        UIManager.Instance.ShowPanel<OfflinePanel>(E_UI_Layer.Mid, panel => panel.ShowUncollected());
+    }
+
     private static void Show(int sec) =>
         UIManager.Instance.ShowPanel<OfflinePanel>(E_UI_Layer.Mid, panel => panel.CalcGoldNum(sec));
 

@@ -20,16 +20,24 @@ public sealed class OfflinePanel : BasePanel
     public bool IsCollected { get; private set; }
 
     /// <summary>
-    /// The gold for an absence of whole seconds, added to what the panel holds for the collect button:
-    /// a second absence before collecting adds up with the first.
+    /// The gold for an absence of whole seconds, added to what waits for the collect button (saved at
+    /// once): a second absence before collecting adds up with the first, and with what an earlier run
+    /// showed and was closed before its collect.
     /// </summary>
     public int CalcGoldNum(int sec)
     {
         m_Minute = (int)(sec / 60f);
         var gold = m_Minute * 50;
-        goldNum += gold;
+        goldNum = UncollectedGold.Instance.Add(gold);
         if (IsInitialized) ShowAmount();
         return gold;
+    }
+
+    /// <summary>Shows what waits uncollected, from an earlier run or from before a reload.</summary>
+    public void ShowUncollected()
+    {
+        goldNum = UncollectedGold.Instance.Amount;
+        if (IsInitialized) ShowAmount();
     }
 
     public override void Init()
@@ -63,6 +71,8 @@ public sealed class OfflinePanel : BasePanel
         goldNum = 0;
         IsCollected = true;
         GetControl<Button>(OfflinePanelControls.BtnSure)!.interactable = false;
+        // Cleared in the same save that adds the gold: a crash either side pays it exactly once.
+        UncollectedGold.Instance.Collected();
         var player = GameDataMgr.Instance.playerInfo;
         player.AddMoney(gold);
         GameStatistics.Instance.Add(Stat.GoldFromTimeAway, gold);

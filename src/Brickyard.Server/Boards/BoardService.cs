@@ -24,7 +24,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
     /// <summary>Where the last answer came from, for the logs and the tests: "cache" or "record".</summary>
     public string LastSource { get; private set; } = "";
 
-    private IDatabase Cache => redis.Shared.GetDatabase();
+    private IDatabase Writes => redis.Writes.GetDatabase();
 
     private BoardKeys Keys(string statistic) => new(options.RedisPrefix, statistic);
 
@@ -35,8 +35,9 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
         {
             // The mark with the page, then the mark again with the names, each pair in one transaction: a
             // flush before either would read as an empty board or nameless players. Not a script: turning a
-            // page into script values and back cost the cache's one thread about as much as the rest of it.
-            var read = Cache.CreateTransaction();
+            // page into script values and back cost the cache's one thread three times the reads themselves.
+            var pages = redis.Pages.GetDatabase();
+            var read = pages.CreateTransaction();
             var ready = read.KeyExistsAsync(keys.Ready);
             var ranked = read.SortedSetRangeByRankWithScoresAsync(keys.Ranks, start, start + count - 1);
             await read.ExecuteAsync();
@@ -45,7 +46,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
             RedisValue[] names = [];
             if (await ready && players.Length > 0)
             {
-                var naming = Cache.CreateTransaction();
+                var naming = pages.CreateTransaction();
                 ready = naming.KeyExistsAsync(keys.Ready);
                 var named = naming.HashGetAsync(keys.Names, players.Select(p => (RedisValue)p).ToArray());
                 await naming.ExecuteAsync();
@@ -109,7 +110,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
     {
         try
         {
-            foreach (var s in stored) await UpsertAsync(Cache, s);
+            foreach (var s in stored) await UpsertAsync(Writes, s);
         }
         catch (RedisException e)
         {
@@ -125,7 +126,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
             foreach (var statistic in StatisticNames.All)
             {
                 var keys = Keys(statistic);
-                await BoardScripts.Rename.EvaluateAsync(Cache, new
+                await BoardScripts.Rename.EvaluateAsync(Writes, new
                 {
                     names = (RedisKey)keys.Names, nameversions = (RedisKey)keys.NameVersions,
                     player = playerId, name = displayName, version = version,
@@ -147,7 +148,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
         if (!missedWrite) return;
         try
         {
-            foreach (var statistic in StatisticNames.All) await Cache.KeyDeleteAsync(Keys(statistic).Ready);
+            foreach (var statistic in StatisticNames.All) await Writes.KeyDeleteAsync(Keys(statistic).Ready);
             missedWrite = false;
             logger.LogInformation("board cache reachable again: boards will be rebuilt from the record");
         }
@@ -181,7 +182,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
     public async Task RebuildAsync(string statistic, CancellationToken ct)
     {
         var keys = Keys(statistic);
-        var db = Cache;
+        var db = Writes;
         var lockKey = keys.Ready + ":rebuilding";
         var lockValue = Guid.NewGuid().ToString("N");
         if (!await db.StringSetAsync(lockKey, lockValue, TimeSpan.FromMinutes(5), When.NotExists)) return;

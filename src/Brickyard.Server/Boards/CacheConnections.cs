@@ -3,17 +3,21 @@ using StackExchange.Redis;
 namespace Brickyard.Server.Boards;
 
 /// <summary>
-/// The connections to the board cache. The own-position read, the call players wait on most, has a
-/// connection of its own: on the shared one its answer queued behind every write and page in the pipe.
+/// The connections to the board cache, one for each kind of call: on one shared connection the answer
+/// to a position read (the call players wait on most) or a page queued behind every write in the pipe.
 /// </summary>
-public sealed class CacheConnections(IConnectionMultiplexer shared, IConnectionMultiplexer positions) : IDisposable
+public sealed class CacheConnections(IConnectionMultiplexer writes, IConnectionMultiplexer positions, IConnectionMultiplexer pages) : IDisposable
 {
-    public IConnectionMultiplexer Shared { get; } = shared;
+    /// <summary>Values, names, rebuilds and the ready marks.</summary>
+    public IConnectionMultiplexer Writes { get; } = writes;
     public IConnectionMultiplexer Positions { get; } = positions;
+    public IConnectionMultiplexer Pages { get; } = pages;
+
+    /// <summary>One connection for everything (a tool's own reads).</summary>
+    public static CacheConnections Single(IConnectionMultiplexer redis) => new(redis, redis, redis);
 
     public void Dispose()
     {
-        Shared.Dispose();
-        if (!ReferenceEquals(Positions, Shared)) Positions.Dispose();
+        foreach (var connection in new[] { Writes, Positions, Pages }.Distinct()) connection.Dispose();
     }
 }

@@ -12,7 +12,7 @@ namespace Brickyard.Composition;
 /// <summary>Builds the engine host of a run from the window's backends and starts what the command line asked for.</summary>
 public sealed class GameComposer(LaunchOptions options, string saveDir, string deviceId)
 {
-    /// <summary>The saved store the launcher opened (and closes); the game's default one when not set.</summary>
+    /// <summary>The saved store the launcher opened (and closes); set whenever <see cref="StartsGame"/> holds.</summary>
     public IKeyValueStore? Store { get; init; }
 
     /// <summary>Whether these options run the game itself (not the demonstration or a probe).</summary>
@@ -29,18 +29,8 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
 
     public EngineHost Compose(DesktopBackends backends)
     {
-        var host = new EngineHost(new EngineServices
-        {
-            AssetsRoot = backends.AssetsRoot,
-            Renderer = backends.Renderer,
-            Snapshots = backends.Snapshots,
-            Audio = backends.Audio,
-            Textures = backends.Textures,
-            Input = options.TapFrames.Count == 0 ? backends.Input : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun),
-            PersistentDataPath = saveDir,
-            DeviceId = deviceId,
-            Seed = options.Seed ?? System.Random.Shared.Next(),
-        });
+        var host = new EngineHost(backends.Services(saveDir, deviceId, options.Seed ?? System.Random.Shared.Next(),
+            options.TapFrames.Count == 0 ? null : new ScriptedTaps(backends.Input, options.TapFrames, backends.FramesRun)));
         Application.targetFrameRate = FrameRatePolicy.DefaultFrameRate;
         SceneManager.sceneLoaded += scene => Debug.Log($"scene {scene.name} loaded");
         // Widgets that size themselves by their text measure it with the font that draws it.
@@ -62,8 +52,7 @@ public sealed class GameComposer(LaunchOptions options, string saveDir, string d
         }
         else
         {
-            var store = Store;
-            GameBoot.Register(new GameOptions { StoreProvider = store is null ? null : () => store });
+            GameBoot.Register(new GameOptions { Store = Store ?? throw new InvalidOperationException("the game starts on the store the launcher opened") });
             GameStarted = true;
         }
 

@@ -1,5 +1,6 @@
 using Brickyard.Desktop.Tests.Support;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Microsoft.Data.Sqlite;
 
@@ -16,13 +17,13 @@ public sealed class SaveCommandTests : IDisposable
     private string SaveFolderWithRecord(string name, int brick)
     {
         var dir = folder.File(name);
-        using var store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+        using var store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
         new Player { brick = brick, money = 4567.25f, mapLevel = 5, playerName = "砖厂老板", perclick = 40 }.WriteTo(store);
         store.Flush();
         return dir;
     }
 
-    private static Dictionary<string, StoredValue> Record(string saveDir) => SaveFileReader.Read(Path.Combine(saveDir, "save.db"));
+    private static Dictionary<string, StoredValue> Record(string saveDir) => SaveFileReader.Read(Path.Combine(saveDir, SaveStore.FileName));
 
     private static GameRun Run(params string[] args) => GameProcess.Run(args, GameProcess.OnDisplay(null));
 
@@ -48,7 +49,7 @@ public sealed class SaveCommandTests : IDisposable
         var before = Record(other);
         Assert.Equal(0, Run("--save-dir", other, "--import-save", file).ExitCode);
         Assert.Equal(98765, Record(other)["Brick"].IntValue);
-        var kept = new RestorePoints(Path.Combine(other, "save.db")).List();
+        var kept = new RestorePoints(Path.Combine(other, SaveStore.FileName)).List();
         Assert.Equal(before.OrderBy(kv => kv.Key), RestorePoints.Read(Assert.Single(kept)).OrderBy(kv => kv.Key));
         Assert.Equal(6, kept[0].Mark);
     }
@@ -71,7 +72,7 @@ public sealed class SaveCommandTests : IDisposable
     public void A_bad_import_is_refused_with_one_line_and_changes_nothing(string bad, string says)
     {
         var saveDir = SaveFolderWithRecord("save", brick: 321);
-        var savePath = Path.Combine(saveDir, "save.db");
+        var savePath = Path.Combine(saveDir, SaveStore.FileName);
         var bytes = File.ReadAllBytes(savePath);
         var file = MakeBadFile(bad, SaveFolderWithRecord("good", brick: 1));
 
@@ -85,7 +86,7 @@ public sealed class SaveCommandTests : IDisposable
         Assert.EndsWith("the saved game is unchanged", line);
         Assert.Equal(bytes, File.ReadAllBytes(savePath));
         // Beside the save only what every start keeps there: the folder's lock and the log.
-        Assert.Equal(["save.db"], Directory.EnumerateFileSystemEntries(saveDir).Select(Path.GetFileName)
+        Assert.Equal([SaveStore.FileName], Directory.EnumerateFileSystemEntries(saveDir).Select(Path.GetFileName)
             .Where(n => n is not ("restore" or "brickyard.lock" or "brickyard.log")));
         Assert.Empty(Directory.Exists(Path.Combine(saveDir, "restore")) ? Directory.GetFiles(Path.Combine(saveDir, "restore")) : []);
     }
@@ -103,11 +104,11 @@ public sealed class SaveCommandTests : IDisposable
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("it is a folder", run.Stderr);
 
-        var bytes = File.ReadAllBytes(Path.Combine(saveDir, "save.db"));
-        run = Run("--save-dir", saveDir, "--export-save", Path.Combine(saveDir, "save.db"));
+        var bytes = File.ReadAllBytes(Path.Combine(saveDir, SaveStore.FileName));
+        run = Run("--save-dir", saveDir, "--export-save", Path.Combine(saveDir, SaveStore.FileName));
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("it is the save file itself", run.Stderr);
-        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(saveDir, "save.db")));
+        Assert.Equal(bytes, File.ReadAllBytes(Path.Combine(saveDir, SaveStore.FileName)));
     }
 
     private string MakeBadFile(string bad, string goodDir)

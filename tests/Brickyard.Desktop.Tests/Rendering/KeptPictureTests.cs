@@ -1,6 +1,7 @@
 using System.Text.RegularExpressions;
 using Brickyard.Desktop.Tests.Support;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 using Xunit.Abstractions;
 
 namespace Brickyard.Desktop.Tests.Rendering;
@@ -28,7 +29,7 @@ public sealed partial class KeptPictureTests(XvfbDisplay display, ITestOutputHel
         var save = folder.File("made");
         var made = GameProcess.Run(["--frames", "30", "--save-dir", save, "--seed", "1"], GameProcess.OnDisplay(display));
         Assert.Equal(0, made.ExitCode);
-        return Path.Combine(save, "save.db");
+        return Path.Combine(save, SaveStore.FileName);
     }
 
     /// <summary>A copy of the save in a folder of its own, with the frame rate chosen when given.</summary>
@@ -36,10 +37,10 @@ public sealed partial class KeptPictureTests(XvfbDisplay display, ITestOutputHel
     {
         var dir = folder.File(name);
         Directory.CreateDirectory(dir);
-        File.Copy(saveFile, Path.Combine(dir, "save.db"));
+        File.Copy(saveFile, Path.Combine(dir, SaveStore.FileName));
         if (frameRate is { } rate)
         {
-            using var store = new SqliteKeyValueStore(Path.Combine(dir, "save.db"));
+            using var store = new SqliteKeyValueStore(Path.Combine(dir, SaveStore.FileName));
             store.SetInt("FrameRate", rate);
             store.Flush();
         }

@@ -53,4 +53,17 @@ public sealed class PendingStatisticsTests : IDisposable
         queue.Add([new StatisticUpdate("BrickMovingList", 7)]);
         Assert.Equal(7, new PendingStatistics(dir).Waiting["BrickMovingList"]);
     }
+
+    [Fact]
+    public void A_file_damaged_again_at_once_is_set_aside_beside_the_first_not_over_it()
+    {
+        var path = Path.Combine(dir, PendingStatistics.FileName);
+        File.WriteAllText(path, "first damage");
+        _ = new PendingStatistics(dir);
+        File.WriteAllText(path, "second damage");
+        _ = new PendingStatistics(dir);
+
+        var aside = Directory.GetFiles(dir, PendingStatistics.FileName + ".damaged-*");
+        Assert.Equal(["first damage", "second damage"], aside.Select(File.ReadAllText).Order(StringComparer.Ordinal));
+    }
 }

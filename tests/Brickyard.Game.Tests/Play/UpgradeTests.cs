@@ -48,16 +48,29 @@ public sealed class UpgradeTests
         Assert.Contains("LevelUpButton", play.Game.SoundsPlayed);
     }
 
-    [Fact]
-    public void With_exactly_the_price_the_button_is_dimmed_though_the_purchase_itself_would_accept_it()
+    public static TheoryData<int, int> Boundary => new()
     {
-        using var play = Open(p => p.money = 10);
-        Assert.False(play.Button(GamePlayPanelControls.BtnTrolleyLevelUp).interactable);
-        Assert.Equal("NumAll_H", play.Control<Text>(GamePlayPanelControls.TxtTrolleyLevelUp).font.name);
+        // vehicle (0 trolley .. 3 plantation), gold less its price
+        { 0, -1 }, { 0, 0 }, { 0, 1 },
+        { 3, -1 }, { 3, 0 }, { 3, 1 },
+    };
 
-        play.Panel.ClickTrolleyLevelUp();
-        Assert.Equal(0f, play.Player.money);
-        Assert.Equal(2, play.Player.trolleyLevel);
+    [Theory]
+    [MemberData(nameof(Boundary))]
+    public void The_button_looks_pressable_exactly_when_a_tap_buys_the_level(int vehicle, int overPrice)
+    {
+        var price = new[] { 10, 100, 1000, 10000 }[vehicle];
+        using var play = Open(p => p.money = price + overPrice);
+        var affordable = overPrice >= 0;
+        Assert.Equal(affordable, play.Button(Buttons[vehicle]).interactable);
+        Assert.Equal(affordable ? "NumAll" : "NumAll_H", play.Control<Text>(Prices[vehicle]).font.name);
+
+        Assert.Equal(affordable, play.Game.Click(Buttons[vehicle]));
+
+        var p = play.Player;
+        var levels = new[] { p.trolleyLevel, p.snailCarLevel, p.sumppumpLevel, p.plantationLevel };
+        Assert.Equal(affordable ? 2 : 1, levels[vehicle]);
+        Assert.Equal(affordable ? overPrice : price + overPrice, p.money);
     }
 
     [Fact]

@@ -15,7 +15,7 @@ public sealed class DamagedSaveTests : IDisposable
 
     public void Dispose() => saveDir.Dispose();
 
-    private string SavePath => Path.Combine(saveDir, "save.db");
+    private string SavePath => Path.Combine(saveDir, SaveStore.FileName);
 
     public static TheoryData<string> Damages => new() { "garbage", "first 100 bytes", "first page only", "zeroed table page", "foreign table" };
 
@@ -32,7 +32,7 @@ public sealed class DamagedSaveTests : IDisposable
         Assert.False(GameDataMgr.Instance.IsSavaData);
         Assert.Equal(0, game.Player.brick);
         var warning = Assert.Single(game.Log, l => l.Contains("save file was damaged"));
-        var aside = Directory.GetFiles(saveDir, "save.db.damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToList();
+        var aside = Directory.GetFiles(saveDir, SaveStore.FileName + ".damaged-*").Where(f => !f.EndsWith("-wal") && !f.EndsWith("-shm")).ToList();
         Assert.True(aside.Count == 1, $"files: {string.Join(", ", Directory.GetFiles(saveDir))}");
         Assert.Contains(Path.GetFileName(aside[0]), warning);
         // The damaged file is kept for whoever wants to rescue it: as it was, or (a database that is
@@ -118,7 +118,7 @@ public sealed class DamagedSaveTests : IDisposable
 
         Assert.Equal(4321, game.Player.brick);
         Assert.Contains($"已从恢复点「{SaveTexts.PointLabel(point)}」找回进度", game.Text(SaveRecoveryPanelControls.TxtRecovery));
-        Assert.Single(Directory.GetFiles(saveDir, "save.db.damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
+        Assert.Single(Directory.GetFiles(saveDir, SaveStore.FileName + ".damaged-*"), f => !f.EndsWith("-wal") && !f.EndsWith("-shm"));
         Assert.True(game.Click(SaveRecoveryPanelControls.BtnOk));
         Assert.True(game.StepUntil(() => game.Panel<SaveRecoveryPanel>() is null, 120));
         AssertPlayable(game);

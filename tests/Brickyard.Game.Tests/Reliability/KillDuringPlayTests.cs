@@ -1,5 +1,6 @@
 using Brickyard.CrashChild;
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Game.Tests.State;
 using Brickyard.Testing;
@@ -21,7 +22,7 @@ public sealed class KillDuringPlayTests(ITestOutputHelper output) : IDisposable
 
     public void Dispose() => saveDir.Dispose();
 
-    private string SavePath => Path.Combine(saveDir, "save.db");
+    private string SavePath => Path.Combine(saveDir, SaveStore.FileName);
 
     [Fact]
     public void Killing_the_playing_game_at_random_moments_never_loses_or_tears_a_flushed_save()

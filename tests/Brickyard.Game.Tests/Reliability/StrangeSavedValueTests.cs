@@ -1,3 +1,4 @@
+using Brickyard.Game.Saving;
 using Brickyard.Game.State;
 using Brickyard.Testing;
 using Microsoft.Data.Sqlite;
@@ -60,7 +61,7 @@ public sealed class StrangeSavedValueTests : IDisposable
     {
         using (var first = GameHarness.Start(saveDir)) first.Player.SaveData();
         SqliteConnection.ClearAllPools();
-        using var c = new SqliteConnection($"Data Source={Path.Combine(saveDir, "save.db")};Pooling=False");
+        using var c = new SqliteConnection($"Data Source={Path.Combine(saveDir, SaveStore.FileName)};Pooling=False");
         c.Open();
         using var cmd = c.CreateCommand();
         cmd.CommandText = $"UPDATE kv SET kind = {kind}, value = {sql} WHERE key = $k";

@@ -1,6 +1,10 @@
 using Brickyard.Engine.UI;
+using Brickyard.Game.Dialogs;
 using Brickyard.Game.Play;
 using Brickyard.Game.Rewards;
+using Brickyard.Game.Saving;
+using Brickyard.Game.Settings;
+using Brickyard.Game.State;
 
 namespace Brickyard.Game.Tests.Rewards;
 
@@ -69,6 +73,56 @@ public sealed class BoostBadgeTests
             _ => screen.Alpaca.TripledProductionLeft,
         };
         Assert.Equal(0, stillRunning);
+    }
+
+    [Theory]
+    [InlineData(Kind.AutoClick, false)]
+    [InlineData(Kind.DoubledTaps, false)]
+    [InlineData(Kind.TripledProduction, false)]
+    [InlineData(Kind.DoubledTaps, true)]
+    public void A_boost_running_when_the_game_closes_goes_on_after_the_restart_with_the_time_it_had_left(Kind kind, bool byRestore)
+    {
+        using var screen = RewardScreen.Open(p => p.mapLevel = 4);
+        Take(screen, kind);
+        screen.Game.Advance(125);
+
+        if (byRestore) Restore(screen);
+        else screen.Restart();
+        var game = screen.Game;
+        game.Step(2);
+        var badge = screen.Panel.gameObject.transform.FindDeep(BadgeName(kind))!.gameObject;
+        Assert.True(badge.activeInHierarchy, "the boost did not come back after the restart");
+        var time = badge.transform.Find(GamePlayPanelControls.TxtTimeLeft)!.gameObject.GetComponent<Text>()!;
+        Assert.Matches(@"^7:[45]\d$", time.text);
+        if (kind == Kind.AutoClick)
+        {
+            // It taps on by itself, and its offer stays closed while it runs.
+            var bricks = screen.Player.brick;
+            game.Advance(3);
+            Assert.True(screen.Player.brick >= bricks + 2 * 5 * screen.Player.perclick, "the automatic tapping did not go on");
+            Assert.False(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
+        }
+
+        // Its ten minutes, and the few seconds since the boosts were last written that came back on top.
+        game.Advance(IdleAlpaca.BoostSeconds - 125 + BoostTable.WriteEvery);
+        Assert.False(badge.activeInHierarchy, "the boost outlived its ten minutes");
+        if (kind == Kind.AutoClick) Assert.True(screen.Button(GamePlayPanelControls.BtnAuto).interactable);
+    }
+
+    // A restore point taken back through the settings, which enters the game again on it.
+    private static void Restore(RewardScreen screen)
+    {
+        var game = screen.Game;
+        SaveKeeper.Instance!.Worker!.Request(screen.Player.mapLevel);
+        SaveKeeper.Instance.Worker.WaitIdle();
+        Assert.True(game.Click(GamePlayPanelControls.BtnSetting));
+        game.WaitFor<SettingPanel>();
+        Assert.True(game.Click(SettingPanelControls.BtnSaves));
+        game.WaitFor<SavesPanel>();
+        Assert.True(game.Click(SavesPanelControls.BtnPoint[0]));
+        Assert.True(game.Click(SavesPanelControls.BtnConfirmYes));
+        Assert.True(game.StepUntil(() => game.Panel<SavesPanel>() is null && game.Panel<GamePlayPanel>() is { IsInitialized: true }, 60 * 60));
+        Assert.True(game.Click(NoticePanelControls.BtnSure), "no notice after the restore");
     }
 
     [Theory]

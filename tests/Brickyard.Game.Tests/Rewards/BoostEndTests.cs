@@ -9,8 +9,8 @@ using Brickyard.Testing;
 namespace Brickyard.Game.Tests.Rewards;
 
 /// <summary>
-/// The gift box's boosts end by taking away exactly what they added, and never outlive the run they
-/// were granted in: a close or a crash during the ten minutes leaves the values without the boost.
+/// The gift box's boosts end by taking away exactly what they added. A close or a crash during the ten
+/// minutes leaves the saved values without the boost, and the next start runs it on for the time it had left.
 /// </summary>
 public sealed class BoostEndTests
 {
@@ -61,6 +61,11 @@ public sealed class BoostEndTests
             expected = Perclick + reward;
         }
 
+        // What the boost itself adds: the tap strength once more, or twice the rates.
+        var share = triple ? BrickSec * 2 : Perclick;
+        var key = triple ? "BrickSec" : "Perclick";
+        float Left(IdleAlpaca alpaca) => triple ? alpaca.TripledProductionLeft : alpaca.DoubledTapsLeft;
+        var leftAtEnd = 0f;
         switch (ending)
         {
             case "runs out":
@@ -69,15 +74,24 @@ public sealed class BoostEndTests
                 Assert.Equal(expected, Value(screen.Player));
                 break;
             case "restart":
+                screen.Game.Advance(100);
+                leftAtEnd = Left(screen.Alpaca);
                 screen.Restart();
-                Assert.Equal(expected, Value(screen.Player));
+                ResumesAndEnds(screen.Game, screen.Alpaca);
                 break;
             case "crash":
+                screen.Game.Advance(100);
+                leftAtEnd = Left(screen.Alpaca);
                 var copy = screen.CopySaveFolder();
                 try
                 {
                     using var crashed = GameHarness.Start(copy);
+                    // The record a crash leaves holds the values without the boost.
                     Assert.Equal(expected, Value(crashed.Player));
+                    Assert.Equal(expected, crashed.Store.GetInt(key));
+                    crashed.EnterPlay();
+                    var alpaca = crashed.Panel<GamePlayPanel>()!.IdleApacaObject!.GetComponent<IdleAlpaca>()!;
+                    ResumesAndEnds(crashed, alpaca);
                 }
                 finally
                 {
@@ -85,11 +99,20 @@ public sealed class BoostEndTests
                 }
                 break;
         }
-        // Also on the screen of a restarted game.
-        if (ending == "restart")
+
+        // The boost goes on after the restart for the rest of its ten minutes, saved without its share all along.
+        void ResumesAndEnds(GameHarness game, IdleAlpaca alpaca)
         {
-            screen.Game.Advance(IdleAlpaca.BoostSeconds);
-            Assert.Equal(expected, Value(screen.Player));
+            game.Step(2);
+            Assert.Equal(expected + share, Value(game.Player));
+            // At most the seconds since the boosts were last written come back on top.
+            Assert.InRange(Left(alpaca), leftAtEnd - 1, leftAtEnd + BoostTable.WriteEvery + 1);
+            game.Advance(leftAtEnd - 10);
+            Assert.Equal(expected + share, Value(game.Player));
+            Assert.Equal(expected, game.Store.GetInt(key));
+            game.Advance(15);
+            Assert.Equal(expected, Value(game.Player));
+            Assert.Equal(expected, game.Store.GetInt(key));
         }
     }
 

@@ -1,6 +1,7 @@
 using System.Text;
 using Brickyard.Engine;
 using Brickyard.Game.Platform;
+using Brickyard.Game.Saving;
 using Brickyard.Testing;
 
 namespace Brickyard.Game.Tests.StartUp;
@@ -32,7 +33,7 @@ public sealed class ClientTokenTests : IDisposable
         Assert.DoesNotContain(log, l => l.Contains(Token));
         Assert.Contains(log, l => l.Contains("clientToken=***"));
         var files = Directory.GetFiles(saveDir, "*", SearchOption.AllDirectories);
-        Assert.Contains(files, f => Path.GetFileName(f) == "save.db");
+        Assert.Contains(files, f => Path.GetFileName(f) == SaveStore.FileName);
         foreach (var file in files)
             Assert.DoesNotContain(Token, Encoding.Latin1.GetString(File.ReadAllBytes(file)));
     }

@@ -1,4 +1,5 @@
 using Brickyard.Engine.Storage;
+using Brickyard.Game.Saving;
 using Brickyard.Game.Statistics;
 using Microsoft.Data.Sqlite;
 
@@ -28,7 +29,7 @@ public sealed class StatisticsTableTests
     public void A_save_rolled_back_after_the_statistics_were_written_loses_none_of_them()
     {
         var dir = Directory.CreateTempSubdirectory("brickyard-stats-").FullName;
-        var file = Path.Combine(dir, "save.db");
+        var file = Path.Combine(dir, SaveStore.FileName);
         try
         {
             var now = 0.0;

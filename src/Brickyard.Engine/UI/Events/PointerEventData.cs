@@ -24,7 +24,6 @@ public sealed class PointerEventData
     /// <summary>The object the pointer is over.</summary>
     public GameObject? pointerEnter;
     public Camera? pressEventCamera;
-    public Camera? enterEventCamera;
 
     public void Use() => used = true;
 

@@ -1,5 +1,4 @@
 using Brickyard.Engine;
-using Brickyard.Game.State;
 using MessagePack;
 using MessagePack.Resolvers;
 

@@ -1,6 +1,5 @@
 using System.Text.Json;
 using Brickyard.Engine;
-using Brickyard.Game.State;
 using Newtonsoft.Json;
 
 namespace Brickyard.Game.Framework.Data;

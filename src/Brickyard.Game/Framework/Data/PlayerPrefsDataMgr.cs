@@ -3,7 +3,6 @@ using System.Globalization;
 using System.Reflection;
 using Brickyard.Engine;
 using Brickyard.Engine.Storage;
-using Brickyard.Game.State;
 
 namespace Brickyard.Game.Framework.Data;
 
@@ -33,7 +32,7 @@ public sealed class PlayerPrefsDataMgr
     /// <summary>The store written to: the run's saved store unless another is set.</summary>
     public IKeyValueStore Store
     {
-        get => store ?? GameDataMgr.Store;
+        get => store ?? PersistentStore.Current;
         set => store = value;
     }
 

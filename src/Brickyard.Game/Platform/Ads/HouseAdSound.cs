@@ -31,9 +31,6 @@ public sealed class HouseAdSound : Behaviour
     /// <summary>The advertisement's own tune, once it has started.</summary>
     public AudioSource? TunePlayer => tune;
 
-    /// <summary>The game's music that this advertisement has paused and will carry on.</summary>
-    public AudioSource? HeldMusic => released ? null : heldMusic;
-
     public void Begin()
     {
         if (started) return;

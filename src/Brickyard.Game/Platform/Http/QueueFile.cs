@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Brickyard.Engine;
+using Brickyard.Engine.Storage;
 
 namespace Brickyard.Game.Platform.Http;
 
@@ -24,12 +25,18 @@ internal static class QueueFile
         }
     }
 
+    // Beside an earlier damaged one, never over it.
     public static void SetAside(string path, string why)
     {
-        var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmss}";
-        Debug.LogWarning($"leaderboard queue {Path.GetFileName(path)} unreadable ({why}); moved it to {Path.GetFileName(aside)} and started afresh");
-        try { File.Move(path, aside, overwrite: true); }
-        catch (IOException) { }
+        try
+        {
+            var aside = DamagedFile.MoveAside(path);
+            Debug.LogWarning($"leaderboard queue {Path.GetFileName(path)} unreadable ({why}); moved it to {Path.GetFileName(aside)} and started afresh");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Debug.LogWarning($"leaderboard queue {Path.GetFileName(path)} unreadable ({why}) and could not be moved aside ({e.GetType().Name}); started afresh");
+        }
     }
 
     public static void Write<T>(string path, T body)

@@ -1,8 +1,7 @@
 using Brickyard.Game.Framework.Data;
-using Brickyard.Game.Tests.Framework;
 using static Brickyard.Game.Tests.Framework.TableSamples;
 
-namespace Brickyard.Game.Tests.State;
+namespace Brickyard.Game.Tests.Framework;
 
 public sealed class StoreFileNameTests : IDisposable
 {

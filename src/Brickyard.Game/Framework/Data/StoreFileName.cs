@@ -1,4 +1,4 @@
-namespace Brickyard.Game.State;
+namespace Brickyard.Game.Framework.Data;
 
 /// <summary>Checks the file names handed to the file stores: a name picks a file inside its folder and nothing else.</summary>
 public static class StoreFileName

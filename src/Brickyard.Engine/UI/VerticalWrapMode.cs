@@ -1,7 +1,0 @@
-namespace Brickyard.Engine.UI;
-
-public enum VerticalWrapMode
-{
-    Truncate,
-    Overflow,
-}
