@@ -15,6 +15,7 @@ public abstract class Behaviour : Component
     internal bool started;
     internal bool enableCalled;
     internal int order;
+    internal bool respawning;
     internal readonly BehaviourHooks hooks;
 
     protected Behaviour() => hooks = BehaviourHooks.For(GetType());

@@ -42,4 +42,10 @@ public abstract class EngineObject
 
     /// <summary>Builds a fresh object tree from a template.</summary>
     public static GameObject Instantiate(Prefab template, Transform? parent = null) => Runtime.Instantiate(template, parent);
+
+    /// <summary>
+    /// Brings an object kept for reuse back as if it were instantiated now: it is switched on at the end of the
+    /// frame, its behaviours last in the update order, and takes its first step on the next frame.
+    /// </summary>
+    public static void Respawn(GameObject kept) => Runtime.Respawn(kept);
 }

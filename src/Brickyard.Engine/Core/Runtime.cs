@@ -16,6 +16,7 @@ internal static partial class Runtime
         ResetScheduled();
         ResetDestruction();
         ResetOperations();
+        ResetRespawns();
         InputRouter = null;
     }
 
@@ -45,8 +46,9 @@ internal static partial class Runtime
         // 6. LateUpdate.
         RunLateUpdates();
 
-        // 7. Destroyed objects go.
+        // 7. Destroyed objects go; kept ones brought back come back last in the update order.
         DestroyPending();
+        ApplyRespawns();
 
         // 8. The scene switch asked for with LoadScene during the frame: the old scene's roots are
         //    destroyed and the new scene is built, so the next frame starts on it.

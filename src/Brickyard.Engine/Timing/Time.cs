@@ -13,6 +13,8 @@ public static class Time
     public static int frameCount { get; internal set; }
     /// <summary>Seconds of game time since the start of the run.</summary>
     public static float time => (float)gameTime;
+    /// <summary>The same in double precision, for waits that must end on the frame a timed destroy would.</summary>
+    public static double timeAsDouble => gameTime;
     public static float unscaledTime => (float)unscaledGameTime;
     /// <summary>Real seconds since the application started, including time spent in the background.</summary>
     public static float realtimeSinceStartup => (float)realTime;

@@ -34,9 +34,10 @@ public sealed class IdleAlpaca : Behaviour
 
     // How long a graze and a game of football last, and when the one playing ends (game time; 0 when none).
     // Kept here rather than invoked by name: looking a method up by name makes garbage the first time.
+    // They end after the frame's updates and on the double clock, where the scheduled calls they replace did.
     public const float GrazeSeconds = 1.2f;
     public const float FootballSeconds = 1.5f;
-    private float grazeEndsAt, footballEndsAt;
+    private double grazeEndsAt, footballEndsAt;
 
     /// <summary>Seconds left of the automatic tapping, the doubled taps and the tripled production; 0 when not running.</summary>
     public float AutoClickLeft => Left(autoClickEnd);
@@ -59,18 +60,22 @@ public sealed class IdleAlpaca : Behaviour
         ResumeSavedBoosts();
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
-        if (grazeEndsAt > 0 && Time.time >= grazeEndsAt - 1e-5f)
+        if (grazeEndsAt > 0 && Time.timeAsDouble >= grazeEndsAt - 1e-5)
         {
             grazeEndsAt = 0;
             InvokeIsGraze();
         }
-        if (footballEndsAt > 0 && Time.time >= footballEndsAt - 1e-5f)
+        if (footballEndsAt > 0 && Time.timeAsDouble >= footballEndsAt - 1e-5)
         {
             footballEndsAt = 0;
             InvokeIsPlayFootball();
         }
+    }
+
+    protected override void Update()
+    {
         tempTime += Time.deltaTime;
         animationTime += Time.deltaTime;
         if (tempTime >= Cycle)
@@ -83,14 +88,14 @@ public sealed class IdleAlpaca : Behaviour
             animationTime = 0;
             IsStartTime = false;
             animator?.SetBool("IsGraze", true);
-            grazeEndsAt = Time.time + GrazeSeconds;
+            grazeEndsAt = Time.timeAsDouble + GrazeSeconds;
         }
         if (animationTime >= Cycle && !IsStartTime)
         {
             animationTime = 0;
             IsStartTime = true;
             animator?.SetBool("IsPlayFootball", true);
-            footballEndsAt = Time.time + FootballSeconds;
+            footballEndsAt = Time.timeAsDouble + FootballSeconds;
         }
     }
 

@@ -15,7 +15,8 @@ public sealed class EmissionObject : Behaviour
     /// <summary>Put away at the end instead of destroyed, for its point to release again.</summary>
     public bool kept;
 
-    private float age;
+    // Game time at which it goes, counted from its first step (as a destroy timed at its start counted); NaN until then.
+    private double goneAt = double.NaN;
     private Vector3 startPosition;
     private FlightBehaviour[] flights = Array.Empty<FlightBehaviour>();
     private Animator[] animators = Array.Empty<Animator>();
@@ -32,23 +33,30 @@ public sealed class EmissionObject : Behaviour
 
     protected override void Update()
     {
-        age += Time.deltaTime;
-        if (age >= Lifetime)
-        {
-            if (kept) gameObject.SetActive(false);
-            else EngineObject.Destroy(gameObject);
-            return;
-        }
+        if (double.IsNaN(goneAt)) goneAt = Time.timeAsDouble + Lifetime;
         transform.Translate(new Vector3(speed * Time.deltaTime, 0, 0));
     }
 
-    /// <summary>Out again from where it was released, as when it was new.</summary>
+    // Its end comes after the frame's steps and on the game clock, as that timed destroy did: the drops
+    // draw the shared random numbers on every frame a new shower's did, and the draws after them (gifts,
+    // quizzes) come out as they did.
+    protected override void LateUpdate()
+    {
+        if (double.IsNaN(goneAt) || Time.timeAsDouble < goneAt - 1e-6) return;
+        if (kept) gameObject.SetActive(false);
+        else EngineObject.Destroy(gameObject);
+    }
+
+    /// <summary>
+    /// Out again from where it was released, as when it was new: respawned, it takes its first step on the next
+    /// frame and after everything made before it, where a new one would.
+    /// </summary>
     public void Replay()
     {
-        age = 0;
+        goneAt = double.NaN;
         transform.localPosition = startPosition;
-        gameObject.SetActive(true);
         foreach (var flight in flights) flight.StartOver();
         foreach (var animator in animators) animator.Rewind();
+        EngineObject.Respawn(gameObject);
     }
 }

@@ -55,12 +55,12 @@ public sealed class ObjectBehavior : Behaviour
         other.Rise();
     }
 
-    /// <summary>Up again from the right of the sky, as a new body would.</summary>
+    /// <summary>Up again from the right of the sky, as a new body would: from the next frame on, after everything made before it.</summary>
     public void Rise()
     {
         timer = 0;
         transform.position = RisePoint;
-        gameObject.SetActive(true);
         animator?.Rewind();
+        EngineObject.Respawn(gameObject);
     }
 }

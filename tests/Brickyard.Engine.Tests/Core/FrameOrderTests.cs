@@ -38,6 +38,32 @@ public sealed class FrameOrderTests
     }
 
     [Fact]
+    public void A_kept_object_respawned_during_Update_comes_back_as_a_new_one_would_on_the_next_frame_after_everything_made_before()
+    {
+        var kept = Make("kept");
+        var keptChild = Make("keptChild");
+        keptChild.transform.SetParent(kept.transform);
+        var asker = Make("asker");
+        engine.Step();
+        kept.gameObject.SetActive(false);
+        Make("later");
+        engine.Step();
+
+        asker.OnUpdate = _ => { asker.OnUpdate = null; EngineObject.Respawn(kept.gameObject); };
+        Recorder.Journal.Clear();
+        engine.Step(2);
+
+        // Switched on at the end of the asking frame, no second Start, and last in the order from then on.
+        Assert.Equal(new[]
+        {
+            "asker.Update@3", "later.Update@3", "asker.LateUpdate@3", "later.LateUpdate@3",
+            "kept.OnEnable@3", "keptChild.OnEnable@3",
+            "asker.Update@4", "later.Update@4", "kept.Update@4", "keptChild.Update@4",
+            "asker.LateUpdate@4", "later.LateUpdate@4", "kept.LateUpdate@4", "keptChild.LateUpdate@4",
+        }, Recorder.Journal);
+    }
+
+    [Fact]
     public void Updates_run_in_creation_order()
     {
         Make("first");

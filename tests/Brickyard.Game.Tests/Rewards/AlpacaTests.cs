@@ -131,6 +131,31 @@ public sealed class AlpacaTests
         Assert.False(animator.GetBool("IsPlayFootball"));
     }
 
+    // A graze lasts 1.2 s and a game 1.5 s of game time, counted on the double clock as the scheduled calls
+    // it replaced counted: a day into the game a float clock is too coarse to end them on their frame.
+    [Fact]
+    public void A_day_into_the_game_each_flag_still_drops_after_its_seconds_to_the_frame()
+    {
+        using var screen = RewardScreen.Open();
+        var game = screen.Game;
+        var animator = screen.Alpaca.animator!;
+        var frames = new List<(string flag, int frames)>();
+        // Ten seconds a frame between the plays, so a day goes by in a few thousand frames.
+        Time.timeScale = 600;
+        game.Step(8640);
+        for (var play = 0; play < 8; play++)
+        {
+            Time.timeScale = 600;
+            Assert.True(game.StepUntil(() => animator.GetBool("IsGraze") || animator.GetBool("IsPlayFootball"), 100), "no play began");
+            var flag = animator.GetBool("IsGraze") ? "IsGraze" : "IsPlayFootball";
+            Time.timeScale = 1;
+            var up = 0;
+            while (animator.GetBool(flag) && up < 200) { game.Step(); up++; }
+            frames.Add((flag, up));
+        }
+        Assert.All(frames, f => Assert.Equal(f.flag == "IsGraze" ? 72 : 90, f.frames));
+    }
+
     [Fact]
     public void The_gift_box_offers_its_drawn_boost_for_an_advertisement_and_hides()
     {

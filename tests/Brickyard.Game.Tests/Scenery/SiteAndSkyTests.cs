@@ -1,5 +1,6 @@
 using Brickyard.Engine;
 using Brickyard.Game.Scenery;
+using Brickyard.Game.Tests.Play;
 
 namespace Brickyard.Game.Tests.Scenery;
 
@@ -123,6 +124,56 @@ public sealed class SiteAndSkyTests
         // Made once: put away at its end and sent out again, never a second one.
         Assert.Single(drifters);
         Assert.Equal(1, busy.transform.childCount);
+    }
+
+    // The drops draw the shared random numbers as they fall: a shower sent out again must step on the frames,
+    // and after the things made before it, that a new shower did, or every gift and quiz drawn later changes.
+    [Fact]
+    public void A_shower_sent_out_again_falls_for_the_frames_and_in_the_update_order_a_new_shower_did()
+    {
+        using var screen = PlayScreen.Open();
+        var game = screen.Game;
+        var shower = GameObject.Find("RainPoint")!.transform.GetChild(0).gameObject;
+        var drop = shower.transform.Find("Drop0")!.GetComponent<Raindrop>()!;
+        // Made after the first shower and before the next: a new shower's drops came after it.
+        var probe = new GameObject("Probe").AddComponent<UpdateOrderProbe>();
+        probe.watched = drop;
+
+        var outings = new List<(bool steppedOnRelease, int steps, bool allAfterProbe)>();
+        var wasOut = shower.activeSelf;
+        var counting = false;
+        var steppedOnRelease = false;
+        var allAfterProbe = true;
+        var steps = 0;
+        var last = 0f;
+        for (var frame = 0; frame < 10 * 60 * 60; frame++)
+        {
+            game.Step();
+            var isOut = shower.activeSelf;
+            if (isOut && !wasOut)
+            {
+                counting = true;
+                steppedOnRelease = drop.tempTime != 0;
+                steps = steppedOnRelease ? 1 : 0;
+                allAfterProbe = true;
+            }
+            else if (counting && drop.tempTime != last)
+            {
+                steps++;
+                allAfterProbe &= probe.SteppedAfterMe;
+            }
+            if (counting && wasOut && !isOut)
+            {
+                outings.Add((steppedOnRelease, steps, allAfterProbe));
+                counting = false;
+            }
+            last = drop.tempTime;
+            wasOut = isOut;
+        }
+
+        Assert.True(outings.Count >= 2, $"{outings.Count} showers sent out again in ten minutes");
+        // From the frame after its release through the frame its 15 s are up, last in the frame.
+        Assert.All(outings, o => Assert.Equal((false, 15 * 60 + 1, true), o));
     }
 
     [Fact]
