@@ -38,7 +38,7 @@ public sealed partial class GamePlayPanel
         if (tips != null && tips!.count >= TooManyTexts)
             UIManager.Instance.ShowPanel<WarnPanel>(E_UI_Layer.Top, _ => Time.timeScale = 0);
         p.brick += p.perclick;
-        FloatGain(p.perclick, TapColor, 1, -1f, 0f);
+        FloatGain(p.perclick, TapColor, 1, TapGainSpot());
         p.money += p.perclick / 10f;
         var stats = GameStatistics.Instance;
         stats.Add(Stat.Taps);
@@ -94,21 +94,27 @@ public sealed partial class GamePlayPanel
         var load = vehicle.StoredLoad(p);
         vehicle.Material(p) += load;
         vehicle.CountHarvest(GameStatistics.Instance, load);
-        FloatGain(load, HarvestColor, vehicle.Icon, 0f, 0f);
+        FloatGain(load, HarvestColor, vehicle.Icon, vehicle.GainSpot);
         vehicle.Load(p) = 0;
         Btn(vehicle.HarvestButton).interactable = false;
         p.SaveData();
         UpdateUIData();
     }
 
-    /// <summary>"+amount" rising from a random spot of the site; x is drawn before y.</summary>
-    private static void FloatGain(int amount, Color color, int icon, float yMin, float yMax)
+    /// <summary>A tap's gain rises from a random spot of the site, up to level with its middle; x is drawn before y.</summary>
+    private static Vector3 TapGainSpot()
     {
         var x = Random.Range(-0.5f, 3f);
-        var y = yMin == yMax ? yMin : Random.Range(yMin, yMax);
+        var y = Random.Range(-1f, 0f);
+        return new Vector3(x, y, 0);
+    }
+
+    /// <summary>"+amount" with the material's icon, rising from that spot.</summary>
+    private static void FloatGain(int amount, Color color, int icon, Vector3 at)
+    {
         var mgr = TipsTextMgr.Instance;
         if (mgr == null) return;
-        mgr!.CreateText(new Vector3(x, y, 0), "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), color, false, icon);
+        mgr!.CreateText(at, "+" + amount.ToString(System.Globalization.CultureInfo.InvariantCulture), color, false, icon);
     }
 
     /// <summary>The frame step: the fade, the UFO's visits and call cool-down, the sheep and gold cool-downs, the end.</summary>

@@ -61,6 +61,8 @@ public sealed class Vehicle
     public required string HarvestSound { get; init; }
     /// <summary>The floating text's icon of a harvest.</summary>
     public required int Icon { get; init; }
+    /// <summary>Where its harvest's floating text starts: a spot of its own, so gains harvested together stay apart.</summary>
+    public required Vector3 GainSpot { get; init; }
     /// <summary>Counts a harvest's load in the statistics.</summary>
     public required Action<GameStatistics, int> CountHarvest { get; init; }
 

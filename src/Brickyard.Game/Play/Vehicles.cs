@@ -1,3 +1,4 @@
+using Brickyard.Engine;
 using Brickyard.Game.Boot;
 using Brickyard.Game.Statistics;
 
@@ -9,6 +10,17 @@ namespace Brickyard.Game.Play;
 /// </summary>
 public static class Vehicles
 {
+    // The harvest gains start over the tapped ones, two by two. A gain reads to the left of its spot,
+    // a box 3.8 units wide: the left column's ends where the right one's begins, and both keep clear of
+    // the side buttons (4.1 from the middle). A tapped gain starts at most level with the middle and
+    // rises about a unit in its life, so the low row, a text's height above that, never meets one
+    // (nor stands within its crowd's reach); the high row, a text's height above the low one, fades
+    // out under the material bars.
+    private const float GainLeft = -0.1f;
+    private const float GainRight = 3.8f;
+    private const float GainLow = 1.85f;
+    private const float GainHigh = 2.75f;
+
     public static readonly Vehicle Trolley = new()
     {
         Name = "trolley",
@@ -42,6 +54,7 @@ public static class Vehicles
         PriceBase = GamePlayPanel.TrolleyPriceBase,
         HarvestSound = Sounds.TrolleyBrick,
         Icon = 1,
+        GainSpot = new Vector3(GainLeft, GainLow, 0),
         CountHarvest = static (stats, load) => stats.CarryBricks(Stat.BricksByTrolley, load),
     };
 
@@ -78,6 +91,7 @@ public static class Vehicles
         PriceBase = GamePlayPanel.SnailBuggyPriceBase,
         HarvestSound = Sounds.SnailBuggyClick,
         Icon = 2,
+        GainSpot = new Vector3(GainRight, GainLow, 0),
         CountHarvest = static (stats, load) => stats.Add(Stat.CementBySnailBuggy, load),
     };
 
@@ -114,6 +128,7 @@ public static class Vehicles
         PriceBase = GamePlayPanel.WaterPumpPriceBase,
         HarvestSound = Sounds.PumpTruckClick,
         Icon = 3,
+        GainSpot = new Vector3(GainLeft, GainHigh, 0),
         CountHarvest = static (stats, load) => stats.Add(Stat.WaterByWaterPump, load),
     };
 
@@ -150,6 +165,7 @@ public static class Vehicles
         PriceBase = GamePlayPanel.PlantationPriceBase,
         HarvestSound = Sounds.PlantationClick,
         Icon = 4,
+        GainSpot = new Vector3(GainRight, GainHigh, 0),
         CountHarvest = static (stats, load) => stats.Add(Stat.WoodByPlantation, load),
     };
 
