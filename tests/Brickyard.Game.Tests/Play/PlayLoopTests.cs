@@ -144,7 +144,9 @@ public sealed class PlayLoopTests
         var text = play.FloatingTexts[^1];
         Assert.Equal("+150", text.GetComponent<Text>()!.text);
         Assert.Equal(0.843f, text.GetComponent<Text>()!.color.g, 3);
-        Assert.InRange(text.transform.position.y, 0f, 0.05f);
+        // From the trolley's own spot, one frame into its rise.
+        Assert.Equal(Vehicles.Trolley.GainSpot.x, text.transform.position.x, 3);
+        Assert.InRange(text.transform.position.y - Vehicles.Trolley.GainSpot.y, 0f, 0.05f);
         Assert.Contains("TrolleyBrick", play.Game.SoundsPlayed);
         Assert.False(play.Game.Click(GamePlayPanelControls.BtnTrolley));
     }
