@@ -117,7 +117,7 @@ public sealed class ServerBoardTests
         run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
 
         await server.StopAsync();
-        Assert.True(game.Click("Img_Me"));
+        Assert.True(game.Click(RankingListPanelControls.ImgMe));
         run.WaitFor(() => game.Panel<InputPlayerNamePanel>() is not null, "the name dialog");
         OnlineGame.Retype(game, "砖厂老板");
         run.WaitFor(() => game.Log.Any(l => l.StartsWith("UpdateUserTitleDisplayName: ConnectionError", StringComparison.Ordinal)), "the name change to fail");
