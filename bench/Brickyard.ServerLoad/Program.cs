@@ -62,7 +62,7 @@ try
     using var cache = await ConnectionMultiplexer.ConnectAsync(cacheOptions);
     // The same stores and board code as the server's, here, for the rebuild and the side-by-side reads.
     var store = new StatisticStore(database);
-    var boards = new BoardService(store, CacheConnections.Single(cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix },
+    var boards = new BoardService(store, CacheConnections.Single(cache), new ServerOptions { Schema = settings.Schema, RedisPrefix = settings.RedisPrefix, PageKeepMilliseconds = 0 }, TimeProvider.System,
         NullLogger<BoardService>.Instance);
     // The first server makes the schema; the players are seeded into it and log in through it.
     using (var first = await ServerProcess.StartAsync(settings, timed))

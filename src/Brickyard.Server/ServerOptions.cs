@@ -15,6 +15,17 @@ public sealed partial class ServerOptions
     public RateLimitOptions RateLimits { get; set; } = new();
     /// <summary>Answers where each request's time went (a Server-Timing header); off, since it tells outsiders about the server's inside.</summary>
     public bool ServerTiming { get; set; }
+    /// <summary>
+    /// At most this many value writes and this many page reads wait in the cache at once (0: no bound).
+    /// The cache runs one command at a time and takes each connection's whole pipe in one go, so a
+    /// position read would otherwise wait behind every write and page queued before it.
+    /// </summary>
+    public int CacheWritesInFlight { get; set; } = 8;
+    public int CachePagesInFlight { get; set; } = 4;
+    /// <summary>How long a node keeps a page it answered (0: not at all); another node's writes show after this.</summary>
+    public int PageKeepMilliseconds { get; set; } = 1000;
+
+    public TimeSpan PageKeep => TimeSpan.FromMilliseconds(PageKeepMilliseconds);
 
     public TimeSpan SessionLifetime => TimeSpan.FromHours(SessionHours);
 
@@ -22,6 +33,8 @@ public sealed partial class ServerOptions
     {
         if (!SchemaPattern().IsMatch(Schema)) throw new InvalidOperationException($"Brickyard:Schema '{Schema}' is not a plain lower-case identifier");
         if (SessionHours <= 0) throw new InvalidOperationException("Brickyard:SessionHours must be positive");
+        if (CacheWritesInFlight < 0 || CachePagesInFlight < 0 || PageKeepMilliseconds < 0)
+            throw new InvalidOperationException("Brickyard:CacheWritesInFlight, CachePagesInFlight and PageKeepMilliseconds must be 0 or more");
     }
 
     [GeneratedRegex("^[a-z_][a-z0-9_]{0,62}$")]

@@ -29,10 +29,19 @@ public sealed class ServerSettings
     public int PerAddressBurst { get; init; } = 10_000;
     /// <summary>Answers where each request's time went in a Server-Timing header (off, as the server's default).</summary>
     public bool ServerTiming { get; init; }
+    /// <summary>How long a node keeps a page it answered; null leaves the server's default.</summary>
+    public int? PageKeepMilliseconds { get; init; }
     /// <summary>The log level of the framework's own categories; the server's are at Information or this, whichever says more.</summary>
     public string FrameworkLogLevel { get; init; } = "Warning";
 
-    public Dictionary<string, string?> Values() => new()
+    public Dictionary<string, string?> Values()
+    {
+        var values = Common();
+        if (PageKeepMilliseconds is { } keep) values["Brickyard:PageKeepMilliseconds"] = keep.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return values;
+    }
+
+    private Dictionary<string, string?> Common() => new()
     {
         ["ConnectionStrings:Postgres"] = Postgres,
         ["ConnectionStrings:Redis"] = Redis,

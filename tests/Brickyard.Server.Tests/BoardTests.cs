@@ -60,6 +60,32 @@ public sealed class BoardTests
         Assert.Equal("cache", boards.LastSource);
     }
 
+    [ServiceFact]
+    public async Task A_node_shows_its_own_writes_at_once_and_another_nodes_once_its_kept_page_is_over()
+    {
+        var settings = new ServerSettings { PageKeepMilliseconds = 2000 };
+        await using var near = TestApi.Start(settings);
+        await using var far = TestApi.Start(settings);
+        var a = await near.PlayerAsync("a", "阿大a", (StatisticNames.PerClick, 50));
+        var b = await near.PlayerAsync("b", "阿二b", (StatisticNames.PerClick, 40));
+        var boards = near.Service<Boards.BoardService>();
+        Assert.Equal("0:阿大a=50 1:阿二b=40", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+        Assert.Equal("0:阿大a=50 1:阿二b=40", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+        Assert.Equal("kept", boards.LastSource);
+
+        await near.SubmitAsync(b, StatisticNames.PerClick, 60);
+        Assert.Equal("0:阿二b=60 1:阿大a=50", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+        await near.RenameAsync(a, "大个子");
+        Assert.Equal("0:阿二b=60 1:大个子=50", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+
+        await far.PlayerAsync("c", "阿三c", (StatisticNames.PerClick, 70));
+        Assert.Equal("0:阿二b=60 1:大个子=50", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+        var deadline = DateTime.UtcNow.AddSeconds(10);
+        while (Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)) != "0:阿三c=70 1:阿二b=60" && DateTime.UtcNow < deadline)
+            await Task.Delay(100);
+        Assert.Equal("0:阿三c=70 1:阿二b=60", Line(await near.BoardAsync(a, StatisticNames.PerClick, count: 2)));
+    }
+
     [ServiceTheory]
     [InlineData("NoSuchBoard", 0, 10)]
     [InlineData(StatisticNames.PerClick, -1, 10)]

@@ -4,7 +4,10 @@ using StackExchange.Redis;
 
 namespace Brickyard.Server.Tests;
 
-/// <summary>Redis is a cache: flushed or gone, the boards answer the same from the record and are rebuilt.</summary>
+/// <summary>
+/// Redis is a cache: flushed or gone, the boards answer the same from the record and are rebuilt. The
+/// server keeps no pages here, so every page is read from where it stands.
+/// </summary>
 public sealed class CacheLossTests
 {
     private static string Line(IEnumerable<LeaderboardEntryDto> entries) =>
@@ -45,7 +48,7 @@ public sealed class CacheLossTests
     public async Task A_flushed_cache_answers_the_same_at_once_and_is_rebuilt_with_what_came_meanwhile()
     {
         using var redis = new PrivateServices("redis");
-        await using var api = TestApi.Start(new ServerSettings(redis: redis.Redis));
+        await using var api = TestApi.Start(new ServerSettings(redis: redis.Redis) { PageKeepMilliseconds = 0 });
         var players = await Seed(api);
         var boards = api.Service<Boards.BoardService>();
         var before = await Everything(api, players);
@@ -68,7 +71,7 @@ public sealed class CacheLossTests
     public async Task A_stopped_cache_leaves_reads_and_writes_working_and_comes_back_right()
     {
         using var redis = new PrivateServices("redis");
-        await using var api = TestApi.Start(new ServerSettings(redis: redis.Redis));
+        await using var api = TestApi.Start(new ServerSettings(redis: redis.Redis) { PageKeepMilliseconds = 0 });
         var players = await Seed(api);
         var boards = api.Service<Boards.BoardService>();
         Assert.True(await Eventually(async () => { await Everything(api, players); return boards.LastSource == "cache"; }));

@@ -11,7 +11,7 @@ namespace Brickyard.Server.Boards;
 /// PostgreSQL while the cache is rebuilt in the background. Every accepted value is written to the record
 /// first and then to the cache; a cache that missed a write is marked untrusted and rebuilt.
 /// </summary>
-public sealed class BoardService(StatisticStore store, CacheConnections redis, ServerOptions options, ILogger<BoardService> logger)
+public sealed class BoardService(StatisticStore store, CacheConnections redis, ServerOptions options, TimeProvider clock, ILogger<BoardService> logger)
 {
     // A value or name stored this long before a rebuild began is caught up after the swap, to cover
     // requests that were in flight while the copy was read.
@@ -19,9 +19,12 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
     private const int BatchSize = 2000;
 
     private readonly ConcurrentDictionary<string, Task> rebuilds = new();
+    private readonly CacheGate writeGate = new(options.CacheWritesInFlight);
+    private readonly CacheGate pageGate = new(options.CachePagesInFlight);
+    private readonly PageCache kept = new(clock, options.PageKeep);
     private volatile bool missedWrite;
 
-    /// <summary>Where the last answer came from, for the logs and the tests: "cache" or "record".</summary>
+    /// <summary>Where the last answer came from, for the logs and the tests: "cache", "record" or "kept" (a page this node answered lately).</summary>
     public string LastSource { get; private set; } = "";
 
     private IDatabase Writes => redis.Writes.GetDatabase();
@@ -30,6 +33,19 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
 
     public async Task<IReadOnlyList<LeaderboardEntryDto>> PageAsync(string statistic, int start, int count, CancellationToken ct)
     {
+        if (kept.Find(statistic, start, count) is { } page)
+        {
+            LastSource = "kept";
+            return page;
+        }
+        var mark = kept.Mark();
+        var entries = await ReadPageAsync(statistic, start, count, ct);
+        kept.Keep(statistic, start, count, entries, mark);
+        return entries;
+    }
+
+    private async Task<IReadOnlyList<LeaderboardEntryDto>> ReadPageAsync(string statistic, int start, int count, CancellationToken ct)
+    {
         var keys = Keys(statistic);
         try
         {
@@ -37,6 +53,7 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
             // flush before either would read as an empty board or nameless players. Not a script: turning a
             // page into script values and back cost the cache's one thread three times the reads themselves.
             var pages = redis.Pages.GetDatabase();
+            using var turn = await pageGate.EnterAsync();
             var read = pages.CreateTransaction();
             var ready = read.KeyExistsAsync(keys.Ready);
             var ranked = read.SortedSetRangeByRankWithScoresAsync(keys.Ranks, start, start + count - 1);
@@ -110,11 +127,19 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
     {
         try
         {
-            foreach (var s in stored) await UpsertAsync(Writes, s);
+            foreach (var s in stored)
+            {
+                using var turn = await writeGate.EnterAsync();
+                await UpsertAsync(Writes, s);
+            }
         }
         catch (RedisException e)
         {
             MissedWrite("value", e);
+        }
+        finally
+        {
+            foreach (var s in stored) kept.Raised(s.Statistic, s.PlayerId, s.Value);
         }
     }
 
@@ -136,6 +161,10 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
         catch (RedisException e)
         {
             MissedWrite("name", e);
+        }
+        finally
+        {
+            kept.Renamed(playerId);
         }
     }
 
