@@ -89,7 +89,7 @@ public static class Endpoints
             return ApiErrors.Invalid($"send 1 to {StatisticNames.All.Count} statistics");
         if (values.Any(v => v is null || !StatisticNames.IsKnown(v.StatisticName)))
             return ApiErrors.Invalid("unknown statistic; the boards are " + string.Join(", ", StatisticNames.All));
-        if (values.Select(v => v.StatisticName).Distinct().Count() != values.Count) return ApiErrors.Invalid("a statistic is named twice");
+        if (NamesOneTwice(values)) return ApiErrors.Invalid("a statistic is named twice");
         if (values.Any(v => v.Value < 0)) return ApiErrors.Invalid("a statistic is negative");
 
         (IReadOnlyList<StoredStatistic>? Stored, StatisticRefusal? Refusal) outcome;
@@ -104,6 +104,15 @@ public static class Endpoints
         }
         using (ServerTiming.Measure(http, "board")) await boards.RecordAsync(stored!);
         return Results.NoContent();
+    }
+
+    // At most one value per board, so a pairwise look is cheaper than a set.
+    private static bool NamesOneTwice(IReadOnlyList<StatisticValue> values)
+    {
+        for (var i = 1; i < values.Count; i++)
+            for (var j = 0; j < i; j++)
+                if (values[i].StatisticName == values[j].StatisticName) return true;
+        return false;
     }
 
     private static async Task<IResult> Board(string statistic, [FromQuery] int? start, [FromQuery] int? count, SessionAuthenticator auth,

@@ -29,7 +29,10 @@ public sealed class BoardService(StatisticStore store, CacheConnections redis, S
 
     private IDatabase Writes => redis.Writes.GetDatabase();
 
-    private BoardKeys Keys(string statistic) => new(options.RedisPrefix, statistic);
+    // Made once per board: every call names five keys.
+    private readonly ConcurrentDictionary<string, BoardKeys> keys = new();
+
+    private BoardKeys Keys(string statistic) => keys.GetOrAdd(statistic, static (s, prefix) => new BoardKeys(prefix, s), options.RedisPrefix);
 
     public async Task<IReadOnlyList<LeaderboardEntryDto>> PageAsync(string statistic, int start, int count, CancellationToken ct)
     {
