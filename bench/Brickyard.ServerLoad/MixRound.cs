@@ -39,6 +39,9 @@ public sealed class MixRound(
         await redisServer.ExecuteAsync("CONFIG", "RESETSTAT");
         var servicesBefore = services?.Seconds();
         var loadBefore = Load();
+        // The clients' own collections stall every call in flight here, which the figures would count as the server's.
+        var collectionsBefore = GC.CollectionCount(0);
+        var pausedBefore = GC.GetTotalPauseDuration();
         var wall = Stopwatch.StartNew();
         // Redis as a fresh connection sees it under the load: a position every 5 ms from here, not through the server.
         var probe = new LatencyLog("probe");
@@ -71,6 +74,8 @@ public sealed class MixRound(
         var elapsed = wall.Elapsed.TotalSeconds;
         await probing;
         await bareProbing;
+        var collections = GC.CollectionCount(0) - collectionsBefore;
+        var paused = GC.GetTotalPauseDuration() - pausedBefore;
         var cpu = (Process.GetCurrentProcess().TotalProcessorTime - cpuBefore).TotalSeconds;
         var serverCpu = ServiceCpu.Cpu(server.Id) - serverCpuBefore;
         var threadsAfter = serverThreads.Snapshot();
@@ -100,6 +105,7 @@ public sealed class MixRound(
                               $"{perCall:0.00} ms of service CPU per call, so {Environment.ProcessorCount} idle cores would carry about {Environment.ProcessorCount * 1000 / perCall:0} calls a second");
         }
         Console.WriteLine($"a position read straight from Redis on a connection of its own, every 5 ms during the mix: p50 {probe.Percentile(50):0.000} ms, p99 {probe.Percentile(99):0.000} ms");
+        Console.WriteLine($"the clients' garbage collector: {collections} collections, paused {paused.TotalMilliseconds:0} ms in all ({paused.TotalSeconds / elapsed * 100:0.00} % of the mix)");
         Console.WriteLine($"an HTTP call the server answers without storage (400 after the session check), every 5 ms during the mix: p50 {bare.Percentile(50):0.000} ms, p99 {bare.Percentile(99):0.000} ms");
         Console.WriteLine("the server's busiest threads over the mix: " + string.Join("; ",
             ThreadCpu.Busiest(threadsBefore, threadsAfter, 6).Select(t => $"{t.Name} x{t.Threads} {t.Total:0.0} s (busiest {t.Busiest:0.0} s)")));
