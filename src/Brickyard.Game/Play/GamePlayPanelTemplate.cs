@@ -95,9 +95,9 @@ public sealed class GamePlayPanelTemplate : ITemplateBuilder
         effects.bricks = bricks;
         effects.sparkles = sparkles;
         pile.onClick.AddListener(effects.LaunchBricks);
-        foreach (var group in vehicleGroups)
+        for (var i = 0; i < vehicleGroups.Length; i++)
         {
-            var vehicle = group.GetComponentsInChildren<Button>()[0];
+            var vehicle = vehicleGroups[i].transform.FindDeep(Vehicles.All[i].HarvestButton)!.GetComponent<Button>()!;
             vehicle.gameObject.AddComponent<TapBounce>();
             vehicle.onClick.AddListener(() => effects.Burst(vehicle.transform.position + new Vector3(0, 0.4f, 0), 5));
         }

@@ -88,4 +88,22 @@ public sealed class EachVehicleTests
             Assert.Equal((1, Rates[other], 1000f), (Cases[other].Level(p), Cases[other].Rate(p), Cases[other].Maximum(p)));
         }
     }
+
+    [Fact]
+    public void A_tapped_vehicle_springs_and_its_upgrade_button_stays_still()
+    {
+        using var play = PlayScreen.Open(p => p.mapLevel = 4);
+        foreach (var it in Cases)
+        {
+            var harvest = play.Panel.transform.FindDeep(it.HarvestButton)!;
+            var upgrade = play.Panel.transform.FindDeep(it.UpgradeButton)!;
+            var (harvestRest, upgradeRest) = (harvest.localScale, upgrade.localScale);
+            Assert.True(play.Game.Click(it.HarvestButton), it.HarvestButton);
+            play.Game.Step(3);
+            Assert.NotEqual(harvestRest, harvest.localScale);
+            Assert.Equal(upgradeRest, upgrade.localScale);
+            play.Game.Advance(1);
+            Assert.Equal(harvestRest, harvest.localScale);
+        }
+    }
 }
