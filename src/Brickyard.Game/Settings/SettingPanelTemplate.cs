@@ -138,8 +138,8 @@ public sealed class SettingPanelTemplate : ITemplateBuilder
         for (var i = 0; i < ShortcutKeys.List.Length; i++, y -= 62)
         {
             var (keys, does) = ShortcutKeys.List[i];
-            UiFactory.Label(t, SettingPanelControls.TxtKey[i], keys, new Vector2(-215, y), new Vector2(260, 56), 34, Skin.DarkGreen, TextAnchor.MiddleRight).fontStyle = FontStyle.Bold;
-            UiFactory.Label(t, SettingPanelControls.TxtKeyDoes[i], does, new Vector2(155, y), new Vector2(470, 56), 30, Skin.Ink, TextAnchor.MiddleLeft);
+            UiFactory.Label(t, SettingPanelControls.TxtKey[i], keys, new Vector2(-225, y), new Vector2(260, 56), 34, Skin.DarkGreen, TextAnchor.MiddleRight).fontStyle = FontStyle.Bold;
+            UiFactory.Label(t, SettingPanelControls.TxtKeyDoes[i], does, new Vector2(165, y), new Vector2(470, 56), 30, Skin.Ink, TextAnchor.MiddleLeft);
         }
     }
 }
