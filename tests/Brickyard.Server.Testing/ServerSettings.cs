@@ -36,27 +36,25 @@ public sealed class ServerSettings
 
     public Dictionary<string, string?> Values()
     {
-        var values = Common();
+        var values = new Dictionary<string, string?>
+        {
+            ["ConnectionStrings:Postgres"] = Postgres,
+            ["ConnectionStrings:Redis"] = Redis,
+            ["Brickyard:Schema"] = Schema,
+            ["Brickyard:RedisPrefix"] = RedisPrefix,
+            ["Brickyard:SessionHours"] = SessionHours.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Brickyard:RateLimits:PerTokenPerSecond"] = PerTokenPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Brickyard:RateLimits:PerTokenBurst"] = PerTokenBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Brickyard:RateLimits:PerAddressPerSecond"] = PerAddressPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Brickyard:RateLimits:PerAddressBurst"] = PerAddressBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
+            ["Brickyard:ServerTiming"] = ServerTiming ? "true" : "false",
+            ["Logging:LogLevel:Default"] = FrameworkLogLevel,
+            ["Logging:LogLevel:Microsoft.AspNetCore"] = FrameworkLogLevel,
+            ["Logging:LogLevel:Brickyard"] = FrameworkLogLevel is "Trace" or "Debug" ? FrameworkLogLevel : "Information",
+        };
         if (PageKeepMilliseconds is { } keep) values["Brickyard:PageKeepMilliseconds"] = keep.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return values;
     }
-
-    private Dictionary<string, string?> Common() => new()
-    {
-        ["ConnectionStrings:Postgres"] = Postgres,
-        ["ConnectionStrings:Redis"] = Redis,
-        ["Brickyard:Schema"] = Schema,
-        ["Brickyard:RedisPrefix"] = RedisPrefix,
-        ["Brickyard:SessionHours"] = SessionHours.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["Brickyard:RateLimits:PerTokenPerSecond"] = PerTokenPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["Brickyard:RateLimits:PerTokenBurst"] = PerTokenBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["Brickyard:RateLimits:PerAddressPerSecond"] = PerAddressPerSecond.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["Brickyard:RateLimits:PerAddressBurst"] = PerAddressBurst.ToString(System.Globalization.CultureInfo.InvariantCulture),
-        ["Brickyard:ServerTiming"] = ServerTiming ? "true" : "false",
-        ["Logging:LogLevel:Default"] = FrameworkLogLevel,
-        ["Logging:LogLevel:Microsoft.AspNetCore"] = FrameworkLogLevel,
-        ["Logging:LogLevel:Brickyard"] = FrameworkLogLevel is "Trace" or "Debug" ? FrameworkLogLevel : "Information",
-    };
 
     /// <summary>Drops the schema and the keys of this server; a stopped service is left as it is.</summary>
     public async Task RemoveAsync()

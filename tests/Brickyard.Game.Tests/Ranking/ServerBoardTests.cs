@@ -24,6 +24,13 @@ public sealed class ServerBoardTests
         return (server, ServerGame.Start(server));
     }
 
+    /// <summary>Opens the ranking panel by its button and waits for the five seeded players and the game's own row.</summary>
+    private static void OpenBoard(ServerGame run)
+    {
+        Assert.True(run.Game.Click(GamePlayPanelControls.BtnRanking));
+        run.WaitFor(() => run.Game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+    }
+
     [ServiceFact]
     public async Task The_ranking_panel_fills_from_the_server_and_a_name_set_from_the_own_row_shows_on_the_board()
     {
@@ -32,8 +39,7 @@ public sealed class ServerBoardTests
         using var closeGame = run;
         var game = run.Game;
 
-        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
-        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+        OpenBoard(run);
         var panel = game.Panel<RankingListPanel>()!;
         Assert.Equal(["砖王大人", "搬砖小能手", "阿强哥", "小美美", "老李头", "测试玩家"], panel.Rows.Select(RowName));
         // A new account starts with the sign-in nickname as its name.
@@ -113,8 +119,7 @@ public sealed class ServerBoardTests
         await using var stopServer = server;
         using var closeGame = run;
         var game = run.Game;
-        Assert.True(game.Click(GamePlayPanelControls.BtnRanking));
-        run.WaitFor(() => game.Panel<RankingListPanel>() is { Rows.Count: 6 }, "six rows");
+        OpenBoard(run);
 
         await server.StopAsync();
         Assert.True(game.Click(RankingListPanelControls.ImgMe));
